@@ -1,0 +1,161 @@
+namespace Brimgale.Engine;
+
+/// <summary>
+/// Key-value preferences with int, float and string kinds kept apart. Writes go to memory at once
+/// (memory stays authoritative); <see cref="Flush"/> hands every changed key to the persistence in one
+/// commit. Without a persistence the store lives in memory only (tests).
+/// </summary>
+public sealed class PreferenceStore : IDisposable
+{
+    private readonly Dictionary<string, PrefValue> _values;
+    private readonly Dictionary<string, PrefValue?> _changed = new(StringComparer.Ordinal);
+    private readonly IPreferencePersistence? _persistence;
+    private bool _deleteAllPending;
+    private bool _disposed;
+
+    /// <summary>An in-memory store.</summary>
+    public PreferenceStore()
+        : this(null)
+    {
+    }
+
+    public PreferenceStore(IPreferencePersistence? persistence)
+    {
+        _persistence = persistence;
+        _values = persistence is null
+            ? new Dictionary<string, PrefValue>(StringComparer.Ordinal)
+            : new Dictionary<string, PrefValue>(persistence.LoadAll(), StringComparer.Ordinal);
+    }
+
+    /// <summary>Number of flushes handed to the persistence.</summary>
+    public int FlushCount { get; private set; }
+
+    public int Count => _values.Count;
+
+    public IEnumerable<string> Keys => _values.Keys;
+
+    public bool HasUnflushedChanges => _changed.Count > 0 || _deleteAllPending;
+
+    public void SetInt(string key, int value) => Set(key, PrefValue.OfInt(value));
+
+    public void SetFloat(string key, float value) => Set(key, PrefValue.OfFloat(value));
+
+    public void SetString(string key, string value) => Set(key, PrefValue.OfString(value ?? string.Empty));
+
+    /// <summary>The int under the key, or the default when missing or of another kind.</summary>
+    public int GetInt(string key, int defaultValue = 0) =>
+        _values.TryGetValue(key, out var v) && v.Kind == PrefKind.Int ? v.IntValue : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        _values.TryGetValue(key, out var v) && v.Kind == PrefKind.Float ? v.FloatValue : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        _values.TryGetValue(key, out var v) && v.Kind == PrefKind.String ? v.StringValue ?? string.Empty : defaultValue;
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public PrefKind? KindOf(string key) => _values.TryGetValue(key, out var v) ? v.Kind : null;
+
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key))
+        {
+            _changed[key] = null;
+        }
+    }
+
+    public void DeleteAll()
+    {
+        _values.Clear();
+        _changed.Clear();
+        _deleteAllPending = true;
+    }
+
+    /// <summary>Hands every change since the last flush to the persistence as one commit.</summary>
+    public void Flush()
+    {
+        if (!HasUnflushedChanges)
+        {
+            return;
+        }
+
+        FlushCount++;
+        if (_persistence is not null)
+        {
+            var changes = new List<PrefChange>(_changed.Count);
+            foreach (var (key, value) in _changed)
+            {
+                changes.Add(new PrefChange(key, value));
+            }
+
+            _persistence.Commit(changes, _deleteAllPending);
+        }
+
+        _changed.Clear();
+        _deleteAllPending = false;
+    }
+
+    /// <summary>Flushes and waits until the persistence has everything on disk (quit).</summary>
+    public void FlushAndWait()
+    {
+        Flush();
+        _persistence?.WaitForPendingCommits();
+    }
+
+    private void Set(string key, PrefValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_values.TryGetValue(key, out var old) && old == value)
+        {
+            return;
+        }
+
+        _values[key] = value;
+        _changed[key] = value;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        FlushAndWait();
+        _persistence?.Dispose();
+    }
+}
+
+/// <summary>The preference store the game uses, set by the host (an in-memory one until then).</summary>
+public static class Prefs
+{
+    private static PreferenceStore s_store = new();
+
+    public static PreferenceStore Store
+    {
+        get => s_store;
+        set => s_store = value ?? new PreferenceStore();
+    }
+
+    public static void SetInt(string key, int value) => s_store.SetInt(key, value);
+
+    public static void SetFloat(string key, float value) => s_store.SetFloat(key, value);
+
+    public static void SetString(string key, string value) => s_store.SetString(key, value);
+
+    public static int GetInt(string key, int defaultValue = 0) => s_store.GetInt(key, defaultValue);
+
+    public static float GetFloat(string key, float defaultValue = 0f) => s_store.GetFloat(key, defaultValue);
+
+    public static string GetString(string key, string defaultValue = "") => s_store.GetString(key, defaultValue);
+
+    public static bool HasKey(string key) => s_store.HasKey(key);
+
+    public static void DeleteKey(string key) => s_store.DeleteKey(key);
+
+    public static void DeleteAll() => s_store.DeleteAll();
+
+    /// <summary>Writes every change to persistent storage (one commit).</summary>
+    public static void Save() => s_store.Flush();
+}

@@ -1,0 +1,121 @@
+namespace Brimgale.Engine;
+
+/// <summary>Thrown when a scene name has no registered builder.</summary>
+public sealed class SceneNotFoundException(string name) : Exception($"Scene '{name}' is not registered")
+{
+    public string SceneName { get; } = name;
+}
+
+/// <summary>Scenes are named builders: code that creates the scene's objects.</summary>
+public static class SceneRegistry
+{
+    private static readonly Dictionary<string, Action> s_builders = new(StringComparer.Ordinal);
+
+    /// <summary>Registers (or replaces) the builder of a scene.</summary>
+    public static void Register(string name, Action build) => s_builders[name] = build;
+
+    public static bool Exists(string name) => s_builders.ContainsKey(name);
+
+    public static IEnumerable<string> Names => s_builders.Keys;
+
+    internal static Action? Get(string name) => s_builders.TryGetValue(name, out var b) ? b : null;
+}
+
+/// <summary>Loads scenes: the current scene's objects are replaced, persistent objects stay.</summary>
+public static class SceneManager
+{
+    private static readonly List<AsyncOperation> s_pending = new(2);
+
+    /// <summary>Name of the scene that was last activated.</summary>
+    public static string ActiveSceneName { get; private set; } = string.Empty;
+
+    /// <summary>Raised after a scene has been built.</summary>
+    public static event Action<string>? SceneLoaded;
+
+    /// <summary>Starts replacing the current scene. The builder runs on a later frame.</summary>
+    public static AsyncOperation LoadSceneAsync(string name)
+    {
+        if (!SceneRegistry.Exists(name))
+        {
+            Log.Error($"Scene '{name}' couldn't be loaded because it has not been registered");
+            throw new SceneNotFoundException(name);
+        }
+
+        var op = new AsyncOperation(name) { RequestedFrame = Time.FrameCount };
+        s_pending.Add(op);
+        return op;
+    }
+
+    /// <summary>Replaces the current scene at once (used by hosts at start and by tests).</summary>
+    public static void LoadScene(string name)
+    {
+        if (!SceneRegistry.Exists(name))
+        {
+            Log.Error($"Scene '{name}' couldn't be loaded because it has not been registered");
+            throw new SceneNotFoundException(name);
+        }
+
+        Activate(name);
+    }
+
+    /// <summary>Advances pending loads; called once a frame before Update.</summary>
+    internal static void Step()
+    {
+        if (s_pending.Count == 0)
+        {
+            return;
+        }
+
+        // Only the oldest load proceeds; a later request waits for it, as a single-scene load would.
+        var op = s_pending[0];
+        if (op.RequestedFrame >= Time.FrameCount)
+        {
+            return;
+        }
+
+        if (op.Progress < 0.9f)
+        {
+            op.Progress = 0.9f;
+            return;
+        }
+
+        if (!op.AllowSceneActivation)
+        {
+            return;
+        }
+
+        s_pending.RemoveAt(0);
+        Activate(op.SceneName);
+        op.Progress = 1f;
+        op.IsDone = true;
+        op.RaiseCompleted();
+    }
+
+    private static void Activate(string name)
+    {
+        World.DestroySceneObjects();
+        World.CurrentSceneHandle++;
+        ActiveSceneName = name;
+        var build = SceneRegistry.Get(name)!;
+        using (World.BeginConstruction())
+        {
+            try
+            {
+                build();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Scene '{name}' builder failed: {e}");
+            }
+        }
+
+        SceneLoaded?.Invoke(name);
+    }
+
+    internal static void ResetState()
+    {
+        s_pending.Clear();
+        ActiveSceneName = string.Empty;
+        SceneLoaded = null;
+    }
+}
