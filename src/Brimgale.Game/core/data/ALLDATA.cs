@@ -11,6 +11,60 @@ namespace Brimgale.Game;
 /// </summary>
 public static partial class ALLDATA
 {
+    public static readonly string GoldFirstKey = "GoldFirstKey_{0}";
+    public static readonly int Bonus_Mode_Play_Count_MAX = 5;
+    public static readonly int WEAPON_LIST_MAX = 20;
+    public static readonly int PACKAGE_WEAPON_INDEX = 10017;
+    public static readonly int SPECIAL_WEAPON_INDEX = 10018;
+
+    /// <summary>Weapon index → the count a locked weapon needs before it unlocks.</summary>
+    public static readonly Dictionary<int, int> Weapon_Unlock_Count_MAX = new();
+
+    /// <summary>Stage catalogue keyed by stage number (1..160).</summary>
+    public static readonly Dictionary<int, STAGE_DATA_CLASS> STAGE_DATA = new();
+
+    /// <summary>Survival waves keyed by wave number.</summary>
+    public static readonly Dictionary<int, WAVE_DATA_CLASS> WAVE_DATA = new();
+
+    /// <summary>Achievement definitions keyed by achievement number, in table order.</summary>
+    public static readonly Dictionary<int, ACHIEVEMENT_DATA_CLASS> ACHIEVEMENT_DATA = new();
+
+    private static readonly (int Weapon, int Count)[] s_weaponUnlockCounts =
+    [
+        (10000, 0), (10001, 10), (10002, 5), (10003, 1), (10004, 3), (10005, 4), (10006, 140), (10007, 2),
+        (10008, 4), (10009, 40), (10010, 200), (10011, 5), (10012, 21), (10013, 50), (10014, 24), (10015, 13),
+        (10016, 360), (10017, 1), (10018, 1), (10019, 1), (10020, 1), (10021, 1),
+    ];
+
+    static ALLDATA()
+    {
+        Reset_Catalogue();
+        // Tests bring the catalogue back to its start-up defaults with World.Reset.
+        World.RegisterStaticReset(Reset_Catalogue);
+    }
+
+    /// <summary>Hook for the text tables kept in another part of this class; a no-op when not written.</summary>
+    static partial void Text_Data_Reset();
+
+    private static void Reset_Catalogue()
+    {
+        Weapon_Unlock_Count_MAX.Clear();
+        foreach (var (weapon, count) in s_weaponUnlockCounts)
+        {
+            Weapon_Unlock_Count_MAX[weapon] = count;
+        }
+
+        STAGE_DATA.Clear();
+        WAVE_DATA.Clear();
+        ACHIEVEMENT_DATA.Clear();
+        Reset_Gear();
+        Text_Data_Reset();
+    }
+
+    /// <summary>The preference key of the first purchase of gold pack <paramref name="index"/> ("GoldFirstKey_3").</summary>
+    public static string GetGoldFirstKeyName(int index) =>
+        string.Format(CultureInfo.InvariantCulture, GoldFirstKey, index);
+
     /// <summary>
     /// Rows of an enciphered table resource in file order, or none when the resource is missing, empty
     /// or damaged. Damage (not Base64, not deciphered, not a JSON array) is logged as an error.

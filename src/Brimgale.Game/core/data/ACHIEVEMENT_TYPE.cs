@@ -1,0 +1,7 @@
+namespace Brimgale.Game;
+
+public enum ACHIEVEMENT_TYPE
+{
+    REPEAT = 0,
+    ONE_TIME = 1,
+}

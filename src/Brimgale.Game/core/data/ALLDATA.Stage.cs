@@ -1,0 +1,276 @@
+using System.Text.Json;
+using Brimgale.Engine;
+
+namespace Brimgale.Game;
+
+public static partial class ALLDATA
+{
+    private static readonly string[] s_stageFiles =
+    [
+        "encry_stage", "encry_respawn_zombie", "encry_respawn_time", "encry_mission", "encry_boss", "encry_npc",
+    ];
+
+    /// <summary>
+    /// Fills <see cref="STAGE_DATA"/> from the six stage resources. When any of them cannot be loaded,
+    /// each missing one is logged and nothing is filled.
+    /// </summary>
+    public static void Stage_Data_Init()
+    {
+        var tables = new List<JsonElement>?[s_stageFiles.Length];
+        for (int i = 0; i < s_stageFiles.Length; i++)
+        {
+            tables[i] = Text_Data_Load("110_Data_File/" + s_stageFiles[i]);
+        }
+
+        bool failed = false;
+        for (int i = 0; i < s_stageFiles.Length; i++)
+        {
+            if (tables[i] is null)
+            {
+                Log.Error(s_stageFiles[i] + " 파일 로드 실패");
+                failed = true;
+            }
+        }
+
+        if (failed)
+        {
+            return;
+        }
+
+        Stage_Rows_Init(tables[0]!);
+        Respawn_Zombie_Rows_Init(tables[1]!);
+        Respawn_Time_Rows_Init(tables[2]!);
+        Mission_Rows_Init(tables[3]!);
+        Boss_Rows_Init(tables[4]!);
+        Npc_Rows_Init(tables[5]!);
+    }
+
+    /// <summary>Fills <see cref="WAVE_DATA"/>; the first row of a wave number wins.</summary>
+    public static void Wave_Data_Init()
+    {
+        var rows = Text_Data_Load("110_Data_File/encry_respawn_survival");
+        if (rows is null)
+        {
+            Log.Error("encry_wave 파일 로드 실패");
+            return;
+        }
+
+        for (int r = 0; r < rows.Count; r++)
+        {
+            var row = rows[r];
+            if (!Row_Key(row, "encry_respawn_survival", r, out int key) || WAVE_DATA.ContainsKey(key))
+            {
+                continue;
+            }
+
+            int length = row.GetArrayLength();
+            var wave = new WAVE_DATA_CLASS
+            {
+                Zombie_Make_Index = new int[length],
+                Zombie_Make_Set_Time = new float[length],
+            };
+            bool defect = length < 21;
+            for (int j = 0; j < 20 && j + 1 < length; j++)
+            {
+                wave.Zombie_Make_Index[j] = Cell(row, j + 1, ref defect);
+            }
+
+            Report_Defect(defect, "encry_respawn_survival", r);
+            WAVE_DATA.Add(key, wave);
+        }
+    }
+
+    private static void Stage_Rows_Init(List<JsonElement> rows)
+    {
+        for (int r = 0; r < rows.Count; r++)
+        {
+            var row = rows[r];
+            if (!Row_Key(row, "encry_stage", r, out int key))
+            {
+                continue;
+            }
+
+            if (!STAGE_DATA.TryGetValue(key, out var stage))
+            {
+                stage = new STAGE_DATA_CLASS();
+                STAGE_DATA.Add(key, stage);
+            }
+
+            bool defect = false;
+            stage.Stage_Index = key;
+            stage.Scene_Index = Cell(row, 1, ref defect);
+            stage.Stage_Mode = Cell(row, 2, ref defect);
+            stage.Zombie_Make_Count_MAX = Count_Cell(row, 3, ref defect);
+            stage.Npc_Make_Count_MAX = Count_Cell(row, 4, ref defect);
+            stage.Target_Zombie_Make_Count_MAX = Count_Cell(row, 5, ref defect);
+            int targetKind = Cell(row, 6, ref defect);
+            stage.Stage_Weapon_Type = Cell(row, 7, ref defect);
+
+            stage.Zombie_Make_Set_Time = new float[stage.Zombie_Make_Count_MAX];
+            stage.Zombie_Make_Index = new int[stage.Zombie_Make_Count_MAX];
+            stage.Target_Zombie_Make_Set_Time = new float[stage.Target_Zombie_Make_Count_MAX];
+            stage.Target_Zombie_Make_Index = new int[stage.Target_Zombie_Make_Count_MAX];
+            stage.Npc_Make_Index = new int[stage.Npc_Make_Count_MAX];
+
+            // Target zombies come 10 to 20 s apart, drawn once per launch.
+            float sum = 0f;
+            for (int j = 0; j < stage.Target_Zombie_Make_Count_MAX; j++)
+            {
+                sum += GameRandom.Range(10f, 20f);
+                stage.Target_Zombie_Make_Set_Time[j] = sum;
+                stage.Target_Zombie_Make_Index[j] = targetKind;
+            }
+
+            Report_Defect(defect, "encry_stage", r);
+        }
+    }
+
+    private static void Respawn_Zombie_Rows_Init(List<JsonElement> rows)
+    {
+        for (int r = 0; r < rows.Count; r++)
+        {
+            if (!Row_Stage(rows[r], "encry_respawn_zombie", r, out var stage))
+            {
+                continue;
+            }
+
+            bool defect = false;
+            for (int j = 0; j < stage.Zombie_Make_Count_MAX; j++)
+            {
+                stage.Zombie_Make_Index[j] = Cell(rows[r], j + 1, ref defect);
+            }
+
+            Report_Defect(defect, "encry_respawn_zombie", r);
+        }
+    }
+
+    private static void Respawn_Time_Rows_Init(List<JsonElement> rows)
+    {
+        for (int r = 0; r < rows.Count; r++)
+        {
+            if (!Row_Stage(rows[r], "encry_respawn_time", r, out var stage))
+            {
+                continue;
+            }
+
+            bool defect = false;
+            for (int j = 0; j < stage.Zombie_Make_Count_MAX; j++)
+            {
+                stage.Zombie_Make_Set_Time[j] = Cell(rows[r], j + 1, ref defect);
+            }
+
+            Report_Defect(defect, "encry_respawn_time", r);
+        }
+    }
+
+    private static void Mission_Rows_Init(List<JsonElement> rows)
+    {
+        for (int r = 0; r < rows.Count; r++)
+        {
+            if (!Row_Stage(rows[r], "encry_mission", r, out var stage))
+            {
+                continue;
+            }
+
+            // The slot is the row's position in the whole table: three consecutive rows per stage.
+            int slot = r % 3;
+            bool defect = false;
+            stage.Stage_Mission_Index[slot] = Cell(rows[r], 1, ref defect);
+            stage.Stage_Mission_Count[slot] = Cell(rows[r], 2, ref defect);
+            Report_Defect(defect, "encry_mission", r);
+        }
+    }
+
+    private static void Boss_Rows_Init(List<JsonElement> rows)
+    {
+        for (int r = 0; r < rows.Count; r++)
+        {
+            if (!Row_Stage(rows[r], "encry_boss", r, out var stage))
+            {
+                continue;
+            }
+
+            bool defect = false;
+            stage.Boss_Index = Cell(rows[r], 1, ref defect);
+            Report_Defect(defect, "encry_boss", r);
+        }
+    }
+
+    private static void Npc_Rows_Init(List<JsonElement> rows)
+    {
+        for (int r = 0; r < rows.Count; r++)
+        {
+            if (!Row_Stage(rows[r], "encry_npc", r, out var stage))
+            {
+                continue;
+            }
+
+            bool defect = false;
+            int kind = Cell(rows[r], 1, ref defect);
+            Array.Fill(stage.Npc_Make_Index, kind);
+            Report_Defect(defect, "encry_npc", r);
+        }
+    }
+
+    /// <summary>The row's key (cell 0); a row without one is logged and skipped.</summary>
+    private static bool Row_Key(JsonElement row, string file, int rowIndex, out int key)
+    {
+        if (Try_Get_Cell(row, 0, out key))
+        {
+            return true;
+        }
+
+        Log.Error($"{file} row {rowIndex}: no stage or table number in cell 0; row skipped");
+        return false;
+    }
+
+    /// <summary>The stage record a row names; a row naming no known stage is logged and skipped.</summary>
+    private static bool Row_Stage(JsonElement row, string file, int rowIndex, out STAGE_DATA_CLASS stage)
+    {
+        stage = null!;
+        if (!Row_Key(row, file, rowIndex, out int key))
+        {
+            return false;
+        }
+
+        if (STAGE_DATA.TryGetValue(key, out var found))
+        {
+            stage = found;
+            return true;
+        }
+
+        Log.Error($"{file} row {rowIndex}: stage {key} has no stage row; row skipped");
+        return false;
+    }
+
+    private static int Cell(JsonElement row, int index, ref bool defect)
+    {
+        if (Try_Get_Cell(row, index, out int value))
+        {
+            return value;
+        }
+
+        defect = true;
+        return 0;
+    }
+
+    private static int Count_Cell(JsonElement row, int index, ref bool defect)
+    {
+        int value = Cell(row, index, ref defect);
+        if (value >= 0)
+        {
+            return value;
+        }
+
+        defect = true;
+        return 0;
+    }
+
+    private static void Report_Defect(bool defect, string file, int rowIndex)
+    {
+        if (defect)
+        {
+            Log.Error($"{file} row {rowIndex}: missing, negative or non-integer cells read as 0");
+        }
+    }
+}
