@@ -43,9 +43,6 @@ public static partial class ALLDATA
         World.RegisterStaticReset(Reset_Catalogue);
     }
 
-    /// <summary>Hook for the text tables kept in another part of this class; a no-op when not written.</summary>
-    static partial void Text_Data_Reset();
-
     private static void Reset_Catalogue()
     {
         Weapon_Unlock_Count_MAX.Clear();
@@ -58,7 +55,6 @@ public static partial class ALLDATA
         WAVE_DATA.Clear();
         ACHIEVEMENT_DATA.Clear();
         Reset_Gear();
-        Text_Data_Reset();
     }
 
     /// <summary>The preference key of the first purchase of gold pack <paramref name="index"/> ("GoldFirstKey_3").</summary>
