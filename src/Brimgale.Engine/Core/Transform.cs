@@ -86,6 +86,18 @@ public sealed class Transform
         set => LocalRotation = FromEuler(value);
     }
 
+    /// <summary>The z angle of the local rotation in degrees, -180..180 (UI rotation).</summary>
+    public float LocalEulerAnglesZ()
+    {
+        var q = _localRotation;
+        if (q.X == 0 && q.Y == 0)
+        {
+            return 2f * MathF.Atan2(q.Z, q.W) * Mathf.Rad2Deg;
+        }
+
+        return Mathf.WrapAngle(ToEuler(q).Z);
+    }
+
     public Matrix4x4 LocalToWorldMatrix
     {
         get

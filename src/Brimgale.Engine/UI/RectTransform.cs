@@ -31,6 +31,12 @@ public sealed class RectTransform : Component
 
     public Vector2 SizeDelta { get; set; } = new(100, 100);
 
+    /// <summary>Where the element was placed on screen by the last layout pass.</summary>
+    public UIPlacement Placement { get; internal set; }
+
+    /// <summary>This element's rectangle in its own units (origin at its top-left) from the last layout.</summary>
+    internal UIRect LocalLayoutRect { get; set; }
+
     /// <summary>Stretches to fill the parent with no margin.</summary>
     public void Stretch()
     {

@@ -1,0 +1,90 @@
+using Brimgale.Engine;
+using Brimgale.Game;
+
+namespace Brimgale.Desktop;
+
+/// <summary>
+/// One run of the game without any window concerns: the data folder, the log file, the store,
+/// the random seed, the content, the first scene and the frame count. The window host and the
+/// headless host both drive it.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    private readonly CommandLine _options;
+    private readonly EngineHost _host = new();
+    private bool _disposed;
+
+    public GameSession(CommandLine options)
+    {
+        _options = options;
+        DataDir = options.ResolveDataDir();
+    }
+
+    public string DataDir { get; }
+
+    public EngineHost Host => _host;
+
+    public long FramesRun { get; private set; }
+
+    /// <summary>True when the frame limit is reached or the game asked to quit.</summary>
+    public bool Finished => Application.QuitRequested || (_options.Frames is { } max && FramesRun >= max);
+
+    /// <summary>True while the frame about to run is the last one (the screenshot frame).</summary>
+    public bool IsLastFrame => _options.Frames is { } max && FramesRun == max - 1;
+
+    public void Start()
+    {
+        Log.Verbose = _options.Verbose;
+        try
+        {
+            Directory.CreateDirectory(DataDir);
+            Log.OpenFile(Path.Combine(DataDir, "logs", "brimgale.log"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"user data folder '{DataDir}' cannot be used: {e.Message}");
+        }
+
+        Log.Info($"Brimgale starting, data folder {DataDir}");
+        Prefs.Store = SqlitePreferences.Open(Path.Combine(DataDir, "prefs.db"));
+        if (_options.Seed is { } seed)
+        {
+            GameRandom.Seed(seed);
+        }
+
+        Game_Content.Register_All();
+        var scene = _options.Scene ?? Game_Content.FIRST_SCENE;
+        if (!SceneRegistry.Exists(scene))
+        {
+            throw new ArgumentException($"unknown scene '{scene}'; known scenes: {string.Join(", ", SceneRegistry.Names.Order())}");
+        }
+
+        if (_options.Scene is not null)
+        {
+            // A scene opened directly still finds the hub, the tables and the record.
+            Link_Script.i.Link_Script_Start();
+        }
+
+        SceneManager.LoadScene(scene);
+    }
+
+    /// <summary>Runs one frame.</summary>
+    public void Step(float dt)
+    {
+        _host.Step(dt);
+        FramesRun++;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        EngineHost.Shutdown();
+        Log.Info($"Brimgale stopped after {FramesRun} frames");
+        Log.CloseFile();
+    }
+}

@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using Brimgale.Engine;
+using Raylib_cs;
+
+namespace Brimgale.Desktop;
+
+/// <summary>The windowed loop: input, one engine frame, drawing of cameras and canvases, screenshot.</summary>
+internal static class WindowHost
+{
+    public static int Run(GameSession session, CommandLine options)
+    {
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, "Brimgale");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("could not open a window (is a display available?); use --headless to run without one");
+            return 3;
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(Application.TargetFrameRate);
+        var input = new RaylibInput();
+        Input.Source = input;
+        using var fonts = new FontLibrary();
+        using var painter = new UIPainter(fonts);
+        using var world = new WorldRenderer();
+        world.Load();
+        string? screenshot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
+        int targetFps = Application.TargetFrameRate;
+        var clock = Stopwatch.StartNew();
+        double last = clock.Elapsed.TotalSeconds;
+        session.Host.Draw = () =>
+        {
+            world.RenderOffscreen();
+            Raylib.BeginDrawing();
+            world.RenderScreen();
+            painter.Paint();
+            if (screenshot is not null && session.IsLastFrame)
+            {
+                TakeScreenshot(screenshot);
+            }
+
+            Raylib.EndDrawing();
+        };
+
+        while (!session.Finished)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                Application.Quit();
+                break;
+            }
+
+            Screen.Width = Raylib.GetScreenWidth();
+            Screen.Height = Raylib.GetScreenHeight();
+            EngineHost.SetFocus(Raylib.IsWindowFocused());
+            if (Application.TargetFrameRate != targetFps)
+            {
+                targetFps = Application.TargetFrameRate;
+                Raylib.SetTargetFPS(targetFps);
+            }
+
+            double now = clock.Elapsed.TotalSeconds;
+            float dt = options.FixedDt ?? (float)(now - last);
+            last = now;
+            session.Step(dt);
+        }
+
+        painter.Dispose();
+        world.Dispose();
+        fonts.Dispose();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private static void TakeScreenshot(string path)
+    {
+        // Shapes wait in the batch until the frame ends; flush them so the picture holds them.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir))
+            {
+                Directory.CreateDirectory(dir);
+            }
+
+            if (!Raylib.ExportImage(image, path))
+            {
+                Log.Error($"screenshot could not be written to {path}");
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,16 @@
+using Brimgale.Engine;
+
+namespace Brimgale.Game;
+
+/// <summary>Registers every scene and object template of the game with the engine.</summary>
+public static class Game_Content
+{
+    /// <summary>The scene the program opens first.</summary>
+    public const string FIRST_SCENE = First_Scene_Builder.SCENE_NAME;
+
+    public static void Register_All()
+    {
+        SceneRegistry.Register(First_Scene_Builder.SCENE_NAME, First_Scene_Builder.Build);
+        SceneRegistry.Register(Main_Menu_Scene_Builder.SCENE_NAME, Main_Menu_Scene_Builder.Build);
+    }
+}

@@ -1,0 +1,21 @@
+using Brimgale.Engine;
+
+namespace Brimgale.Game;
+
+/// <summary>"1_MainMenu_Scene": the menu background with the game's title.</summary>
+public static class Main_Menu_Scene_Builder
+{
+    public const string SCENE_NAME = "1_MainMenu_Scene";
+
+    public static void Build()
+    {
+        Link_Script.i.Link_Script_Start();
+        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
+        var camera = cam.AddComponent<Camera>();
+        camera.ClearFlags = CameraClear.SolidColor;
+        camera.BackgroundColor = Title_Backdrop.Sky;
+        var canvas = UI_Build.Canvas();
+        Title_Backdrop.Build(canvas.Transform);
+        Link_Script.i.EventSystem_DPI_Init();
+    }
+}

@@ -1,0 +1,62 @@
+using System.Globalization;
+using Brimgale.Engine;
+
+namespace Brimgale.Game;
+
+/// <summary>
+/// Desktop answer to the device library: the country comes from the system region, vibration is
+/// only logged, and the install referrer reports that it is not supported.
+/// </summary>
+public sealed class Desktop_Native_Plugin : INativePlugin
+{
+    /// <summary>Referrer state meaning the feature is not supported on this device.</summary>
+    public const int REFERRER_FEATURE_NOT_SUPPORTED = 2;
+
+    /// <summary>Overrides the system region (settings and tests).</summary>
+    public string? Country_Override { get; set; }
+
+    public List<long> Vibrations { get; } = new();
+
+    public string Get_Country()
+    {
+        if (Country_Override is not null)
+        {
+            return Country_Override;
+        }
+
+        // LANG=de_DE.UTF-8 -> "DE"; the C locale has no region.
+        var locale = Environment.GetEnvironmentVariable("LC_ALL") ?? Environment.GetEnvironmentVariable("LANG") ?? string.Empty;
+        var main = locale.Split('.', '@')[0];
+        int sep = main.IndexOf('_', StringComparison.Ordinal);
+        if (sep >= 0 && sep + 1 < main.Length)
+        {
+            return main[(sep + 1)..];
+        }
+
+        try
+        {
+            var name = CultureInfo.CurrentCulture.Name;
+            return name.Length > 0 ? new RegionInfo(name).TwoLetterISORegionName : string.Empty;
+        }
+        catch (ArgumentException)
+        {
+            return string.Empty;
+        }
+    }
+
+    public void Vibrator_Start(long millisecond)
+    {
+        Vibrations.Add(millisecond);
+        Log.Info($"vibrate {millisecond} ms");
+    }
+
+    public void Get_Referrer_Start()
+    {
+    }
+
+    public int Get_Referrer_State_Value() => REFERRER_FEATURE_NOT_SUPPORTED;
+
+#pragma warning disable IDE1006 // the device library's own spelling
+    public string Get_referrerUrl_Value() => string.Empty;
+#pragma warning restore IDE1006
+}

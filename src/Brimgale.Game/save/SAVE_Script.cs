@@ -1,0 +1,83 @@
+using System.Globalization;
+using Brimgale.Engine;
+
+namespace Brimgale.Game;
+
+/// <summary>
+/// Typed save and load over the preference store. Bool and 64-bit values are kept as texts, so the
+/// store's three native kinds (int, float, string) are enough.
+/// </summary>
+public static class SAVE_Script
+{
+    private static readonly CultureInfo s_inv = CultureInfo.InvariantCulture;
+
+    public static void SaveData(string Key, bool Value) => Prefs.SetString(Key, Value ? "True" : "False");
+
+    public static void SaveData(string Key, byte Value) => Prefs.SetString(Key, Value.ToString(s_inv));
+
+    public static void SaveData(string Key, int Value) => Prefs.SetInt(Key, Value);
+
+    public static void SaveData(string Key, float Value) => Prefs.SetFloat(Key, Value);
+
+    public static void SaveData(string Key, long Value) => Prefs.SetString(Key, Value.ToString(s_inv));
+
+    public static void SaveData(string Key, ulong Value) => Prefs.SetString(Key, Value.ToString(s_inv));
+
+    public static void SaveData(string Key, string Value) => Prefs.SetString(Key, Value);
+
+    /// <summary>Writes the whole store to disk now.</summary>
+    public static void SaveData_Record() => Prefs.Save();
+
+    public static bool LoadData_Get_Bool(string Key) => bool.Parse(Text_Or(Key, "false"));
+
+    public static byte LoadData_Get_Byte(string Key) => byte.Parse(Text_Or(Key, "0"), NumberStyles.Integer, s_inv);
+
+    public static int LoadData_Get_Int(string Key) => Prefs.GetInt(Key, 0);
+
+    public static float LoadData_Get_Float(string Key) => Prefs.GetFloat(Key, 0f);
+
+    public static long LoadData_Get_Long(string Key) => long.Parse(Text_Or(Key, "0"), NumberStyles.Integer, s_inv);
+
+    public static ulong LoadData_Get_Ulong(string Key) => ulong.Parse(Text_Or(Key, "0"), NumberStyles.Integer, s_inv);
+
+    public static ushort LoadData_Get_Ushort(string Key) => ushort.Parse(Text_Or(Key, "0"), NumberStyles.Integer, s_inv);
+
+    public static string LoadData_Get_String(string Key) => Prefs.GetString(Key, string.Empty);
+
+    public static void LoadData(string Key, out bool Value) => Value = LoadData_Get_Bool(Key);
+
+    public static void LoadData(string Key, out byte Value) => Value = LoadData_Get_Byte(Key);
+
+    public static void LoadData(string Key, out int Value) => Value = LoadData_Get_Int(Key);
+
+    public static void LoadData(string Key, out float Value) => Value = LoadData_Get_Float(Key);
+
+    public static void LoadData(string Key, out long Value) => Value = LoadData_Get_Long(Key);
+
+    public static void LoadData(string Key, out ulong Value) => Value = LoadData_Get_Ulong(Key);
+
+    public static void LoadData(string Key, out ushort Value) => Value = LoadData_Get_Ushort(Key);
+
+    public static void LoadData(string Key, out string Value) => Value = LoadData_Get_String(Key);
+
+    /// <summary>Removes every key of the store.</summary>
+    public static void SaveData_Delete()
+    {
+        Log.Warning("SAVE DATA DELETE!");
+        Prefs.DeleteAll();
+    }
+
+    public static void SaveData_Delete(string Key) => Prefs.DeleteKey(Key);
+
+    /// <summary>A local date-time in the stored form (UTC ticks with the local flag bit); 0 = no date.</summary>
+    public static long Date_To_Long(DateTime Date) => Date == default ? 0 : Date.ToLocalTime().ToBinary();
+
+    /// <summary>The stored form back to local time; 0 gives no date (default).</summary>
+    public static DateTime Long_To_Date(long Value) => Value == 0 ? default : DateTime.FromBinary(Value).ToLocalTime();
+
+    private static string Text_Or(string key, string missing)
+    {
+        var s = Prefs.GetString(key, string.Empty);
+        return s.Length == 0 ? missing : s;
+    }
+}
