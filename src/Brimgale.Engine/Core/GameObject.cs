@@ -172,7 +172,10 @@ public sealed class GameObject
         World.RefreshActive(this);
     }
 
-    /// <summary>Marks the object (and its children) for removal at the end of this frame.</summary>
+    /// <summary>
+    /// Marks the object (and its children) destroyed now: it gets no more per-frame hooks and is not
+    /// found any more; OnDisable and OnDestroy run at the end of this frame.
+    /// </summary>
     public static void Destroy(GameObject? obj) => World.Destroy(obj, 0f);
 
     /// <summary>Removes the object after a number of scaled seconds.</summary>

@@ -51,6 +51,11 @@ public sealed partial class Link_Script : Component
     // The tables, in the order later lookups rely on: stage, wave, achievement, gear, texts.
     private static void Table_Data_Init()
     {
+        ALLDATA.Stage_Data_Init();
+        ALLDATA.Wave_Data_Init();
+        ALLDATA.Achievement_Data_Init();
+        ALLDATA.Gear_Data_Init();
+        ALLDATA.Make_Text_Data_Init();
     }
 
     protected override void Start()

@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Brimgale.Desktop.Tests;
+
+/// <summary>Runs the real program in a window (needs a display, e.g. under xvfb-run) and looks at its pictures.</summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "brimgale-smoke-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_dir, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Brimgale.dll");
+
+    private (int ExitCode, string Output) RunGame(params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(ProgramPath);
+        psi.ArgumentList.Add("--data-dir");
+        psi.ArgumentList.Add(Path.Combine(_dir, "data"));
+        foreach (var a in args)
+        {
+            psi.ArgumentList.Add(a);
+        }
+
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(true);
+            throw new TimeoutException("the game did not finish in two minutes");
+        }
+
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>Distinct colours among sampled pixels: a blank or one-colour picture has very few.</summary>
+    private static int DistinctColours(string png)
+    {
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            Assert.True(image.Width > 0 && image.Height > 0, $"{png} could not be read");
+            var seen = new HashSet<int>();
+            for (int y = 0; y < image.Height; y += 8)
+            {
+                for (int x = 0; x < image.Width; x += 8)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    seen.Add((c.R << 16) | (c.G << 8) | c.B);
+                }
+            }
+
+            return seen.Count;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [SkippableFact]
+    public void The_first_scene_and_the_menu_draw_real_pictures()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display: run the tests under xvfb-run to include the window test");
+        Directory.CreateDirectory(_dir);
+        var first = Path.Combine(_dir, "first.png");
+        var menu = Path.Combine(_dir, "menu.png");
+        var (code1, out1) = RunGame("--frames", "30", "--screenshot", first);
+        Assert.True(code1 == 0, out1);
+        var (code2, out2) = RunGame("--frames", "300", "--screenshot", menu);
+        Assert.True(code2 == 0, out2);
+        Assert.DoesNotContain("[error]", out1 + out2, StringComparison.Ordinal);
+        Assert.True(DistinctColours(first) >= 6, "the first scene looks blank");
+        Assert.True(DistinctColours(menu) >= 6, "the menu looks blank");
+    }
+}
