@@ -237,31 +237,30 @@ def build_campaign():
 
 
 def build_survival(waves=100):
-    """Wave w: 20 kinds whose mix moves from walkers to runners, armour and specials."""
-    late = {RUNNER: 4, RUNNER_W: 4, HOUND: 3, RIOT: 3, NURSE: 3, BRUTE: 3, SPRINTER: 3,
-            THROWER: 2, THROWER_W: 2, JUMPER: 2, JUMPER_W: 2, BOMBER: 2, BOMB_HOUND: 2,
-            SNIPER_Z: 1, SNIPER_W: 1, BAT: 2, BLOATED: 2}
-    unlock = {RUNNER: 2, RUNNER_W: 3, BLOATED: 4, HOUND: 6, RIOT: 8, NURSE: 10, BOMBER: 12, THROWER: 15,
-              BRUTE: 18, JUMPER: 22, SPRINTER: 25, THROWER_W: 30, BOMB_HOUND: 35, SNIPER_Z: 40,
-              JUMPER_W: 45, BAT: 50, SNIPER_W: 60}
+    """Wave w: 20 kinds. Walkers give way wave by wave to runners, armoured kinds and specials."""
+    # Kind -> first wave it appears in.
+    fast = {RUNNER: 2, RUNNER_W: 3, HOUND: 6, SPRINTER: 25, BAT: 50}
+    armoured = {BLOATED: 4, RIOT: 8, NURSE: 10, BRUTE: 18, SPRINTER: 25}
+    special = {BOMBER: 12, THROWER: 15, JUMPER: 22, THROWER_W: 30, BOMB_HOUND: 35, SNIPER_Z: 40,
+               JUMPER_W: 45, SNIPER_W: 60}
     rows = []
     for w in range(1, waves + 1):
-        progress = min(1.0, w / 80)
-        pool = {WALKER: max(1, round(12 * (1 - progress))), WALKER_W: max(1, round(10 * (1 - progress)))}
-        for kind, first in unlock.items():
-            if w >= first:
-                pool[kind] = max(1, round(late[kind] * (0.4 + progress)))
-        kinds = list(pool)
-        weights = [pool[k] for k in kinds]
+        def met(kinds):
+            return [k for k, first in kinds.items() if w >= first]
+        specials = min(6, w // 12) if met(special) else 0
+        armour = min(8, w // 8) if met(armoured) else 0
+        runners = min(20 - specials - armour, w // 4) if met(fast) else 0
+        walkers = 20 - specials - armour - runners
         row = []
-        specials = 0
-        while len(row) < 20:
-            kind = rng.choices(kinds, weights)[0]
-            if kind in RATIONED:
-                if specials >= 2 + w // 25:
-                    continue
-                specials += 1
+        for _ in range(specials):
+            kind = rng.choice(met(special))
+            # Sniper points are few: two snipers a wave at most.
+            if kind in (SNIPER_Z, SNIPER_W) and sum(k in (SNIPER_Z, SNIPER_W) for k in row) >= 2:
+                kind = BOMBER
             row.append(kind)
+        row += [rng.choice(met(armoured)) for _ in range(armour)]
+        row += [rng.choice(met(fast)) for _ in range(runners)]
+        row += [rng.choice((WALKER, WALKER_W)) for _ in range(walkers)]
         rows.append([w] + sorted(row))
     return rows
 
