@@ -19,7 +19,7 @@ public static class Program
                                                  (defaults: data/tables and resources/110_Data_File)
           verify  [--tables DIR] [--out DIR]     check that every resource deciphers to its source
 
-          --settings FILE    read the table key and IV from FILE instead of resources/settings.json
+          --settings FILE    read the table key and IV from FILE (default: the repository's resources/settings.json)
         """;
 
     public static int Main(string[] args)
@@ -41,6 +41,7 @@ public static class Program
         var positional = new List<string>();
         string? tables = null;
         string? outDir = null;
+        bool settingsGiven = false;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -53,6 +54,7 @@ public static class Program
                     break;
                 case "--settings":
                     Use_Settings(Value(args, ref i));
+                    settingsGiven = true;
                     break;
                 case "-h" or "--help":
                     output.WriteLine(Usage);
@@ -67,6 +69,13 @@ public static class Program
         {
             error.WriteLine(Usage);
             return 2;
+        }
+
+        // The key must be the one the game ships with: the repository's own settings file.
+        string repoSettings = Repo_Path("resources", "settings.json");
+        if (!settingsGiven && File.Exists(repoSettings))
+        {
+            Use_Settings(repoSettings);
         }
 
         Require_Key();
