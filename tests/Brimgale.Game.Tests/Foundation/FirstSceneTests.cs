@@ -34,7 +34,7 @@ public sealed class FirstSceneTests : GameTestBase
         Assert.Equal("1_MainMenu_Scene", SceneManager.ActiveSceneName);
         Assert.Null(GameObject.Find("First_Script"));
         Assert.NotNull(GameObject.Find("Link_Script"));
-        Assert.Equal(0, Log.CountLevel(LogLevel.Error));
+        Assert.True(Log.CountLevel(LogLevel.Error) == 0, string.Join("\n", Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text)));
     }
 
     [Fact]

@@ -13,6 +13,7 @@ public abstract class GameTestBase
         Log.ConsoleEnabled = false;
         Log.ClearBuffer();
         Prefs.Store = new PreferenceStore();
+        DEFINE_Script.Define_Init();
         Platform = new DesktopPlatform { LanguageOverride = language, LaunchBrowser = false, ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork };
         Application.Platform = Platform;
         QEL_PLUGIN_Script.Plugin_Factory = () => new Desktop_Native_Plugin { Country_Override = country };

@@ -55,6 +55,7 @@ public sealed partial class Link_Script : Component
         ALLDATA.Wave_Data_Init();
         ALLDATA.Achievement_Data_Init();
         ALLDATA.Gear_Data_Init();
+        CATALOGUE_TABLE_CHECK.Tables_Check();
         ALLDATA.Make_Text_Data_Init();
     }
 
