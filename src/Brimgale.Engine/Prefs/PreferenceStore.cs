@@ -79,6 +79,15 @@ public sealed class PreferenceStore : IDisposable
             return;
         }
 
+        if (_disposed)
+        {
+            // The persistence is closed (the program is ending); these changes can no longer be stored.
+            Log.Error($"Preferences flushed after the store was closed were not saved ({_changed.Count} changed keys).");
+            _changed.Clear();
+            _deleteAllPending = false;
+            return;
+        }
+
         FlushCount++;
         if (_persistence is not null)
         {
@@ -105,7 +114,7 @@ public sealed class PreferenceStore : IDisposable
     private void Set(string key, PrefValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (_values.TryGetValue(key, out var old) && old == value)
+        if (_values.TryGetValue(key, out var old) && old.SameAs(value))
         {
             return;
         }
@@ -121,41 +130,8 @@ public sealed class PreferenceStore : IDisposable
             return;
         }
 
-        _disposed = true;
         FlushAndWait();
+        _disposed = true;
         _persistence?.Dispose();
     }
-}
-
-/// <summary>The preference store the game uses, set by the host (an in-memory one until then).</summary>
-public static class Prefs
-{
-    private static PreferenceStore s_store = new();
-
-    public static PreferenceStore Store
-    {
-        get => s_store;
-        set => s_store = value ?? new PreferenceStore();
-    }
-
-    public static void SetInt(string key, int value) => s_store.SetInt(key, value);
-
-    public static void SetFloat(string key, float value) => s_store.SetFloat(key, value);
-
-    public static void SetString(string key, string value) => s_store.SetString(key, value);
-
-    public static int GetInt(string key, int defaultValue = 0) => s_store.GetInt(key, defaultValue);
-
-    public static float GetFloat(string key, float defaultValue = 0f) => s_store.GetFloat(key, defaultValue);
-
-    public static string GetString(string key, string defaultValue = "") => s_store.GetString(key, defaultValue);
-
-    public static bool HasKey(string key) => s_store.HasKey(key);
-
-    public static void DeleteKey(string key) => s_store.DeleteKey(key);
-
-    public static void DeleteAll() => s_store.DeleteAll();
-
-    /// <summary>Writes every change to persistent storage (one commit).</summary>
-    public static void Save() => s_store.Flush();
 }
