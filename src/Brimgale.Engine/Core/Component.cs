@@ -77,12 +77,12 @@ public abstract class Component
     }
 
     /// <summary>Called once when another collider starts touching this object's trigger.</summary>
-    protected internal virtual void OnTriggerEnter(object other)
+    protected internal virtual void OnTriggerEnter(Collider other)
     {
     }
 
     /// <summary>Called once on the first contact of this object's body with another collider.</summary>
-    protected internal virtual void OnCollisionEnter(object other)
+    protected internal virtual void OnCollisionEnter(Collision collision)
     {
     }
 

@@ -1,0 +1,9 @@
+namespace Brimgale.Engine;
+
+/// <summary>The kind of shape a collider has, for the pair tests.</summary>
+internal enum ColliderShape
+{
+    Sphere,
+    Capsule,
+    Box,
+}
