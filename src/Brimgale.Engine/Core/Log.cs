@@ -83,7 +83,16 @@ public static class Log
                 LogLevel.Error => "[error] ",
                 _ => "[info] ",
             };
-            s_file?.WriteLine(prefix + text);
+            try
+            {
+                s_file?.WriteLine(prefix + text);
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                // A full disk must not take the game down; the buffer and console still have the line.
+                s_file = null;
+            }
+
             if (ConsoleEnabled && (level != LogLevel.Info || Verbose))
             {
                 Console.Error.WriteLine(prefix + text);
