@@ -61,6 +61,7 @@ public sealed partial class Link_Script : Component
 
     protected override void Start()
     {
+        SOCIAL_PLATFORMS_Script.Game_Services_Start(Debug_Check);
         var record = USER_SAVE_DATA_Script.i;
         record.Player_Data_Load();
         record.Stage_Data_First_Load();

@@ -1,0 +1,253 @@
+using System.Globalization;
+using Brimgale.Engine;
+
+namespace Brimgale.Game;
+
+/// <summary>
+/// Progression rules shared by menus, play scenes and result screens: experience per level, the stage
+/// loop, gear abilities, area stars, mission checks, unlock counting and the weapon/stage-type rule.
+/// </summary>
+public sealed partial class Link_Script
+{
+    public const string STAGE_WEAPON_TYPE_CHECK_KEY = "Stage_Weapon_Type_Check";
+
+    private const int Area_Stage_Count = 20;
+    private const int Mission_Slot_Count = 3;
+
+    /// <summary>Experience needed to finish the current level: 500 × level + 500.</summary>
+    public int Player_Exp_Max() => (500 * USER_SAVE_DATA_Script.i.User_Level) + 500;
+
+    /// <summary>The stage row used for the current stage number (stage numbers wrap after the table's last row).</summary>
+    public int Now_Stage_Loop_Index() => Stage_Loop_Index(USER_SAVE_DATA_Script.i.Now_Stage_Index);
+
+    /// <summary>((n − 1) mod loop) + 1, kept in 1..loop for any n.</summary>
+    public int Stage_Loop_Index(int Stage_Index)
+    {
+        int loop = STAGE_DATA_LOOP_MAX > 0 ? STAGE_DATA_LOOP_MAX : STAGE_DATA_LOOP_MAX_DEFAULT;
+        int r = (Stage_Index - 1) % loop;
+        if (r < 0)
+        {
+            r += loop;
+        }
+
+        return r + 1;
+    }
+
+    /// <summary>Ability in percent of one gear item of that skill at that level: base × (1 + level) × 100.</summary>
+    public float Gear_Ability_Value(GEAR_SKILL_TYPE Gear_Skill_Type, int Gear_Level)
+    {
+        float value = Gear_Skill_Type switch
+        {
+            GEAR_SKILL_TYPE.HP_UP => 0.04f,
+            GEAR_SKILL_TYPE.FIRE or GEAR_SKILL_TYPE.STUN or GEAR_SKILL_TYPE.THROUGH => 0.02f,
+            GEAR_SKILL_TYPE.EXP_UP or GEAR_SKILL_TYPE.COIN_UP => 0.1f,
+            _ => 0f,
+        };
+        return value * (1 + Gear_Level) * 100f;
+    }
+
+    /// <summary>Percent one more level adds.</summary>
+    public float Gear_Ability_Value_Upgrade(GEAR_SKILL_TYPE Gear_Skill_Type) => Gear_Skill_Type switch
+    {
+        GEAR_SKILL_TYPE.HP_UP => 4f,
+        GEAR_SKILL_TYPE.FIRE or GEAR_SKILL_TYPE.STUN or GEAR_SKILL_TYPE.THROUGH => 2f,
+        GEAR_SKILL_TYPE.EXP_UP or GEAR_SKILL_TYPE.COIN_UP => 10f,
+        _ => 0f,
+    };
+
+    /// <summary>
+    /// The skill's ability in percent from all equipped gear. The item at position p of every kind has
+    /// skill p, so a kind adds only when its equipped position is the skill asked for.
+    /// </summary>
+    public float Gear_Ability_Total_Value(GEAR_SKILL_TYPE Gear_Skill_Type)
+    {
+        var record = USER_SAVE_DATA_Script.i;
+        int p = (int)Gear_Skill_Type;
+        float total = 0f;
+        total += Equipped_Ability(Gear_Skill_Type, p, record.Gear_Head_Equip_Index, record.Gear_Head_Level);
+        total += Equipped_Ability(Gear_Skill_Type, p, record.Gear_Body_Equip_Index, record.Gear_Body_Level);
+        total += Equipped_Ability(Gear_Skill_Type, p, record.Gear_Mask_Equip_Index, record.Gear_Mask_Level);
+        return total;
+    }
+
+    private float Equipped_Ability(GEAR_SKILL_TYPE type, int p, int equipIndex, int[] levels) =>
+        equipIndex == p && p >= 0 && p < levels.Length ? Gear_Ability_Value(type, levels[p]) : 0f;
+
+    /// <summary>Mission stars stored for the 20 stages of area <paramref name="Area_Index"/> (from 1): 0..60.</summary>
+    public int Area_Star_Count(int Area_Index)
+    {
+        var record = USER_SAVE_DATA_Script.i;
+        int first = (Area_Stage_Count * (Area_Index - 1)) + 1;
+        int count = 0;
+        for (int n = first; n < first + Area_Stage_Count; n++)
+        {
+            for (int k = 1; k <= Mission_Slot_Count; k++)
+            {
+                if (record.Stage_Mission_Load(n, k))
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>Whether mission kind <paramref name="Mission_Index"/> is done for this stage's counters; false for an unknown kind.</summary>
+    public bool Mission_Complete_Check(int Mission_Index, int Mission_Target_Count)
+    {
+        int count = Mission_Complete_Count(Mission_Index);
+        return Mission_Index switch
+        {
+            0 or 1 or 7 => count > 0,
+            2 or 5 => count >= Mission_Target_Count,
+            3 => count <= Mission_Target_Count,
+            4 or 6 => count <= 0,
+            _ => false,
+        };
+    }
+
+    /// <summary>The counter of mission kind <paramref name="Mission_Index"/>; 0 for an unknown kind.</summary>
+    public int Mission_Complete_Count(int Mission_Index) => Mission_Index switch
+    {
+        0 => Mission_0_Count,
+        1 => Mission_1_Count,
+        2 => Mission_2_Count,
+        3 => Mission_3_Count,
+        4 => Mission_4_Count,
+        5 => Mission_5_Count,
+        6 => Mission_6_Count,
+        7 => Mission_7_Count,
+        _ => 0,
+    };
+
+    /// <summary>Sets all eight mission counters to 0 (a stage starts).</summary>
+    public void Mission_Count_Reset()
+    {
+        Mission_0_Count = 0;
+        Mission_1_Count = 0;
+        Mission_2_Count = 0;
+        Mission_3_Count = 0;
+        Mission_4_Count = 0;
+        Mission_5_Count = 0;
+        Mission_6_Count = 0;
+        Mission_7_Count = 0;
+    }
+
+    /// <summary>
+    /// Counts unlock progress of a locked weapon: the progress becomes <paramref name="Plus_Count"/>, or
+    /// grows by it with <paramref name="Accumulate_Check"/>, clamped to the weapon's target, and is saved.
+    /// True exactly when the target is reached. A weapon that is no longer locked is left untouched.
+    /// </summary>
+    public bool Weapon_Unlock_Count_Check(PLAYER_Script Player_Script, int Weapon_Index, int Plus_Count, bool Accumulate_Check)
+    {
+        var weapon = Player_Script?.Weapon_Script_Return(Weapon_Index);
+        if (weapon is null)
+        {
+            return false;
+        }
+
+        weapon.Weapon_Data_Load();
+        if (weapon.Weapon_Unlock_State != WEAPON_LOCK_STATE.LOCK)
+        {
+            return false;
+        }
+
+        if (!ALLDATA.Weapon_Unlock_Count_MAX.TryGetValue(Weapon_Index, out int target))
+        {
+            Log.Error("Weapon_Unlock_Count_Check 무기 해제 목표 없음 : " + Weapon_Index.ToString(CultureInfo.InvariantCulture));
+            return false;
+        }
+
+        long progress = Accumulate_Check ? (long)weapon.Weapon_Unlock_Count + Plus_Count : Plus_Count;
+        bool reached = progress >= target;
+        weapon.Weapon_Unlock_Count = reached ? target : (int)Math.Clamp(progress, int.MinValue, int.MaxValue);
+        weapon.Weapon_Data_Save();
+        return reached;
+    }
+
+    /// <summary>
+    /// Counts unlock progress of a locked gear item, like <see cref="Weapon_Unlock_Count_Check"/>; the
+    /// player group is saved in both outcomes.
+    /// </summary>
+    public bool Gear_Unlock_Count_Check(GEAR_TYPE Gear_Type, int Gear_Index, int Plus_Count, bool Accumulate_Check)
+    {
+        var record = USER_SAVE_DATA_Script.i;
+        (int[] levels, int[] counts, int[] targets) = Gear_Type switch
+        {
+            GEAR_TYPE.HEAD => (record.Gear_Head_Level, record.Gear_Head_Unlock_Count, ALLDATA.Gear_Head_Unlock_Count_MAX),
+            GEAR_TYPE.BODY => (record.Gear_Body_Level, record.Gear_Body_Unlock_Count, ALLDATA.Gear_Body_Unlock_Count_MAX),
+            GEAR_TYPE.MASK => (record.Gear_Mask_Level, record.Gear_Mask_Unlock_Count, ALLDATA.Gear_Mask_Unlock_Count_MAX),
+            _ => (null!, null!, null!),
+        };
+        if (levels is null || Gear_Index < 0 || Gear_Index >= levels.Length || Gear_Index >= targets.Length)
+        {
+            return false;
+        }
+
+        if (levels[Gear_Index] != -1)
+        {
+            return false;
+        }
+
+        long progress = Accumulate_Check ? (long)counts[Gear_Index] + Plus_Count : Plus_Count;
+        int target = targets[Gear_Index];
+        bool reached = progress >= target;
+        counts[Gear_Index] = reached ? target : (int)Math.Clamp(progress, int.MinValue, int.MaxValue);
+        record.Player_Data_Save();
+        return reached;
+    }
+
+    /// <summary>
+    /// True when play may start with the equipped weapon. A rifle stage refuses a sniper rifle and a
+    /// sniper stage asks for one; either opens the weapon warning (which reports through the callback)
+    /// and answers false. The player's "don't warn again" choice lets everything through.
+    /// </summary>
+    public bool Weapon_Stage_Type_Check(WEAPON_WARNING_SCENE Warning_Scene, PLAYER_Script Player_Script, Delegate_Object Del_Void)
+    {
+        if (Stage_Weapon_Match_Panel_NO_View())
+        {
+            return true;
+        }
+
+        if (!ALLDATA.STAGE_DATA.TryGetValue(Now_Stage_Loop_Index(), out var stage))
+        {
+            return true;
+        }
+
+        var weapon = Player_Script?.Weapon_Script_Return(USER_SAVE_DATA_Script.i.Use_Weapon_Index);
+        if (weapon is null)
+        {
+            // Nothing to judge by; the missing weapon is already logged.
+            return true;
+        }
+
+        bool sniper = weapon.Weapon_Type == WEAPON_TYPE.SNIPER;
+        if (stage.Stage_Weapon_Type == (int)WEAPON_TYPE.RIFLE && sniper)
+        {
+            Weapon_Warning_Panel_Open(Warning_Scene, WEAPON_TYPE.RIFLE, Del_Void);
+            return false;
+        }
+
+        if (stage.Stage_Weapon_Type == (int)WEAPON_TYPE.SNIPER && !sniper)
+        {
+            Weapon_Warning_Panel_Open(Warning_Scene, WEAPON_TYPE.SNIPER, Del_Void);
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>The player chose not to see weapon warnings again.</summary>
+    public bool Stage_Weapon_Match_Panel_NO_View() => SAVE_Script.LoadData_Get_Bool(STAGE_WEAPON_TYPE_CHECK_KEY);
+
+    /// <summary>Remembers (and writes at once) that weapon warnings are not wanted any more.</summary>
+    public void Stage_Weapon_Type_Check_NO()
+    {
+        SAVE_Script.SaveData(STAGE_WEAPON_TYPE_CHECK_KEY, true);
+        SAVE_Script.SaveData_Record();
+    }
+
+    private void Weapon_Warning_Panel_Open(WEAPON_WARNING_SCENE scene, WEAPON_TYPE type, Delegate_Object callback) =>
+        Panel_Start<IWeapon_Warning_Panel>("1_MainMenu_Prefab/", "WEAPON_WARNING_UI_Panel", p => p.UI_Init(scene, type, callback));
+}

@@ -1,0 +1,324 @@
+using System.Text;
+using Brimgale.Engine;
+
+namespace Brimgale.Game;
+
+/// <summary>
+/// The game's door to the platform game service: sign-in, the saved-game slot of the cloud backup, the
+/// star leaderboard and the gear achievements (and, through the record's report hooks, the counter
+/// rebuild's reports). One save and one load may be pending at a time; a new request replaces the one
+/// remembered. Every failure reaches the caller as <c>ERROR</c>.
+/// </summary>
+public static class SOCIAL_PLATFORMS_Script
+{
+    /// <summary>SDK debug logging; the hub copies its own flag in at start.</summary>
+    public static bool Debug_Check;
+
+    public static string Network_Save_Data_File_Name = string.Empty;
+    public static string Network_Save_Data_Save_Data = string.Empty;
+    public static SOCIAL_PLATFORMS_Delegate? Network_Save_Data_CallBack_Bool_Del;
+    public static SOCIAL_PLATFORMS_Delegate? On_Save_Callback;
+    public static string Network_Load_Data_File_Name = string.Empty;
+    public static NETWORK_LOAD_DATA_Delegate? Network_Load_Data_CallBack_Bool_Del;
+    public static NETWORK_LOAD_DATA_Delegate? On_Load_Callback;
+
+    private static string? s_cloudFilePath;
+    private static IGame_Services? s_services;
+
+    static SOCIAL_PLATFORMS_Script()
+    {
+        World.RegisterStaticReset(Reset_State);
+    }
+
+    /// <summary>
+    /// Where the desktop stand-in keeps its "cloud" (the host sets &lt;data folder&gt;/cloud.db); none keeps
+    /// it in memory. Changing it closes the service so the next request opens the new file.
+    /// </summary>
+    public static string? Cloud_File_Path
+    {
+        get => s_cloudFilePath;
+        set
+        {
+            if (string.Equals(s_cloudFilePath, value, StringComparison.Ordinal))
+            {
+                return;
+            }
+
+            s_cloudFilePath = value;
+            Services = null;
+        }
+    }
+
+    /// <summary>The game service in use (the desktop stand-in unless one was given).</summary>
+    public static IGame_Services? Services
+    {
+        get => s_services ??= new Desktop_Game_Services(s_cloudFilePath, static () => Game_Settings.Current.Get_Bool("game_services.refuse_sign_in"));
+        set
+        {
+            if (!ReferenceEquals(s_services, value))
+            {
+                s_services?.Dispose();
+            }
+
+            s_services = value;
+        }
+    }
+
+    private static IGame_Services Service => Services!;
+
+    /// <summary>
+    /// The hub's start step: takes the debug flag and routes the record's achievement and leaderboard
+    /// reports (named by their <see cref="GPGSIds"/> names) to this service.
+    /// </summary>
+    public static void Game_Services_Start(bool Hub_Debug_Check)
+    {
+        Debug_Check = Hub_Debug_Check;
+        USER_SAVE_DATA_Script.Achievement_Report_Sink = static (name, value) => Achievement_Increment_Record(GPGSIds.Id(name), (float)value);
+        USER_SAVE_DATA_Script.LeaderBoard_Report_Sink = static (name, value) => LeaderBoard_Record(GPGSIds.Id(name), value);
+    }
+
+    // ---- sign-in ---------------------------------------------------------------------------------
+
+    public static bool Authenticated() => Service.Is_Signed_In;
+
+    /// <summary>Starts sign-in when signed out (Android); the outcome is only logged.</summary>
+    public static void Login()
+    {
+        if (Authenticated() || DEFINE_Script.Define_OS != DEFINE_OS.ANDROID)
+        {
+            return;
+        }
+
+        if (!Service.Sign_In(Debug_Check) && Debug_Check)
+        {
+            Log.Info("안드로이드 로그인 실패");
+        }
+    }
+
+    /// <summary>Signs in and answers <c>LOGIN_SUCCESS</c> or <c>ERROR</c>; on other systems nothing answers.</summary>
+    public static void Login(SOCIAL_PLATFORMS_Delegate CallBack_Bool_Del)
+    {
+        if (Authenticated())
+        {
+            CallBack_Bool_Del?.Invoke(SOCIAL_PLATFORMS_STATE.LOGIN_SUCCESS);
+            return;
+        }
+
+        if (DEFINE_Script.Define_OS != DEFINE_OS.ANDROID)
+        {
+            return;
+        }
+
+        bool ok = Service.Sign_In(Debug_Check);
+        if (!ok && Debug_Check)
+        {
+            Log.Info("안드로이드 로그인 실패");
+        }
+
+        CallBack_Bool_Del?.Invoke(ok ? SOCIAL_PLATFORMS_STATE.LOGIN_SUCCESS : SOCIAL_PLATFORMS_STATE.ERROR);
+    }
+
+    public static void Logout()
+    {
+        if (Authenticated())
+        {
+            Service.Sign_Out();
+        }
+    }
+
+    /// <summary>The service's player id when signed in, else empty.</summary>
+    public static string User_ID() => Authenticated() ? Service.Player_Id : string.Empty;
+
+    // ---- leaderboards and achievements -----------------------------------------------------------
+
+    public static void LeaderBoard_Record(string Leader_ID, long Score)
+    {
+        if (!Authenticated() || string.IsNullOrEmpty(Leader_ID))
+        {
+            Log.Info("Leaderboard is not logined");
+            return;
+        }
+
+        Log.Info(Service.Report_Score(Leader_ID, Score)
+            ? "Leaderboard Success Logined And Report Score"
+            : "Leaderborad Success Logind And Cant' Report Score");
+    }
+
+    public static void LeaderBoard_Show()
+    {
+        if (Authenticated())
+        {
+            Service.Show_Leaderboards();
+            Log.Info("Leader borad Show Success Login");
+            return;
+        }
+
+        Login();
+        Log.Info("Leader borad Show Error Login");
+    }
+
+    public static void Achievement_Unlock_Record(string Achievement_ID)
+    {
+        if (!Authenticated())
+        {
+            Log.Info("Unlock Achivement is not Logined");
+            return;
+        }
+
+        Achievement_Increment_Record(Achievement_ID, 100f);
+    }
+
+    /// <summary>Reports achievement progress in percent (the game sends 0 or 100).</summary>
+    public static void Achievement_Increment_Record(string Achievement_ID, float Progress_Value)
+    {
+        if (!Authenticated() || string.IsNullOrEmpty(Achievement_ID))
+        {
+            Log.Info("Achivement Increment is not Logined");
+            return;
+        }
+
+        if (!Service.Report_Achievement(Achievement_ID, Progress_Value) && Debug_Check)
+        {
+            Log.Info("Achivement Increment failed : " + Achievement_ID);
+        }
+    }
+
+    public static void ShowAchievementsUI()
+    {
+        if (Authenticated())
+        {
+            Service.Show_Achievements();
+            Log.Info("Show Achivement Login Success");
+            return;
+        }
+
+        Login();
+        Log.Info("Show Achivement Login Failed Error");
+    }
+
+    // ---- saved games -----------------------------------------------------------------------------
+
+    /// <summary>Writes <paramref name="Save_Data"/> to the slot, signing in first when asked to and needed.</summary>
+    public static void Network_Save_Data_Login(string File_Name, string Save_Data, SOCIAL_PLATFORMS_Delegate CallBack_Bool_Del, bool Login_Use_Check)
+    {
+        Network_Save_Data_File_Name = File_Name ?? string.Empty;
+        Network_Save_Data_Save_Data = Save_Data ?? string.Empty;
+        Network_Save_Data_CallBack_Bool_Del = CallBack_Bool_Del;
+        if (Login_Use_Check && !Authenticated())
+        {
+            Login(static state =>
+            {
+                if (state == SOCIAL_PLATFORMS_STATE.LOGIN_SUCCESS)
+                {
+                    Network_Save_Data(Network_Save_Data_File_Name, Network_Save_Data_Save_Data, Network_Save_Data_CallBack_Bool_Del);
+                }
+                else
+                {
+                    Network_Save_Data_CallBack_Bool_Del?.Invoke(SOCIAL_PLATFORMS_STATE.ERROR);
+                }
+            });
+            return;
+        }
+
+        Network_Save_Data(Network_Save_Data_File_Name, Network_Save_Data_Save_Data, Network_Save_Data_CallBack_Bool_Del);
+    }
+
+    /// <summary>Reads the slot, signing in first when asked to and needed; a refused sign-in answers <c>ERROR</c>.</summary>
+    public static void Network_Load_Data_Login(string File_Name, NETWORK_LOAD_DATA_Delegate CallBack_Bool_Del, bool Login_Use_Check)
+    {
+        Network_Load_Data_File_Name = File_Name ?? string.Empty;
+        Network_Load_Data_CallBack_Bool_Del = CallBack_Bool_Del;
+        if (Login_Use_Check && !Authenticated())
+        {
+            Login(static state =>
+            {
+                if (state == SOCIAL_PLATFORMS_STATE.LOGIN_SUCCESS)
+                {
+                    Network_Load_Data(Network_Load_Data_File_Name, Network_Load_Data_CallBack_Bool_Del);
+                }
+                else
+                {
+                    Network_Load_Data_CallBack_Bool_Del?.Invoke(NETWORK_LOAD_DATA_STATE.ERROR, string.Empty);
+                }
+            });
+            return;
+        }
+
+        Network_Load_Data(Network_Load_Data_File_Name, Network_Load_Data_CallBack_Bool_Del);
+    }
+
+    /// <summary>Commits the UTF-8 bytes of <paramref name="Save_Data"/> to the slot named <paramref name="File_Name"/>.</summary>
+    public static void Network_Save_Data(string File_Name, string Save_Data, SOCIAL_PLATFORMS_Delegate? CallBack_Bool_Del)
+    {
+        if (DEFINE_Script.Define_OS == DEFINE_OS.IOS)
+        {
+            bool saved = QEL_PLUGIN_Script.SaveGameData(File_Name, Save_Data);
+            CallBack_Bool_Del?.Invoke(saved ? SOCIAL_PLATFORMS_STATE.NETWORK_SAVE_DATA_SUCCESS : SOCIAL_PLATFORMS_STATE.ERROR);
+            return;
+        }
+
+        if (DEFINE_Script.Define_OS != DEFINE_OS.ANDROID || !Authenticated())
+        {
+            CallBack_Bool_Del?.Invoke(SOCIAL_PLATFORMS_STATE.ERROR);
+            return;
+        }
+
+        On_Save_Callback = CallBack_Bool_Del;
+        var now = Application.Clock.Now;
+        bool ok = Service.Saved_Game_Write(File_Name, Encoding.UTF8.GetBytes(Save_Data ?? string.Empty), now.Ticks, "Saved game at " + now);
+        var callback = On_Save_Callback;
+        On_Save_Callback = null;
+        callback?.Invoke(ok ? SOCIAL_PLATFORMS_STATE.NETWORK_SAVE_DATA_SUCCESS : SOCIAL_PLATFORMS_STATE.ERROR);
+    }
+
+    /// <summary>Reads the slot: its text, <c>NETWORK_LOAD_DATA_NO</c> when it holds none, or <c>ERROR</c>.</summary>
+    public static void Network_Load_Data(string File_Name, NETWORK_LOAD_DATA_Delegate? CallBack_Bool_Del)
+    {
+        if (DEFINE_Script.Define_OS == DEFINE_OS.IOS)
+        {
+            CallBack_Bool_Del?.Invoke(NETWORK_LOAD_DATA_STATE.NETWORK_LOAD_DATA_NO, string.Empty);
+            return;
+        }
+
+        if (DEFINE_Script.Define_OS != DEFINE_OS.ANDROID || !Authenticated())
+        {
+            CallBack_Bool_Del?.Invoke(NETWORK_LOAD_DATA_STATE.ERROR, string.Empty);
+            return;
+        }
+
+        On_Load_Callback = CallBack_Bool_Del;
+        byte[]? bytes = Service.Saved_Game_Read(File_Name);
+        var callback = On_Load_Callback;
+        On_Load_Callback = null;
+        if (bytes is null)
+        {
+            callback?.Invoke(NETWORK_LOAD_DATA_STATE.ERROR, string.Empty);
+            return;
+        }
+
+        string text = Encoding.UTF8.GetString(bytes);
+        if (text.Length == 0)
+        {
+            callback?.Invoke(NETWORK_LOAD_DATA_STATE.NETWORK_LOAD_DATA_NO, string.Empty);
+            return;
+        }
+
+        callback?.Invoke(NETWORK_LOAD_DATA_STATE.NETWORK_LOAD_DATA_SUCCESS, text);
+    }
+
+    private static void Reset_State()
+    {
+        Services = null;
+        s_cloudFilePath = null;
+        USER_SAVE_DATA_Script.Achievement_Report_Sink = null;
+        USER_SAVE_DATA_Script.LeaderBoard_Report_Sink = null;
+        Debug_Check = false;
+        Network_Save_Data_File_Name = string.Empty;
+        Network_Save_Data_Save_Data = string.Empty;
+        Network_Save_Data_CallBack_Bool_Del = null;
+        On_Save_Callback = null;
+        Network_Load_Data_File_Name = string.Empty;
+        Network_Load_Data_CallBack_Bool_Del = null;
+        On_Load_Callback = null;
+    }
+}
