@@ -110,6 +110,33 @@ internal static class ShapeMath
         }
     }
 
+    /// <summary>Distance between a segment and a collider's surface (0 when they meet).</summary>
+    internal static float SegmentDistance(Collider c, Vector3 a, Vector3 b)
+    {
+        switch (c.Shape)
+        {
+            case ColliderShape.Sphere:
+                return MathF.Max(0f, Vector3.Distance(c.WCenter, ClosestOnSegment(a, b, c.WCenter)) - c.WRadius);
+
+            case ColliderShape.Capsule:
+                ClosestSegmentSegment(a, b, c.WA, c.WB, out var p, out var q);
+                return MathF.Max(0f, Vector3.Distance(p, q) - c.WRadius);
+
+            default:
+            {
+                var s = ClosestOnSegment(a, b, c.WCenter);
+                for (int i = 0; i < 4; i++)
+                {
+                    s = ClosestOnSegment(a, b, ClosestOnBox(c, s));
+                }
+
+                float d = Vector3.Distance(s, ClosestOnBox(c, s));
+                d = MathF.Min(d, Vector3.Distance(a, ClosestOnBox(c, a)));
+                return MathF.Min(d, Vector3.Distance(b, ClosestOnBox(c, b)));
+            }
+        }
+    }
+
     /// <summary>True when a sphere overlaps the collider (touching counts).</summary>
     internal static bool SphereOverlaps(Collider c, Vector3 center, float radius)
     {
