@@ -17,14 +17,17 @@ internal sealed class WorldRenderer : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
         out vec3 fragPosition;
+        out vec4 fragColor;
         void main()
         {
+            fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragTexCoord = vertexTexCoord;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -37,6 +40,7 @@ internal sealed class WorldRenderer : IDisposable
         in vec3 fragNormal;
         in vec2 fragTexCoord;
         in vec3 fragPosition;
+        in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
@@ -50,20 +54,22 @@ internal sealed class WorldRenderer : IDisposable
         void main()
         {
             vec4 tex = texture(texture0, fragTexCoord);
-            vec3 base = colDiffuse.rgb * tex.rgb;
+            vec3 base = colDiffuse.rgb * tex.rgb * fragColor.rgb;
             vec3 n = normalize(fragNormal);
             float d = max(dot(n, -lightDir), 0.0);
             float rim = 0.12 * max(dot(n, vec3(0.0, 1.0, 0.0)), 0.0);
             vec3 lit = unlit > 0.5 ? base : base * (ambient + lightColor * d + rim);
             float dist = length(viewPos - fragPosition);
             float fog = 1.0 - exp(-fogDensity * dist);
-            finalColor = vec4(mix(lit, fogColor, clamp(fog, 0.0, 1.0)), colDiffuse.a * tex.a);
+            finalColor = vec4(mix(lit, fogColor, clamp(fog, 0.0, 1.0)), colDiffuse.a * tex.a * fragColor.a);
         }
         """;
 
     private readonly Dictionary<RenderTexture, RenderTexture2D> _targets = new();
     private readonly List<ECamera> _cameras = new(8);
-    private readonly List<MeshRenderer> _renderers = new(1024);
+    private readonly List<MeshRenderer> _opaque = new(1024);
+    private readonly List<MeshRenderer> _transparent = new(64);
+    private readonly EffectDrawer _effects = new();
     private readonly Dictionary<Brimgale.Engine.Mesh, Raylib_cs.Mesh> _meshes = new();
     private Shader _shader;
     private Material _material;
@@ -71,6 +77,8 @@ internal sealed class WorldRenderer : IDisposable
     private Raylib_cs.Mesh _sphere;
     private Raylib_cs.Mesh _cylinder;
     private Raylib_cs.Mesh _plane;
+    private Raylib_cs.Mesh _quad;
+    private Texture2D _white;
     private int _locLightDir;
     private int _locLightColor;
     private int _locAmbient;
@@ -78,6 +86,9 @@ internal sealed class WorldRenderer : IDisposable
     private int _locViewPos;
     private int _locFogColor;
     private int _locFogDensity;
+
+    /// <summary>Mesh draw calls issued in the last frame (for measurements).</summary>
+    public int DrawCalls { get; private set; }
 
     /// <summary>Fog over distance; scenes may set it through a camera's background colour.</summary>
     public float FogDensity { get; set; } = 0.012f;
@@ -104,12 +115,50 @@ internal sealed class WorldRenderer : IDisposable
         _sphere = Raylib.GenMeshSphere(0.5f, 14, 18);
         _cylinder = Raylib.GenMeshCylinder(0.5f, 2f, 18);
         _plane = Raylib.GenMeshPlane(10, 10, 1, 1);
+        _quad = TexturedQuad();
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    // A 1x1 quad facing the camera side (-Z in our space) whose picture is upright for render textures
+    // (their rows are stored bottom first).
+    private static unsafe Raylib_cs.Mesh TexturedQuad()
+    {
+        var mesh = new Raylib_cs.Mesh(4, 2);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        var v = mesh.VerticesAs<float>();
+        var n = mesh.NormalsAs<float>();
+        var uv = mesh.TexCoordsAs<float>();
+        float[] corners = [-0.5f, -0.5f, 0.5f, -0.5f, 0.5f, 0.5f, -0.5f, 0.5f];
+        for (int i = 0; i < 4; i++)
+        {
+            v[(i * 3) + 0] = corners[i * 2];
+            v[(i * 3) + 1] = corners[(i * 2) + 1];
+            v[(i * 3) + 2] = 0;
+            n[(i * 3) + 2] = 1;
+            uv[i * 2] = corners[i * 2] + 0.5f;
+            uv[(i * 2) + 1] = corners[(i * 2) + 1] + 0.5f;
+        }
+
+        var idx = mesh.IndicesAs<ushort>();
+        ushort[] order = [0, 1, 2, 0, 2, 3];
+        for (int i = 0; i < 6; i++)
+        {
+            idx[i] = order[i];
+        }
+
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
     }
 
     /// <summary>Renders texture cameras into their targets (call before BeginDrawing).</summary>
     public void RenderOffscreen()
     {
+        DrawCalls = 0;
         CollectCameras();
+        CollectScene();
         foreach (var cam in _cameras)
         {
             if (cam.TargetTexture is null)
@@ -190,12 +239,26 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.SetClipPlanes(cam.NearClip, cam.FarClip);
         SetLight(cam, pos);
         Raylib.BeginMode3D(rc);
-        CollectRenderers(cam.CullingMask);
-        foreach (var r in _renderers)
+        int mask = cam.CullingMask;
+        for (int n = 0; n < _opaque.Count; n++)
         {
-            DrawRenderer(r);
+            var r = _opaque[n];
+            if ((mask & (1 << r.GameObject.Layer)) != 0)
+            {
+                DrawRenderer(r);
+            }
         }
 
+        for (int n = 0; n < _transparent.Count; n++)
+        {
+            var r = _transparent[n];
+            if ((mask & (1 << r.GameObject.Layer)) != 0)
+            {
+                DrawRenderer(r);
+            }
+        }
+
+        _effects.Draw(cam);
         Raylib.EndMode3D();
     }
 
@@ -240,39 +303,47 @@ internal sealed class WorldRenderer : IDisposable
         return _lights;
     }
 
-    private void CollectRenderers(int mask)
+    // One walk of the scene a frame; each camera then picks what its mask shows.
+    private void CollectScene()
     {
-        _renderers.Clear();
+        _opaque.Clear();
+        _transparent.Clear();
+        _effects.Clear();
         var roots = World.Roots;
         for (int n = 0; n < roots.Count; n++)
         {
-            Collect(roots[n], mask);
+            Collect(roots[n]);
         }
     }
 
-    private void Collect(GameObject obj, int mask)
+    private void Collect(GameObject obj)
     {
         if (!obj.ActiveInHierarchy)
         {
             return;
         }
 
-        if ((mask & (1 << obj.Layer)) != 0)
+        var comps = obj.Components;
+        for (int c = 0; c < comps.Count; c++)
         {
-            var comps = obj.Components;
-            for (int c = 0; c < comps.Count; c++)
+            switch (comps[c])
             {
-                if (comps[c] is MeshRenderer { Enabled: true } r)
-                {
-                    _renderers.Add(r);
-                }
+                case MeshRenderer { Enabled: true } r:
+                    (r.Color.A < 1f ? _transparent : _opaque).Add(r);
+                    break;
+                case LineRenderer { Enabled: true } line:
+                    _effects.Add(line);
+                    break;
+                case ParticleEffect { Enabled: true } effect:
+                    _effects.Add(effect);
+                    break;
             }
         }
 
         var t = obj.Transform;
         for (int n = 0; n < t.ChildCount; n++)
         {
-            Collect(t.GetChild(n).GameObject, mask);
+            Collect(t.GetChild(n).GameObject);
         }
     }
 
@@ -286,8 +357,16 @@ internal sealed class WorldRenderer : IDisposable
         if (r.Texture is not null)
         {
             _material.Maps[(int)MaterialMapIndex.Albedo].Texture = TargetOf(r.Texture).Texture;
+            if (r.Primitive == PrimitiveType.Quad && r.Mesh is null)
+            {
+                Raylib.DrawMesh(_quad, _material, RaylibConvert.ToRaylibModel(world));
+                _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
+                DrawCalls++;
+                return;
+            }
         }
 
+        DrawCalls += r.Mesh is null && r.Primitive == PrimitiveType.Capsule ? 3 : 1;
         if (r.Mesh is not null)
         {
             Raylib.DrawMesh(MeshOf(r.Mesh), _material, RaylibConvert.ToRaylibModel(world));
@@ -322,7 +401,7 @@ internal sealed class WorldRenderer : IDisposable
 
         if (r.Texture is not null)
         {
-            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
         }
     }
 

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Brimgale.Engine;
+using Raylib_cs;
+
+namespace Brimgale.Desktop;
+
+/// <summary>
+/// Draws line ribbons and particles as camera-facing quads through raylib's shared batch (one flush
+/// for many quads), after the opaque meshes: depth-tested, not depth-writing, alpha-blended ones first
+/// and additive ones after. Nothing is allocated per frame.
+/// </summary>
+internal sealed class EffectDrawer
+{
+    private readonly List<LineRenderer> _lines = new(64);
+    private readonly List<ParticleEffect> _particles = new(64);
+
+    public void Clear()
+    {
+        _lines.Clear();
+        _particles.Clear();
+    }
+
+    public void Add(LineRenderer line) => _lines.Add(line);
+
+    public void Add(ParticleEffect effect) => _particles.Add(effect);
+
+    public bool IsEmpty => _lines.Count == 0 && _particles.Count == 0;
+
+    /// <summary>Draws the effects a camera sees (call inside BeginMode3D of that camera).</summary>
+    public void Draw(Brimgale.Engine.Camera cam)
+    {
+        if (IsEmpty)
+        {
+            return;
+        }
+
+        var t = cam.Transform;
+        var camPos = t.Position;
+        var right = t.Right;
+        var up = t.Up;
+        int mask = cam.CullingMask;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        for (int pass = 0; pass < 2; pass++)
+        {
+            bool additive = pass == 1;
+            if (additive)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Raylib.BeginBlendMode(BlendMode.Additive);
+            }
+
+            Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+            Rlgl.Begin(DrawMode.Quads);
+            for (int i = 0; i < _lines.Count; i++)
+            {
+                var line = _lines[i];
+                if (line.Additive == additive && Visible(line.GameObject, mask))
+                {
+                    DrawLine(line, camPos);
+                }
+            }
+
+            for (int i = 0; i < _particles.Count; i++)
+            {
+                var effect = _particles[i];
+                if (effect.Additive == additive && effect.ParticleCount > 0 && Visible(effect.GameObject, mask))
+                {
+                    DrawParticles(effect, camPos, right, up);
+                }
+            }
+
+            Rlgl.End();
+            if (additive)
+            {
+                Raylib.EndBlendMode();
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static bool Visible(GameObject obj, int mask) => obj.ActiveInHierarchy && (mask & (1 << obj.Layer)) != 0;
+
+    private static void DrawLine(LineRenderer line, Vector3 camPos)
+    {
+        int count = line.PositionCount;
+        if (count < 2)
+        {
+            return;
+        }
+
+        float last = count - 1;
+        var a = line.WorldPosition(0);
+        for (int n = 1; n < count; n++)
+        {
+            var b = line.WorldPosition(n);
+            var dir = b - a;
+            var mid = (a + b) * 0.5f;
+            var side = Vector3.Cross(dir, camPos - mid);
+            if (side.LengthSquared() > 1e-12f)
+            {
+                side = Vector3.Normalize(side);
+                float t0 = (n - 1) / last;
+                float t1 = n / last;
+                var sa = side * (line.WidthAt(t0) * 0.5f);
+                var sb = side * (line.WidthAt(t1) * 0.5f);
+                var ca = line.ColorAt(t0).ToRaylib();
+                var cb = line.ColorAt(t1).ToRaylib();
+                Vertex(a - sa, ca);
+                Vertex(a + sa, ca);
+                Vertex(b + sb, cb);
+                Vertex(b - sb, cb);
+            }
+
+            a = b;
+        }
+    }
+
+    private static void DrawParticles(ParticleEffect effect, Vector3 camPos, Vector3 right, Vector3 up)
+    {
+        var particles = effect.Particles;
+        bool local = !effect.WorldSpace;
+        var frame = local ? effect.Transform.LocalToWorldMatrix : Matrix4x4.Identity;
+        float stretch = effect.VelocityStretch;
+        for (int i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
+            var pos = local ? Vector3.Transform(p.Position, frame) : p.Position;
+            float half = effect.SizeOf(p) * 0.5f;
+            if (half <= 0)
+            {
+                continue;
+            }
+
+            var color = effect.ColorOf(p).ToRaylib();
+            if (color.A == 0)
+            {
+                continue;
+            }
+
+            Vector3 axisA;
+            Vector3 axisB;
+            if (stretch > 0 && p.Velocity.LengthSquared() > 1e-6f)
+            {
+                var v = local ? Vector3.TransformNormal(p.Velocity, frame) : p.Velocity;
+                var along = v * (stretch * 0.5f);
+                var side = Vector3.Cross(v, camPos - pos);
+                side = side.LengthSquared() > 1e-12f ? Vector3.Normalize(side) * half : right * half;
+                axisA = along + (Vector3.Normalize(v) * half);
+                axisB = side;
+            }
+            else
+            {
+                axisA = right * half;
+                axisB = up * half;
+            }
+
+            Vertex(pos - axisA - axisB, color);
+            Vertex(pos + axisA - axisB, color);
+            Vertex(pos + axisA + axisB, color);
+            Vertex(pos - axisA + axisB, color);
+        }
+    }
+
+    private static void Vertex(Vector3 p, Raylib_cs.Color c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex3f(p.X, p.Y, -p.Z);
+    }
+}
