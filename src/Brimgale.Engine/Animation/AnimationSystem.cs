@@ -1,0 +1,132 @@
+namespace Brimgale.Engine;
+
+/// <summary>Steps every enabled animator and clip player once a frame after Update.</summary>
+internal sealed class AnimationSystem : IFrameSystem
+{
+    private static readonly AnimationSystem s_instance = new();
+    private static readonly List<Animator> s_animators = new(64);
+    private static readonly List<ClipAnimation> s_clips = new(16);
+    private static Animator[] s_animatorSnapshot = new Animator[64];
+    private static ClipAnimation[] s_clipSnapshot = new ClipAnimation[16];
+    private static bool s_registered;
+
+    static AnimationSystem()
+    {
+        World.RegisterStaticReset(ResetAll);
+    }
+
+    internal static void Register(Animator a)
+    {
+        EnsureSystem();
+        if (a.Slot < 0)
+        {
+            a.Slot = s_animators.Count;
+            s_animators.Add(a);
+        }
+    }
+
+    internal static void Unregister(Animator a)
+    {
+        if (a.Slot < 0)
+        {
+            return;
+        }
+
+        int last = s_animators.Count - 1;
+        var moved = s_animators[last];
+        s_animators[a.Slot] = moved;
+        moved.Slot = a.Slot;
+        s_animators.RemoveAt(last);
+        a.Slot = -1;
+    }
+
+    internal static void Register(ClipAnimation c)
+    {
+        EnsureSystem();
+        if (c.Slot < 0)
+        {
+            c.Slot = s_clips.Count;
+            s_clips.Add(c);
+        }
+    }
+
+    internal static void Unregister(ClipAnimation c)
+    {
+        if (c.Slot < 0)
+        {
+            return;
+        }
+
+        int last = s_clips.Count - 1;
+        var moved = s_clips[last];
+        s_clips[c.Slot] = moved;
+        moved.Slot = c.Slot;
+        s_clips.RemoveAt(last);
+        c.Slot = -1;
+    }
+
+    private static void EnsureSystem()
+    {
+        if (!s_registered)
+        {
+            World.AddSystem(FrameStage.AfterUpdate, s_instance);
+            s_registered = true;
+        }
+    }
+
+    // Callbacks may switch objects off (and so remove them from the lists): step a copy.
+    public void Step(float deltaTime)
+    {
+        int n = s_animators.Count;
+        if (s_animatorSnapshot.Length < n)
+        {
+            s_animatorSnapshot = new Animator[Math.Max(n, s_animatorSnapshot.Length * 2)];
+        }
+
+        s_animators.CopyTo(s_animatorSnapshot);
+        for (int i = 0; i < n; i++)
+        {
+            var a = s_animatorSnapshot[i];
+            if (a.Slot >= 0)
+            {
+                a.Advance(a.UseUnscaledTime ? Time.UnscaledDeltaTime : deltaTime);
+            }
+        }
+
+        Array.Clear(s_animatorSnapshot, 0, n);
+        int m = s_clips.Count;
+        if (s_clipSnapshot.Length < m)
+        {
+            s_clipSnapshot = new ClipAnimation[Math.Max(m, s_clipSnapshot.Length * 2)];
+        }
+
+        s_clips.CopyTo(s_clipSnapshot);
+        for (int i = 0; i < m; i++)
+        {
+            var c = s_clipSnapshot[i];
+            if (c.Slot >= 0)
+            {
+                c.Advance(c.UseUnscaledTime ? Time.UnscaledDeltaTime : deltaTime);
+            }
+        }
+
+        Array.Clear(s_clipSnapshot, 0, m);
+    }
+
+    private static void ResetAll()
+    {
+        foreach (var a in s_animators)
+        {
+            a.Slot = -1;
+        }
+
+        foreach (var c in s_clips)
+        {
+            c.Slot = -1;
+        }
+
+        s_animators.Clear();
+        s_clips.Clear();
+        s_registered = false;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+
+namespace Brimgale.Engine;
+
+/// <summary>
+/// Shows a procedural pose on a model: each frame (in LateUpdate) it reads the pose of the animator or
+/// clip player on its object and turns the bound limb transforms by the pose angles on top of their
+/// rest rotations, and moves and turns the bound model root. Rest poses are taken when bones are bound.
+/// </summary>
+public sealed class PoseRig : Component
+{
+    private readonly Transform?[] _bones = new Transform?[Pose.BoneCount];
+    private readonly Quaternion[] _rest = new Quaternion[Pose.BoneCount];
+    private Transform? _model;
+    private Vector3 _modelRestPosition;
+    private Quaternion _modelRestRotation = Quaternion.Identity;
+    private Pose _pose;
+
+    /// <summary>The animator whose pose is shown; by default the one on this object.</summary>
+    public Animator? Animator { get; set; }
+
+    /// <summary>The clip player whose pose is shown when there is no animator; by default the one on this object.</summary>
+    public ClipAnimation? Clips { get; set; }
+
+    /// <summary>The pose shown in the last frame.</summary>
+    public Pose CurrentPose => _pose;
+
+    /// <summary>Binds a limb to a transform, keeping its current local rotation as the rest pose.</summary>
+    public void SetBone(PoseBone bone, Transform? transform)
+    {
+        _bones[(int)bone] = transform;
+        _rest[(int)bone] = transform?.LocalRotation ?? Quaternion.Identity;
+    }
+
+    public Transform? GetBone(PoseBone bone) => _bones[(int)bone];
+
+    /// <summary>Binds the transform that the pose's root offset and angles move.</summary>
+    public void SetModelRoot(Transform? model)
+    {
+        _model = model;
+        _modelRestPosition = model?.LocalPosition ?? Vector3.Zero;
+        _modelRestRotation = model?.LocalRotation ?? Quaternion.Identity;
+    }
+
+    protected internal override void Start()
+    {
+        Animator ??= GetComponent<Animator>();
+        Clips ??= GetComponent<ClipAnimation>();
+    }
+
+    protected internal override void LateUpdate()
+    {
+        if (Animator is { IsActiveAndEnabled: true, Controller: not null })
+        {
+            Animator.EvaluatePose(ref _pose);
+        }
+        else if (Clips is { IsActiveAndEnabled: true })
+        {
+            Clips.EvaluatePose(ref _pose);
+        }
+        else
+        {
+            return;
+        }
+
+        for (int i = 0; i < Pose.BoneCount; i++)
+        {
+            var t = _bones[i];
+            if (t is not null)
+            {
+                t.LocalRotation = _rest[i] * Transform.FromEuler(_pose[(PoseBone)i]);
+            }
+        }
+
+        if (_model is not null)
+        {
+            _model.LocalPosition = _modelRestPosition + _pose.RootOffset;
+            _model.LocalRotation = _modelRestRotation * Transform.FromEuler(_pose.RootAngles);
+        }
+    }
+}
