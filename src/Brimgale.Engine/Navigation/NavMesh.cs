@@ -91,8 +91,8 @@ public sealed class NavMesh
 
     /// <summary>
     /// Bakes a grid over <paramref name="area"/> and makes it the active mesh. Colliders on
-    /// <paramref name="blockerMask"/> (triggers aside) block the cells they stand in, widened by the agent
-    /// radius. With a <paramref name="groundMask"/>, each cell takes its height from a downward ray onto
+    /// <paramref name="blockerMask"/> (triggers and colliders of bodies aside) block the cells they stand
+    /// in, widened by the agent radius. With a <paramref name="groundMask"/>, each cell takes its height from a downward ray onto
     /// those colliders and cells with no ground under them are not walkable; without one the ground is
     /// flat at the bottom of the area.
     /// </summary>
@@ -144,7 +144,8 @@ public sealed class NavMesh
         for (int n = 0; n < colliders.Count; n++)
         {
             var col = colliders[n];
-            if (col.IsTrigger || (blockerMask & (1 << col.GameObject.Layer)) == 0)
+            // Only the standing scenery blocks; bodies (ragdoll parts, projectiles) come and go.
+            if (col.IsTrigger || (blockerMask & (1 << col.GameObject.Layer)) == 0 || PhysicsWorld.BodyOf(col) is not null)
             {
                 continue;
             }

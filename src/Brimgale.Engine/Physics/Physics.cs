@@ -62,6 +62,10 @@ public static class Physics
         PhysicsWorld.Raycast(ray.Origin, ray.Direction, maxDistance, layerMask, includeTriggers, true, out hit) > 0;
 
     /// <summary>Whether anything lies along the ray.</summary>
+    public static bool Raycast(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, bool includeTriggers = false) =>
+        PhysicsWorld.Raycast(ray.Origin, ray.Direction, maxDistance, layerMask, includeTriggers, true, out _) > 0;
+
+    /// <summary>Whether anything lies along the ray.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, bool includeTriggers = false) =>
         PhysicsWorld.Raycast(origin, direction, maxDistance, layerMask, includeTriggers, true, out _) > 0;
 

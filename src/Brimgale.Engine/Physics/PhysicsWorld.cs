@@ -717,8 +717,9 @@ internal sealed class PhysicsWorld : IFrameSystem
                     continue;
                 }
 
-                // Parts of one ragdoll (bodies under one root) do not push each other.
-                if (other is not null && a.CachedTransform.Root == b.CachedTransform.Root)
+                // Parts of one ragdoll (bodies under one root) do not push each other, and a body falls
+                // free of the colliders on the objects that carry it (a ragdoll of its zombie's own capsule).
+                if (other is not null ? a.CachedTransform.Root == b.CachedTransform.Root : body.Transform.IsChildOf(b.CachedTransform))
                 {
                     continue;
                 }

@@ -121,10 +121,13 @@ public sealed class BodyTests : EngineTestBase
     }
 
     [Fact]
-    public void Parts_of_one_ragdoll_do_not_push_each_other_but_land_on_the_ground()
+    public void Parts_of_one_ragdoll_do_not_push_each_other_or_their_root_capsule_but_land_on_the_ground()
     {
         PhysicsScene.Ground();
         var root = new GameObject("zombie");
+        root.Transform.Position = new Vector3(0, 1, 0);
+        var shotCapsule = root.AddComponent<CapsuleCollider>();
+        shotCapsule.Height = 2f;
         var parts = new List<Rigidbody>();
         for (int i = 0; i < 3; i++)
         {
