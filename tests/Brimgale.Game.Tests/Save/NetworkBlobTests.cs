@@ -62,7 +62,7 @@ public sealed class NetworkBlobTests : IDisposable
         var result = Record.Network_Data_Load(blob, _fixture.Player);
 
         Assert.Equal(NETWORK_DATA_LOAD_RESULT.LOAD_SUCCESS, result);
-        Assert_Sections_Equal(blob, _fixture.Player);
+        Progress_Maker.Assert_Same_Progress(blob, _fixture.Player);
         Assert.Equal(stars, Record.Stage_Mission_Star);
         Assert.Equal((11, 222, 3), (Record.HeadShot_Count, Record.Zombie_Kill_Count, Record.Wave_Max));
         Assert.Equal(((int)LANGUAGE_KIND.de, 0.9f, 0.1f, "LOCALDEVICE1"), (Record.Option_Language_Index, Record.Option_BGM_Sound, Record.Option_EFF_Sound, Record.User_ID));
@@ -74,7 +74,7 @@ public sealed class NetworkBlobTests : IDisposable
         Prefs.Store = store;
         Record_Fixture.Record_Load();
         var player = Record_Fixture.Player_Make();
-        Assert_Sections_Equal(blob, player);
+        Progress_Maker.Assert_Same_Progress(blob, player);
         Assert.Equal(stars, Record.Stage_Mission_Star);
         Assert.Equal(((int)LANGUAGE_KIND.de, "LOCALDEVICE1"), (Record.Option_Language_Index, Record.User_ID));
     }
@@ -231,25 +231,5 @@ public sealed class NetworkBlobTests : IDisposable
         }
 
         return Progress_Maker.Text(sections);
-    }
-
-    private static void Assert_Sections_Equal(string blob, PLAYER_Script player)
-    {
-        var expected = Progress_Maker.Sections(blob);
-        var record = Record;
-        for (int i = 0; i < expected.Count; i++)
-        {
-            int section = int.Parse(expected[i].Name, CultureInfo.InvariantCulture);
-            byte[] now = section switch
-            {
-                USER_SAVE_DATA_Script.PLAYER_SECTION => record.Player_Data_Byte(),
-                USER_SAVE_DATA_Script.WEAPON_SECTION => record.Weapon_Data_Byte(player),
-                USER_SAVE_DATA_Script.LEVEL_PACK_SECTION => record.Level_Pack_Data_Byte(),
-                USER_SAVE_DATA_Script.ACHIEVEMENT_SECTION => record.Achievement_Data_Byte(),
-                USER_SAVE_DATA_Script.AREA_REWARD_SECTION => record.Area_Reward_Data_Byte(),
-                _ => record.Stage_Data_Byte(((section - 100) * 100) + 1),
-            };
-            Assert.True(expected[i].Bytes.SequenceEqual(now.Select(b => (int)b)), "section " + expected[i].Name + " differs after the restore");
-        }
     }
 }

@@ -113,6 +113,40 @@ public static class Progress_Maker
     public static string Text(List<(string Name, List<int> Bytes)> sections) =>
         Text(sections.Select(s => (s.Name, s.Bytes.Select(b => b.ToString(System.Globalization.CultureInfo.InvariantCulture)))));
 
+    /// <summary>The sections the record would back up now, built without stamping a backup date.</summary>
+    public static List<(string Name, List<int> Bytes)> Sections_Now(PLAYER_Script player)
+    {
+        var record = USER_SAVE_DATA_Script.i;
+        var sections = new List<(string Name, List<int> Bytes)>();
+        foreach (int section in USER_SAVE_DATA_Script.NETWORK_SECTIONS)
+        {
+            byte[] bytes = section switch
+            {
+                USER_SAVE_DATA_Script.PLAYER_SECTION => record.Player_Data_Byte(),
+                USER_SAVE_DATA_Script.WEAPON_SECTION => record.Weapon_Data_Byte(player),
+                USER_SAVE_DATA_Script.LEVEL_PACK_SECTION => record.Level_Pack_Data_Byte(),
+                USER_SAVE_DATA_Script.ACHIEVEMENT_SECTION => record.Achievement_Data_Byte(),
+                USER_SAVE_DATA_Script.AREA_REWARD_SECTION => record.Area_Reward_Data_Byte(),
+                _ => record.Stage_Data_Byte(((section - USER_SAVE_DATA_Script.STAGE_SECTION_FIRST) * 100) + 1),
+            };
+            sections.Add((section.ToString(System.Globalization.CultureInfo.InvariantCulture), bytes.Select(b => (int)b).ToList()));
+        }
+
+        return sections;
+    }
+
+    /// <summary>Each section of the record now equals the blob's.</summary>
+    public static void Assert_Same_Progress(string blob, PLAYER_Script player)
+    {
+        var expected = Sections(blob);
+        var now = Sections_Now(player);
+        Assert.Equal(expected.Select(s => s.Name), now.Select(s => s.Name));
+        for (int i = 0; i < expected.Count; i++)
+        {
+            Assert.True(expected[i].Bytes.SequenceEqual(now[i].Bytes), "section " + expected[i].Name + " differs");
+        }
+    }
+
     /// <summary>Mission flags stored over stages 1..1000.</summary>
     public static int Stored_Stars()
     {
