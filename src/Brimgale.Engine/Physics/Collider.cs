@@ -44,6 +44,7 @@ public abstract class Collider : Component
     internal int CellZ1;
     internal bool InGrid;
     internal bool InLarge;
+    internal int GridNodes = -1;
 
     internal abstract ColliderShape Shape { get; }
 

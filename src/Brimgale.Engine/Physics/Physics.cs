@@ -162,6 +162,12 @@ public static class Physics
         return n > 0;
     }
 
+    /// <summary>
+    /// Sets up the broadphase for a play area ahead of time (baking a <see cref="NavMesh"/> does this for
+    /// its area), so colliders moving around in it later allocate nothing.
+    /// </summary>
+    public static void PrepareArea(Bounds area) => PhysicsWorld.PrepareArea(area);
+
     /// <summary>Settings back to their defaults (a world reset does this).</summary>
     internal static void ResetSettings()
     {

@@ -30,6 +30,8 @@ internal sealed class PhysicsWorld : IFrameSystem
     private static readonly List<Collider> s_queryCandidates = new(64);
     private static readonly Comparison<RaycastHit> s_byDistance = static (x, y) => x.Distance.CompareTo(y.Distance);
     private static RaycastHit[] s_hits = new RaycastHit[64];
+    private static int[] s_depthCounts = new int[8];
+    private static Rigidbody[] s_sortBuffer = new Rigidbody[32];
     private static int s_stamp;
     private static int s_epoch;
     private static int s_builtEpoch = -1;
@@ -67,6 +69,9 @@ internal sealed class PhysicsWorld : IFrameSystem
         c.CachedTransform = c.Transform;
         c.Slot = s_colliders.Count;
         s_colliders.Add(c);
+
+        // Room for every collider to straddle four cells, made now rather than while things move.
+        s_grid.EnsureCapacity((s_colliders.Count * 4) + 64);
         c.ShapeDirty = true;
         Sync(c);
         if (c.IsTrigger)
@@ -230,19 +235,45 @@ internal sealed class PhysicsWorld : IFrameSystem
             MeasureBody(b);
         }
 
-        // Parents before children, so a child body's world pose is written last (insertion sort: stable, no allocation).
-        for (int i = 1; i < s_bodies.Count; i++)
+        // Parents before children, so a child body's world pose is written last (a stable counting sort by depth).
+        int maxDepth = 0;
+        foreach (var b in s_bodies)
         {
-            var x = s_bodies[i];
-            int j = i - 1;
-            while (j >= 0 && s_bodies[j].Depth > x.Depth)
-            {
-                s_bodies[j + 1] = s_bodies[j];
-                j--;
-            }
-
-            s_bodies[j + 1] = x;
+            maxDepth = Math.Max(maxDepth, b.Depth);
         }
+
+        if (s_depthCounts.Length < maxDepth + 2)
+        {
+            s_depthCounts = new int[maxDepth + 2];
+        }
+
+        if (s_sortBuffer.Length < s_bodies.Count)
+        {
+            s_sortBuffer = new Rigidbody[Math.Max(s_bodies.Count, s_sortBuffer.Length * 2)];
+        }
+
+        Array.Clear(s_depthCounts);
+        foreach (var b in s_bodies)
+        {
+            s_depthCounts[b.Depth + 1]++;
+        }
+
+        for (int d = 1; d < s_depthCounts.Length; d++)
+        {
+            s_depthCounts[d] += s_depthCounts[d - 1];
+        }
+
+        foreach (var b in s_bodies)
+        {
+            s_sortBuffer[s_depthCounts[b.Depth]++] = b;
+        }
+
+        for (int i = 0; i < s_bodies.Count; i++)
+        {
+            s_bodies[i] = s_sortBuffer[i];
+        }
+
+        Array.Clear(s_sortBuffer, 0, s_bodies.Count);
     }
 
     private static void MeasureBody(Rigidbody b)
@@ -338,14 +369,9 @@ internal sealed class PhysicsWorld : IFrameSystem
         {
             for (int z = z0; z <= z1; z++)
             {
-                if (!s_grid.TryGetCell(x, z, out var cell))
+                for (int node = s_grid.Head(x, z); node >= 0; node = s_grid.Next(node))
                 {
-                    continue;
-                }
-
-                for (int i = 0; i < cell.Count; i++)
-                {
-                    var c = cell[i];
+                    var c = s_grid.ColliderAt(node);
                     if (c.QueryStamp == stamp)
                     {
                         continue;
@@ -477,12 +503,9 @@ internal sealed class PhysicsWorld : IFrameSystem
             int guard = (s_grid.MaxX - s_grid.MinX) + (s_grid.MaxZ - s_grid.MinZ) + 4;
             while (guard-- > 0)
             {
-                if (s_grid.TryGetCell(ix, iz, out var cell))
+                for (int node = s_grid.Head(ix, iz); node >= 0; node = s_grid.Next(node))
                 {
-                    for (int i = 0; i < cell.Count; i++)
-                    {
-                        TestRay(cell[i]);
-                    }
+                    TestRay(s_grid.ColliderAt(node));
                 }
 
                 float cellExit = MathF.Min(tMaxX, tMaxZ);
@@ -528,6 +551,8 @@ internal sealed class PhysicsWorld : IFrameSystem
         tExit = MathF.Min(tExit, t2);
         return tEnter <= tExit;
     }
+
+    internal static void PrepareArea(Bounds area) => s_grid.Prepare(area.Min.X, area.Min.Z, area.Max.X, area.Max.Z);
 
     internal static RaycastHit HitAt(int index) => s_hits[index];
 

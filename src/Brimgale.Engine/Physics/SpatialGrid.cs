@@ -1,8 +1,12 @@
+using System.Runtime.InteropServices;
+
 namespace Brimgale.Engine;
 
 /// <summary>
 /// Uniform grid over the ground plane (X and Z) holding colliders by the cells their boxes cover.
-/// Colliders covering very many cells (the ground, long walls) sit in a separate list tested by every query.
+/// Cell entries are nodes of one pooled linked list, so colliders moving between cells allocate nothing
+/// once the pool has room for them. Colliders covering very many cells (the ground, long walls) sit in a
+/// separate list tested by every query.
 /// </summary>
 internal sealed class SpatialGrid
 {
@@ -10,8 +14,18 @@ internal sealed class SpatialGrid
     private const int LargeCellCount = 256;
     private const int CellLimit = 1 << 20;
 
-    private readonly Dictionary<long, List<Collider>> _cells = new(256);
+    private readonly Dictionary<long, int> _heads = new(256);
     private readonly List<Collider> _large = new(16);
+
+    // Node pool: each node is one collider in one cell; nodes of a cell are doubly linked, and the
+    // nodes of one collider are chained through _ownNext.
+    private int[] _next = new int[256];
+    private int[] _prev = new int[256];
+    private int[] _ownNext = new int[256];
+    private long[] _key = new long[256];
+    private Collider?[] _collider = new Collider?[256];
+    private int _free = -1;
+    private int _used;
 
     internal List<Collider> Large => _large;
 
@@ -39,7 +53,21 @@ internal sealed class SpatialGrid
 
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
 
-    internal bool TryGetCell(int x, int z, out List<Collider> list) => _cells.TryGetValue(Key(x, z), out list!);
+    /// <summary>First node of a cell, or -1.</summary>
+    internal int Head(int x, int z) => _heads.TryGetValue(Key(x, z), out int h) ? h : -1;
+
+    internal int Next(int node) => _next[node];
+
+    internal Collider ColliderAt(int node) => _collider[node]!;
+
+    /// <summary>Grows the node pool to at least this many nodes (colliders registering call this, so moving never has to).</summary>
+    internal void EnsureCapacity(int nodes)
+    {
+        if (_next.Length < nodes)
+        {
+            Grow(Math.Max(nodes, _next.Length * 2));
+        }
+    }
 
     /// <summary>Puts the collider in the cells of its current box, moving it only when those changed.</summary>
     internal void Update(Collider c)
@@ -67,21 +95,35 @@ internal sealed class SpatialGrid
             return;
         }
 
+        int own = -1;
         for (int x = x0; x <= x1; x++)
         {
             for (int z = z0; z <= z1; z++)
             {
                 long key = Key(x, z);
-                if (!_cells.TryGetValue(key, out var list))
+                int node = Allocate();
+                ref int head = ref CollectionsMarshal.GetValueRefOrAddDefault(_heads, key, out bool existed);
+                if (!existed)
                 {
-                    list = new List<Collider>(4);
-                    _cells.Add(key, list);
+                    head = -1;
                 }
 
-                list.Add(c);
+                _collider[node] = c;
+                _key[node] = key;
+                _prev[node] = -1;
+                _next[node] = head;
+                if (head >= 0)
+                {
+                    _prev[head] = node;
+                }
+
+                head = node;
+                _ownNext[node] = own;
+                own = node;
             }
         }
 
+        c.GridNodes = own;
         if (!HasCells)
         {
             MinX = x0;
@@ -109,39 +151,101 @@ internal sealed class SpatialGrid
         c.InGrid = false;
         if (c.InLarge)
         {
-            SwapRemove(_large, c);
+            int i = _large.IndexOf(c);
+            if (i >= 0)
+            {
+                _large[i] = _large[^1];
+                _large.RemoveAt(_large.Count - 1);
+            }
+
             return;
         }
 
-        for (int x = c.CellX0; x <= c.CellX1; x++)
+        int node = c.GridNodes;
+        while (node >= 0)
         {
-            for (int z = c.CellZ0; z <= c.CellZ1; z++)
+            int nextOwn = _ownNext[node];
+            int p = _prev[node];
+            int n = _next[node];
+            if (p >= 0)
             {
-                if (_cells.TryGetValue(Key(x, z), out var list))
-                {
-                    SwapRemove(list, c);
-                }
+                _next[p] = n;
+            }
+            else
+            {
+                _heads[_key[node]] = n;
+            }
+
+            if (n >= 0)
+            {
+                _prev[n] = p;
+            }
+
+            _collider[node] = null;
+            _next[node] = _free;
+            _free = node;
+            node = nextOwn;
+        }
+
+        c.GridNodes = -1;
+    }
+
+    /// <summary>Makes the (empty) cells of an area ahead of time, so colliders moving through it later allocate nothing.</summary>
+    internal void Prepare(float minX, float minZ, float maxX, float maxZ)
+    {
+        int x0 = CellOf(minX);
+        int z0 = CellOf(minZ);
+        int x1 = CellOf(maxX);
+        int z1 = CellOf(maxZ);
+        long count = (long)(x1 - x0 + 1) * (z1 - z0 + 1);
+        if (count > 65536)
+        {
+            return;
+        }
+
+        _heads.EnsureCapacity(_heads.Count + (int)count);
+        for (int x = x0; x <= x1; x++)
+        {
+            for (int z = z0; z <= z1; z++)
+            {
+                _heads.TryAdd(Key(x, z), -1);
             }
         }
     }
 
-    private static void SwapRemove(List<Collider> list, Collider c)
+    private int Allocate()
     {
-        int i = list.IndexOf(c);
-        if (i < 0)
+        if (_free < 0)
         {
-            return;
+            if (_used == _next.Length)
+            {
+                Grow(_next.Length * 2);
+            }
+
+            return _used++;
         }
 
-        int last = list.Count - 1;
-        list[i] = list[last];
-        list.RemoveAt(last);
+        int node = _free;
+        _free = _next[node];
+        return node;
+    }
+
+    private void Grow(int size)
+    {
+        Array.Resize(ref _next, size);
+        Array.Resize(ref _prev, size);
+        Array.Resize(ref _ownNext, size);
+        Array.Resize(ref _key, size);
+        Array.Resize(ref _collider, size);
     }
 
     internal void Clear()
     {
-        _cells.Clear();
+        _heads.Clear();
         _large.Clear();
+        Array.Clear(_collider);
+        _free = -1;
+        _used = 0;
         HasCells = false;
         MinX = MinZ = MaxX = MaxZ = 0;
     }
