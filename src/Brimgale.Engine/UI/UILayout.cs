@@ -59,14 +59,26 @@ public static class UILayout
     /// <summary>Elements in draw order after the last <see cref="Compute"/>.</summary>
     public static IReadOnlyList<RectTransform> DrawOrder => s_order;
 
+    /// <summary>Bumped by every <see cref="Compute"/>; the event system uses it to tell a fresh layout from its own.</summary>
+    internal static int Version { get; private set; }
+
+    /// <summary>The frame of the last <see cref="Compute"/>.</summary>
+    internal static long ComputedFrame { get; private set; } = -1;
+
     static UILayout()
     {
-        World.RegisterStaticReset(() => s_order.Clear());
+        World.RegisterStaticReset(() =>
+        {
+            s_order.Clear();
+            ComputedFrame = -1;
+        });
     }
 
     /// <summary>Recomputes every placement.</summary>
     public static void Compute()
     {
+        Version++;
+        ComputedFrame = Time.FrameCount;
         s_order.Clear();
         s_canvases.Clear();
         foreach (var c in Canvas.All)
