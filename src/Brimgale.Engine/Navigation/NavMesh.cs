@@ -110,6 +110,7 @@ public sealed class NavMesh
 
         var mesh = new NavMesh(area, cellSize, MathF.Max(0f, agentRadius));
         mesh.BakeCells(blockerMask, groundMask, agentHeight, stepHeight);
+        Physics.PrepareArea(area);
         Active = mesh;
         return mesh;
     }
