@@ -12,6 +12,7 @@ namespace Brimgale.Desktop;
 internal sealed class FontLibrary : IDisposable
 {
     private const int BaseSize = 64;
+    private const int AsianBaseSize = 48;
     private readonly Dictionary<string, Font> _fonts = new(StringComparer.Ordinal);
     private readonly HashSet<int> _codepoints = new();
     private Font _default;
@@ -131,7 +132,7 @@ internal sealed class FontLibrary : IDisposable
             "th" => ":lang=th",
             _ => "sans",
         };
-        var path = FindFontFile(pattern);
+        var (path, faceIndex) = FindFontFile(pattern);
         if (path is null || !File.Exists(path))
         {
             if (!_warned)
@@ -145,7 +146,19 @@ internal sealed class FontLibrary : IDisposable
 
         bool asian = key is "ko" or "ja" or "zh" or "th";
         var cps = _codepoints.Where(c => c < 0x250 || (asian ? IsAsian(c) : !IsAsian(c))).Order().ToArray();
-        var f = Raylib.LoadFontEx(path, BaseSize, cps, cps.Length);
+        Font f;
+        try
+        {
+            var bytes = FontCollection.Extract(File.ReadAllBytes(path), faceIndex);
+            string ext = path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".ttc", StringComparison.OrdinalIgnoreCase) ? ".otf" : ".ttf";
+            f = Raylib.LoadFontFromMemory(ext, bytes, asian ? AsianBaseSize : BaseSize, cps, cps.Length);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or OverflowException or ArgumentOutOfRangeException)
+        {
+            Log.Warning($"font '{path}' could not be read: {e.Message}; the default font is used");
+            return _default;
+        }
+
         if (f.Texture.Id == 0)
         {
             Log.Warning($"font '{path}' could not be loaded; the default font is used");
@@ -158,27 +171,34 @@ internal sealed class FontLibrary : IDisposable
 
     private static bool IsAsian(int c) => c >= 0x0E00 && c <= 0x0E7F || c >= 0x1100 && c <= 0x11FF || c >= 0x3000;
 
-    private static string? FindFontFile(string pattern)
+    private static (string? Path, int Index) FindFontFile(string pattern)
     {
         try
         {
             var psi = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             psi.ArgumentList.Add("-f");
-            psi.ArgumentList.Add("%{file}");
+            psi.ArgumentList.Add("%{file}|%{index}");
             psi.ArgumentList.Add(pattern);
             using var p = Process.Start(psi);
             if (p is null)
             {
-                return null;
+                return (null, 0);
             }
 
             string output = p.StandardOutput.ReadToEnd().Trim();
             p.WaitForExit(5000);
-            return output.Length > 0 ? output : null;
+            var parts = output.Split('|');
+            if (parts[0].Length == 0)
+            {
+                return (null, 0);
+            }
+
+            int index = parts.Length > 1 && int.TryParse(parts[1], out var i) ? i : 0;
+            return (parts[0], index);
         }
         catch (System.ComponentModel.Win32Exception)
         {
-            return null;
+            return (null, 0);
         }
     }
 

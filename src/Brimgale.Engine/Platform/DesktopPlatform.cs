@@ -29,10 +29,12 @@ public sealed class DesktopPlatform : IPlatform
     public string DeviceUniqueIdentifier => _deviceId ??= ReadDeviceId();
 
     public SystemLanguage SystemLanguage => LanguageOverride ?? FromLocale(
-        Environment.GetEnvironmentVariable("LANGUAGE")?.Split(':')[0]
-        ?? Environment.GetEnvironmentVariable("LC_ALL")
-        ?? Environment.GetEnvironmentVariable("LC_MESSAGES")
-        ?? Environment.GetEnvironmentVariable("LANG"));
+        NonEmpty(Environment.GetEnvironmentVariable("LANGUAGE")?.Split(':')[0])
+        ?? NonEmpty(Environment.GetEnvironmentVariable("LC_ALL"))
+        ?? NonEmpty(Environment.GetEnvironmentVariable("LC_MESSAGES"))
+        ?? NonEmpty(Environment.GetEnvironmentVariable("LANG")));
+
+    private static string? NonEmpty(string? s) => string.IsNullOrEmpty(s) ? null : s;
 
     public NetworkReachability InternetReachability => ReachabilityOverride ?? CheckNetwork();
 

@@ -25,7 +25,7 @@ public sealed class Desktop_Native_Plugin : INativePlugin
         }
 
         // LANG=de_DE.UTF-8 -> "DE"; the C locale has no region.
-        var locale = Environment.GetEnvironmentVariable("LC_ALL") ?? Environment.GetEnvironmentVariable("LANG") ?? string.Empty;
+        var locale = Environment.GetEnvironmentVariable("LC_ALL") is { Length: > 0 } all ? all : Environment.GetEnvironmentVariable("LANG") ?? string.Empty;
         var main = locale.Split('.', '@')[0];
         int sep = main.IndexOf('_', StringComparison.Ordinal);
         if (sep >= 0 && sep + 1 < main.Length)

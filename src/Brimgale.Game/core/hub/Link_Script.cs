@@ -68,7 +68,14 @@ public sealed partial class Link_Script : Component
         record.LevelUp_Package_Data_Load();
         record.Achievement_Data_Load();
         record.Option_Data_Load();
+
+        // The sound manager after the record: it takes the option volumes as it comes into being.
+        SoundManager.i.SoundManager_Start();
+        Start_Complete = true;
     }
+
+    /// <summary>True once the start hook has run (the record is loaded).</summary>
+    public bool Start_Complete { get; private set; }
 
     /// <summary>Does nothing: calling it through <see cref="i"/> brings the hub into being.</summary>
     public void Link_Script_Start()
