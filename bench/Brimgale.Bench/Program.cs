@@ -1,0 +1,51 @@
+using System.Globalization;
+using Brimgale.Engine;
+
+namespace Brimgale.Bench;
+
+/// <summary>
+/// Runs the benchmark groups and prints one line per figure: "name value unit".
+/// Arguments are names or name prefixes to run (none = every group that needs no window).
+/// </summary>
+public static class Program
+{
+    /// <summary>Every group: its figure names, whether it needs a window, and how to run it.</summary>
+    private static readonly List<(string[] Names, bool NeedsWindow, Func<IEnumerable<(string Name, double Value, string Unit)>> Run)> s_groups =
+    [
+        (["hub_create_ms", "prefs_flush_player_ms"], false, FoundationBenchmarks.Run),
+        (["blob_build_ms", "blob_restore_ms"], false, BlobBenchmarks.Run),
+    ];
+
+    public static int Main(string[] args)
+    {
+        Log.ConsoleEnabled = false;
+        bool any = false;
+        foreach (var (names, needsWindow, run) in s_groups)
+        {
+            bool wanted = args.Length == 0
+                ? !needsWindow
+                : args.Any(a => names.Any(n => n.StartsWith(a, StringComparison.Ordinal)));
+            if (!wanted)
+            {
+                continue;
+            }
+
+            any = true;
+            foreach (var (name, value, unit) in run())
+            {
+                if (args.Length == 0 || args.Any(a => name.StartsWith(a, StringComparison.Ordinal)) || names.Length == 1)
+                {
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {value:0.####} {unit}"));
+                }
+            }
+        }
+
+        if (!any)
+        {
+            Console.Error.WriteLine("no benchmark matches; known: " + string.Join(", ", s_groups.SelectMany(g => g.Names)));
+            return 2;
+        }
+
+        return 0;
+    }
+}
