@@ -32,7 +32,7 @@ public sealed class CommandLine
     public bool Verbose { get; private set; }
 
     public const string Usage =
-        "usage: brimgale [--data-dir DIR] [--scene NAME] [--frames N] [--screenshot FILE] [--headless]\n" +
+        "usage: brimgale [--data-dir DIR] [--scene NAME] [--panel PATH] [--frames N] [--screenshot FILE] [--headless]\n" +
         "                [--fixed-dt S] [--seed N] [--size WxH] [--verbose]";
 
     /// <summary>Parses the arguments; a bad one gives an error text instead.</summary>
@@ -68,6 +68,14 @@ public sealed class CommandLine
                     if (string.IsNullOrEmpty(o.Scene))
                     {
                         return (null, "--scene needs a scene name");
+                    }
+
+                    break;
+                case "--panel":
+                    o.Panel = Next();
+                    if (string.IsNullOrEmpty(o.Panel))
+                    {
+                        return (null, "--panel needs a template path such as 90_Common_Prefab/App_Quit_Panel");
                     }
 
                     break;

@@ -13,6 +13,8 @@ public sealed class GameSession : IDisposable
     private readonly CommandLine _options;
     private readonly EngineHost _host = new();
     private bool _disposed;
+    private GameObject? _panel;
+    private bool _panelWanted;
 
     public GameSession(CommandLine options)
     {
@@ -65,7 +67,46 @@ public sealed class GameSession : IDisposable
             Link_Script.i.Link_Script_Start();
         }
 
+        if (_options.Panel is { } panel && !Templates.Exists(panel))
+        {
+            throw new ArgumentException($"unknown panel template '{panel}'; known templates: {string.Join(", ", Templates.Paths.Order())}");
+        }
+
         SceneManager.LoadScene(scene);
+        if (_options.Panel is not null)
+        {
+            _panelWanted = true;
+            SceneManager.SceneLoaded += PanelSceneLoaded;
+        }
+    }
+
+    // A looked-at panel that went away with its scene comes back over the next one (the scene-move
+    // panel excepted: taking its scene along is its job).
+    private void PanelSceneLoaded(string scene)
+    {
+        if (_panel is { IsDestroyed: true } && _options.Panel != Scene_Move_Panel_Template.PATH)
+        {
+            _panelWanted = true;
+        }
+    }
+
+    // The hub's start hook (the record, the sound manager) has run by the end of the second frame.
+    private void PanelStep()
+    {
+        if (!_panelWanted || FramesRun < 2 || _options.Panel is not { } path)
+        {
+            return;
+        }
+
+        _panelWanted = false;
+        try
+        {
+            _panel = Link_Script.i.Panel_Open_Default(path);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"panel '{path}' could not be opened: {e.Message}");
+        }
     }
 
     /// <summary>Runs one frame.</summary>
@@ -73,6 +114,7 @@ public sealed class GameSession : IDisposable
     {
         _host.Step(dt);
         FramesRun++;
+        PanelStep();
     }
 
     public void Dispose()

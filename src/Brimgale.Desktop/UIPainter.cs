@@ -13,7 +13,7 @@ internal sealed class UIPainter : IDisposable
 {
     private readonly FontLibrary _fonts;
     private readonly Dictionary<Sprite, Texture2D> _textures = new();
-    private readonly Dictionary<UIText, (string Text, float Size, float Width, float Height, Font Font, float Fitted)> _textCache = new();
+    private readonly Dictionary<UIText, TextLayout> _textCache = new();
     private UIRect _clip;
     private bool _scissor;
 
@@ -155,17 +155,7 @@ internal sealed class UIPainter : IDisposable
 
         if (img.Type == ImageType.Sliced && sprite.Border != default)
         {
-            var b = sprite.Border;
-            var info = new NPatchInfo
-            {
-                Source = new Rectangle(0, 0, sprite.Width, sprite.Height),
-                Left = b.Left,
-                Top = b.Top,
-                Right = b.Right,
-                Bottom = b.Bottom,
-                Layout = NPatchLayout.NinePatch,
-            };
-            Raylib.DrawTextureNPatch(tex, info, new Rectangle(topLeft.X, topLeft.Y, w, h), Vector2.Zero, 0, color);
+            DrawSliced(tex, sprite, new Rectangle(topLeft.X, topLeft.Y, w, h), p.Scale, color);
             return;
         }
 
@@ -182,6 +172,54 @@ internal sealed class UIPainter : IDisposable
         var source = new Rectangle(0, 0, sprite.Width, sprite.Height);
         var dest = new Rectangle(topLeft.X + (p.Pivot.X * w), topLeft.Y + (p.Pivot.Y * h), w, h);
         Raylib.DrawTexturePro(tex, source, dest, new Vector2(p.Pivot.X * w, p.Pivot.Y * h), p.Rotation, color);
+    }
+
+    // Nine-slice with the borders in canvas units, so frames keep their look at every window size;
+    // borders shrink together when the box is smaller than both of them.
+    private static void DrawSliced(Texture2D tex, Sprite sprite, Rectangle dest, float scale, Raylib_cs.Color color)
+    {
+        var b = sprite.Border;
+        float l = b.Left * scale;
+        float t = b.Top * scale;
+        float r = b.Right * scale;
+        float btm = b.Bottom * scale;
+        float kx = l + r > dest.Width && l + r > 0 ? dest.Width / (l + r) : 1;
+        float ky = t + btm > dest.Height && t + btm > 0 ? dest.Height / (t + btm) : 1;
+        l *= kx;
+        r *= kx;
+        t *= ky;
+        btm *= ky;
+        float sw = sprite.Width;
+        float sh = sprite.Height;
+        float midSrcW = sw - b.Left - b.Right;
+        float midSrcH = sh - b.Top - b.Bottom;
+        float midW = dest.Width - l - r;
+        float midH = dest.Height - t - btm;
+        for (int row = 0; row < 3; row++)
+        {
+            float sy = row == 0 ? 0 : row == 1 ? b.Top : sh - b.Bottom;
+            float shh = row == 0 ? b.Top : row == 1 ? midSrcH : b.Bottom;
+            float dy = row == 0 ? dest.Y : row == 1 ? dest.Y + t : dest.Y + dest.Height - btm;
+            float dh = row == 0 ? t : row == 1 ? midH : btm;
+            if (shh <= 0 || dh <= 0)
+            {
+                continue;
+            }
+
+            for (int col = 0; col < 3; col++)
+            {
+                float sx = col == 0 ? 0 : col == 1 ? b.Left : sw - b.Right;
+                float sww = col == 0 ? b.Left : col == 1 ? midSrcW : b.Right;
+                float dx = col == 0 ? dest.X : col == 1 ? dest.X + l : dest.X + dest.Width - r;
+                float dw = col == 0 ? l : col == 1 ? midW : r;
+                if (sww <= 0 || dw <= 0)
+                {
+                    continue;
+                }
+
+                Raylib.DrawTexturePro(tex, new Rectangle(sx, sy, sww, shh), new Rectangle(dx, dy, dw, dh), Vector2.Zero, 0, color);
+            }
+        }
     }
 
     private static (float X, float Y, float W, float H) FillRect(UIImage img, float x, float y, float w, float h, float fill)
@@ -232,6 +270,149 @@ internal sealed class UIPainter : IDisposable
         return tex;
     }
 
+    // How a text is set: its font, fitted size and lines; rebuilt only when the text, size or box changes.
+    private sealed class TextLayout
+    {
+        public string Text = string.Empty;
+        public float Size;
+        public float Width;
+        public float Height;
+        public bool Wrap;
+        public Font Font;
+        public float Fitted;
+        public string[] Lines = [];
+        public float[] LineWidths = [];
+        public float LineHeight;
+    }
+
+    private TextLayout LayoutOf(UIText text, UIPlacement p, float size)
+    {
+        if (_textCache.TryGetValue(text, out var cached) && ReferenceEquals(cached.Text, text.Text) && cached.Size == size &&
+            cached.Width == p.Size.X && cached.Height == p.Size.Y && cached.Wrap == text.WordWrap)
+        {
+            return cached;
+        }
+
+        cached ??= new TextLayout();
+        var font = _fonts.For(text.Text, text.Bold);
+        float spacingFactor = MathF.Max(1f, text.LineSpacing);
+        float fitted = size;
+        string[] lines = Split(font, text.Text, fitted, text.WordWrap ? p.Size.X : float.MaxValue);
+        if (text.BestFit && p.Size.X > 0)
+        {
+            int guard = 0;
+            while (fitted > 8 && guard++ < 40 && !Fits(font, lines, fitted, spacingFactor, p.Size))
+            {
+                fitted *= 0.92f;
+                lines = Split(font, text.Text, fitted, text.WordWrap ? p.Size.X : float.MaxValue);
+            }
+        }
+
+        var widths = new float[lines.Length];
+        for (int i = 0; i < lines.Length; i++)
+        {
+            widths[i] = lines[i].Length == 0 ? 0 : Raylib.MeasureTextEx(font, lines[i], fitted, Spacing(fitted)).X;
+        }
+
+        cached.Text = text.Text;
+        cached.Size = size;
+        cached.Width = p.Size.X;
+        cached.Height = p.Size.Y;
+        cached.Wrap = text.WordWrap;
+        cached.Font = font;
+        cached.Fitted = fitted;
+        cached.Lines = lines;
+        cached.LineWidths = widths;
+        cached.LineHeight = lines.Length > 1 ? fitted * spacingFactor : fitted;
+        _textCache[text] = cached;
+        return cached;
+    }
+
+    private static bool Fits(Font font, string[] lines, float size, float spacing, Vector2 box)
+    {
+        float height = lines.Length > 1 ? ((lines.Length - 1) * size * spacing) + size : size;
+        if (height > box.Y * 1.15f)
+        {
+            return false;
+        }
+
+        foreach (var line in lines)
+        {
+            if (line.Length > 0 && Raylib.MeasureTextEx(font, line, size, Spacing(size)).X > box.X)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    // Lines of a text at a size: the text's own line breaks, and when a width is given, greedy breaks
+    // at spaces, or between characters of scripts written without spaces (never before a Thai mark).
+    private static string[] Split(Font font, string text, float size, float width)
+    {
+        var paragraphs = text.Split('\n');
+        if (width == float.MaxValue)
+        {
+            return paragraphs;
+        }
+
+        var lines = new List<string>(4);
+        foreach (var paragraph in paragraphs)
+        {
+            int start = 0;
+            int lastBreak = -1;
+            int i = 0;
+            while (i < paragraph.Length)
+            {
+                if (i > start && Breakable(paragraph, i))
+                {
+                    lastBreak = i;
+                }
+
+                if (i > start && Raylib.MeasureTextEx(font, paragraph[start..(i + 1)], size, Spacing(size)).X > width)
+                {
+                    int cut = lastBreak > start ? lastBreak : i;
+                    lines.Add(paragraph[start..cut].TrimEnd());
+                    start = cut;
+                    while (start < paragraph.Length && paragraph[start] == ' ')
+                    {
+                        start++;
+                    }
+
+                    lastBreak = -1;
+                    i = start;
+                    continue;
+                }
+
+                i++;
+            }
+
+            lines.Add(paragraph[start..]);
+        }
+
+        return lines.ToArray();
+    }
+
+    private static bool Breakable(string s, int i)
+    {
+        char c = s[i];
+        char prev = s[i - 1];
+        if (prev == ' ')
+        {
+            return c != ' ';
+        }
+
+        if (char.IsSurrogate(c))
+        {
+            return false;
+        }
+
+        bool thaiMark = c is '\u0E31' or (>= '\u0E34' and <= '\u0E3A') or (>= '\u0E47' and <= '\u0E4E');
+        bool wide = c >= '\u2E80' || prev >= '\u2E80' || (c is >= '\u0E00' and <= '\u0E7F');
+        return wide && !thaiMark;
+    }
+
     private void DrawText(UIText text, UIPlacement p)
     {
         if (string.IsNullOrEmpty(text.Text) || text.Color.A <= 0)
@@ -240,65 +421,62 @@ internal sealed class UIPainter : IDisposable
         }
 
         float size = text.FontSize * p.Scale;
-        if (!_textCache.TryGetValue(text, out var cached) || !ReferenceEquals(cached.Text, text.Text) || cached.Size != size ||
-            cached.Width != p.Size.X || cached.Height != p.Size.Y)
-        {
-            var font = _fonts.For(text.Text, text.Bold);
-            float fitted = size;
-            var measure = Raylib.MeasureTextEx(font, text.Text, fitted, Spacing(fitted));
-            if (text.BestFit && p.Size.X > 0)
-            {
-                int guard = 0;
-                while ((measure.X > p.Size.X || measure.Y > p.Size.Y * 1.15f) && fitted > 8 && guard++ < 40)
-                {
-                    fitted *= 0.92f;
-                    measure = Raylib.MeasureTextEx(font, text.Text, fitted, Spacing(fitted));
-                }
-            }
-
-            cached = (text.Text, size, p.Size.X, p.Size.Y, font, fitted);
-            _textCache[text] = cached;
-        }
-
-        float fs = cached.Fitted;
-        var f = cached.Font;
-        var m = Raylib.MeasureTextEx(f, text.Text, fs, Spacing(fs));
+        var layout = LayoutOf(text, p, size);
+        float fs = layout.Fitted;
+        var f = layout.Font;
         var tl = p.TopLeft;
         int col = (int)text.Alignment % 3;
         int row = (int)text.Alignment / 3;
-        float x = col switch
-        {
-            0 => tl.X,
-            1 => tl.X + ((p.Size.X - m.X) / 2),
-            _ => tl.X + p.Size.X - m.X,
-        };
-        float y = row switch
+        int count = layout.Lines.Length;
+        float blockHeight = count > 1 ? ((count - 1) * layout.LineHeight) + fs : fs;
+
+        // The glyph box of raylib text is about the font size tall.
+        float top = row switch
         {
             0 => tl.Y,
-            1 => tl.Y + ((p.Size.Y - m.Y) / 2),
-            _ => tl.Y + p.Size.Y - m.Y,
+            1 => tl.Y + ((p.Size.Y - blockHeight) / 2),
+            _ => tl.Y + p.Size.Y - blockHeight,
         };
-        var pos = new Vector2(MathF.Round(x), MathF.Round(y));
-        if (text.OutlineColor.A > 0)
+        var color = text.Color.ToRaylib();
+        bool outline = text.OutlineColor.A > 0;
+        var oc = text.OutlineColor.ToRaylib();
+        float o = MathF.Max(1f, fs / 24f);
+        bool fakeBold = text.Bold && f.Texture.Id == Raylib.GetFontDefault().Texture.Id;
+        for (int n = 0; n < count; n++)
         {
-            var oc = text.OutlineColor.ToRaylib();
-            float o = MathF.Max(1f, fs / 24f);
-            for (int dx = -1; dx <= 1; dx++)
+            var line = layout.Lines[n];
+            if (line.Length == 0)
             {
-                for (int dy = -1; dy <= 1; dy++)
+                continue;
+            }
+
+            float w = layout.LineWidths[n];
+            float x = col switch
+            {
+                0 => tl.X,
+                1 => tl.X + ((p.Size.X - w) / 2),
+                _ => tl.X + p.Size.X - w,
+            };
+            var pos = new Vector2(MathF.Round(x), MathF.Round(top + (n * layout.LineHeight)));
+            if (outline)
+            {
+                for (int dx = -1; dx <= 1; dx++)
                 {
-                    if (dx != 0 || dy != 0)
+                    for (int dy = -1; dy <= 1; dy++)
                     {
-                        Raylib.DrawTextEx(f, text.Text, pos + new Vector2(dx * o, dy * o), fs, Spacing(fs), oc);
+                        if (dx != 0 || dy != 0)
+                        {
+                            Raylib.DrawTextEx(f, line, pos + new Vector2(dx * o, dy * o), fs, Spacing(fs), oc);
+                        }
                     }
                 }
             }
-        }
 
-        Raylib.DrawTextEx(f, text.Text, pos, fs, Spacing(fs), text.Color.ToRaylib());
-        if (text.Bold && f.Texture.Id == Raylib.GetFontDefault().Texture.Id)
-        {
-            Raylib.DrawTextEx(f, text.Text, pos + new Vector2(1, 0), fs, Spacing(fs), text.Color.ToRaylib());
+            Raylib.DrawTextEx(f, line, pos, fs, Spacing(fs), color);
+            if (fakeBold)
+            {
+                Raylib.DrawTextEx(f, line, pos + new Vector2(1, 0), fs, Spacing(fs), color);
+            }
         }
     }
 

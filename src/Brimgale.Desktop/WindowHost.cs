@@ -22,6 +22,9 @@ internal static class WindowHost
         Raylib.SetTargetFPS(Application.TargetFrameRate);
         var input = new RaylibInput();
         Input.Source = input;
+        var audio = new RaylibAudioBackend(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Audio.Backend = audio;
+        SoundBank.Register_All();
         using var fonts = new FontLibrary();
         using var painter = new UIPainter(fonts);
         using var world = new WorldRenderer();
@@ -67,6 +70,8 @@ internal static class WindowHost
             session.Step(dt);
         }
 
+        Audio.Backend = new NullAudioBackend();
+        audio.Dispose();
         painter.Dispose();
         world.Dispose();
         fonts.Dispose();

@@ -54,6 +54,12 @@ public sealed class UIText : UIGraphic
     /// <summary>Shrinks the font until the text fits its rectangle.</summary>
     public bool BestFit { get; set; } = true;
 
+    /// <summary>Breaks lines at spaces (and between characters of scripts without spaces) to fit the width.</summary>
+    public bool WordWrap { get; set; }
+
+    /// <summary>Line height as a multiple of the font size for text of several lines.</summary>
+    public float LineSpacing { get; set; } = 1.15f;
+
     public bool Bold { get; set; }
 
     /// <summary>Outline drawn around the glyphs (none when fully transparent).</summary>

@@ -12,5 +12,7 @@ public static class Game_Content
     {
         SceneRegistry.Register(First_Scene_Builder.SCENE_NAME, First_Scene_Builder.Build);
         SceneRegistry.Register(Main_Menu_Scene_Builder.SCENE_NAME, Main_Menu_Scene_Builder.Build);
+        Sprite_Atlases.Register_All();
+        Screen_Templates.Register_All();
     }
 }

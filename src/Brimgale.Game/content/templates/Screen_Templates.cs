@@ -1,0 +1,18 @@
+using Brimgale.Engine;
+
+namespace Brimgale.Game;
+
+/// <summary>Registers the shared screen templates: scene move, spinner, notices, review request and the sound manager.</summary>
+public static class Screen_Templates
+{
+    public static void Register_All()
+    {
+        Templates.Register(Scene_Move_Panel_Template.PATH, Scene_Move_Panel_Template.Build);
+        Templates.Register(Loading_Rotate_Panel_Template.PATH, Loading_Rotate_Panel_Template.Build);
+        Templates.Register(Network_Error_Panel_Template.PATH, Network_Error_Panel_Template.Build);
+        Templates.Register(App_Quit_Panel_Template.PATH, App_Quit_Panel_Template.Build);
+        Templates.Register(Review_UI_Panel_Template.PATH, Review_UI_Panel_Template.Build);
+        Templates.Register(SoundManager.TEMPLATE_PATH, SoundManager_Template.Build);
+        IPHONE_X_Script.Prefab_Load_Hook_Init();
+    }
+}

@@ -1,0 +1,7 @@
+namespace Brimgale.Game;
+
+/// <summary>The no-ticket panel's start operation.</summary>
+public interface ITicket_Empty_Panel
+{
+    void UI_Init(bool BGM_Play_Check, Delegate_Void? Del_Void);
+}

@@ -1,0 +1,7 @@
+namespace Brimgale.Game;
+
+public enum MOTION_PlayType
+{
+    ONCE = 0,
+    LOOP = 1,
+}
