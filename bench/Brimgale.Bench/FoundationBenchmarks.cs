@@ -9,8 +9,43 @@ public static class FoundationBenchmarks
 {
     public static IEnumerable<(string Name, double Value, string Unit)> Run()
     {
+        // The first creation in a process is the one a player waits for: code not yet compiled.
+        Fresh();
+        var cold = Stopwatch.StartNew();
+        Link_Script.i.Link_Script_Start();
+        yield return ("hub_create_cold_ms", cold.Elapsed.TotalMilliseconds, "ms");
         yield return ("hub_create_ms", HubCreateMs(), "ms");
+        yield return ("tables_load_ms", TablesLoadMs(), "ms");
         yield return ("prefs_flush_player_ms", PlayerSaveMs(), "ms");
+    }
+
+    // Every table deciphered and parsed, as the creation hook does, once the code is warm.
+    private static double TablesLoadMs()
+    {
+        var samples = new List<double>();
+        for (int n = 0; n < 120; n++)
+        {
+            World.Reset();
+            var sw = Stopwatch.StartNew();
+            ALLDATA.Stage_Data_Init();
+            ALLDATA.Wave_Data_Init();
+            ALLDATA.Achievement_Data_Init();
+            ALLDATA.Gear_Data_Init();
+            ALLDATA.Make_Text_Data_Init();
+            sw.Stop();
+            if (n >= 100)
+            {
+                samples.Add(sw.Elapsed.TotalMilliseconds);
+            }
+
+            if (n == 60)
+            {
+                // Give the runtime's background compiler time to finish the hot paths.
+                Thread.Sleep(500);
+            }
+        }
+
+        return Median(samples);
     }
 
     private static void Fresh()
@@ -25,13 +60,18 @@ public static class FoundationBenchmarks
     private static double HubCreateMs()
     {
         var samples = new List<double>();
-        for (int n = 0; n < 20; n++)
+        for (int n = 0; n < 60; n++)
         {
             Fresh();
             var sw = Stopwatch.StartNew();
             Link_Script.i.Link_Script_Start();
             sw.Stop();
-            if (n >= 5)
+            if (n == 30)
+            {
+                Thread.Sleep(500);
+            }
+
+            if (n >= 40)
             {
                 samples.Add(sw.Elapsed.TotalMilliseconds);
             }

@@ -12,7 +12,7 @@ public static class Program
     /// <summary>Every group: its figure names, whether it needs a window, and how to run it.</summary>
     private static readonly List<(string[] Names, bool NeedsWindow, Func<IEnumerable<(string Name, double Value, string Unit)>> Run)> s_groups =
     [
-        (["hub_create_ms", "prefs_flush_player_ms"], false, FoundationBenchmarks.Run),
+        (["hub_create_cold_ms", "hub_create_ms", "tables_load_ms", "prefs_flush_player_ms"], false, FoundationBenchmarks.Run),
         (["blob_build_ms", "blob_restore_ms"], false, BlobBenchmarks.Run),
     ];
 
