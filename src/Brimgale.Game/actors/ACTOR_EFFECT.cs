@@ -1,0 +1,62 @@
+using System.Numerics;
+using Brimgale.Engine;
+
+namespace Brimgale.Game;
+
+/// <summary>
+/// Makes the small effect and marker objects the actors place. A template that is not there is logged
+/// once and skipped, so a missing effect never stops a zombie or a survivor in the middle of a round.
+/// </summary>
+public static class ACTOR_EFFECT
+{
+    public const string NPC_BLOOD_EFFECT = "6_Effect_Prefab/NPC_BLOOD_EFFECT";
+    public const string NO_DAMAGE_EFFECT = "6_Effect_Prefab/NO_DAMAGE_EFFECT";
+    public const string GAMEPLAY_PREFAB = "2_GamePlay_Prefab/";
+
+    private static readonly HashSet<string> s_missing = new(StringComparer.Ordinal);
+
+    static ACTOR_EFFECT()
+    {
+        World.RegisterStaticReset(static () => s_missing.Clear());
+    }
+
+    /// <summary>An effect at a point of the world, or none when its template is missing.</summary>
+    public static GameObject? Make_At(string path, Vector3 position)
+    {
+        if (!Exists(path))
+        {
+            return null;
+        }
+
+        var obj = Templates.Instantiate(path);
+        obj.Transform.Position = position;
+        return obj;
+    }
+
+    /// <summary>A marker made under the screen canvas from "2_GamePlay_Prefab/", or none when its template is missing.</summary>
+    public static T? Ui_Make<T>(string name)
+        where T : class
+    {
+        if (!Exists(GAMEPLAY_PREFAB + name))
+        {
+            return null;
+        }
+
+        return Link_Script.i.Prefab_Load(GAMEPLAY_PREFAB, name).GameObject.GetComponent<T>();
+    }
+
+    private static bool Exists(string path)
+    {
+        if (Templates.Exists(path))
+        {
+            return true;
+        }
+
+        if (s_missing.Add(path))
+        {
+            Log.Warning($"the template '{path}' is not there; the actors go on without it");
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Brimgale.Game;
+
+/// <summary>What a timed animation cue does.</summary>
+public enum EVENT_EFFECT_KIND
+{
+    PARTICLE = 0,
+    SOUND = 1,
+}

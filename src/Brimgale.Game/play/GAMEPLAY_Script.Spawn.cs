@@ -1,0 +1,409 @@
+using System.Globalization;
+using Brimgale.Engine;
+
+namespace Brimgale.Game;
+
+/// <summary>
+/// Spawning and waves: the spawn schedule of every play mode and stage mode, making a zombie or a survivor
+/// and handing it its start data, whom new zombies go for, the survival wave choice, and the warning
+/// banner for the special kinds.
+/// </summary>
+public sealed partial class GAMEPLAY_Script
+{
+    /// <summary>The stage's spawn-point sets (placed by the map builder).</summary>
+    public RESPAWN_OJ_Script Respawn_OJ_Script = null!;
+
+    /// <summary>Zombies of the round by id; a zombie removes itself when its body is cleared away.</summary>
+    public Dictionary<int, ZOMBIE_Script> Zombie_Script = new();
+
+    /// <summary>Survivors of the round by id; they stay to the end of the round.</summary>
+    public Dictionary<int, NPC_Script> Npc_Script = new();
+
+    /// <summary>Bonus mode keeps at most this many zombies in the map.</summary>
+    public const int BONUS_ZOMBIE_MAX = 20;
+
+    /// <summary>Seconds between bonus-mode spawns.</summary>
+    public const float BONUS_ZOMBIE_INTERVAL = 0.5f;
+
+    /// <summary>Template folder of zombies and survivors.</summary>
+    public const string ZOMBIE_PREFAB = "4_Zombie_Prefab/";
+
+    public const string NPC_PREFAB = "7_Npc_Prefab/Npc_";
+
+    // One start record, refilled for every new zombie or survivor (they copy what they keep).
+    private readonly ZOMBIE_INIT_DATA _zombieInit = new();
+    private readonly NPC_INIT_DATA _npcInit = new();
+
+    // ---- the schedule ------------------------------------------------------------------------------
+
+    partial void Zombie_Make_Operation() => Zombie_Make_Step(Time.DeltaTime);
+
+    /// <summary>
+    /// One frame of the spawn schedule with the frame's time (a fifth of it while a slow item runs). At
+    /// most one zombie of each list comes per frame, so two spawns due in one frame come on two frames.
+    /// </summary>
+    internal void Zombie_Make_Step(float Frame_Time)
+    {
+        var link = Link_Script.i;
+        float d = Slow_Item_Use_Check ? Frame_Time * 0.2f : Frame_Time;
+        switch (link.Play_Mode)
+        {
+            case PLAY_MODE.BONUS:
+                Zombie_Make_Time += d;
+                if (Zombie_Make_Time >= BONUS_ZOMBIE_INTERVAL)
+                {
+                    if (Zombie_Script.Count < BONUS_ZOMBIE_MAX)
+                    {
+                        var pool = ZOMBIE_CATALOGUE.BONUS_ZOMBIE_INDEX;
+                        Zombie_Char_Make_Now(pool[Random(0, pool.Count)]);
+                    }
+
+                    Zombie_Make_Time = 0;
+                }
+
+                break;
+            case PLAY_MODE.EXPERIENCE:
+                if (Zombie_Make_Order_Index < Zombie_Make_Count_MAX)
+                {
+                    // Timed from the start of play: the timer is never reset.
+                    Zombie_Make_Time += d;
+                    if (Zombie_Make_Time >= Zombie_Make_Set_Time[Zombie_Make_Order_Index])
+                    {
+                        bool sniper = Player_Script.Use_Weapon_Script()?.Weapon_Type == WEAPON_TYPE.SNIPER;
+                        Zombie_Char_Make_Now(sniper || Random(0, 2) == 0 ? ZOMBIE_CATALOGUE.EXPERIENCE_WALK_INDEX : ZOMBIE_CATALOGUE.EXPERIENCE_RUN_INDEX);
+                        Zombie_Make_Order_Index++;
+                    }
+                }
+
+                break;
+            case PLAY_MODE.SURVIVAL:
+                if (Zombie_Make_Order_Index < Zombie_Make_Count_MAX)
+                {
+                    Zombie_Make_Time += d;
+                    if (Zombie_Make_Time >= Random(1f, 2f))
+                    {
+                        Zombie_Make_Time = 0;
+                        int count = Zombie_Make_Index.Length;
+                        Zombie_Char_Make_Now(Zombie_Make_Index[count <= 1 ? 0 : Random(0, count - 1)]);
+                        Zombie_Make_Order_Index++;
+                    }
+                }
+
+                break;
+            default:
+                Stage_Make_Step(link.Stage_Mode, d);
+                break;
+        }
+    }
+
+    private void Stage_Make_Step(STAGE_MODE mode, float d)
+    {
+        switch (mode)
+        {
+            case STAGE_MODE.DESTROY:
+            case STAGE_MODE.PROTECT_1:
+            case STAGE_MODE.PROTECT_2:
+            case STAGE_MODE.SNIPER_PROTECT_1:
+            case STAGE_MODE.SNIPER_PROTECT_2:
+                List_Make_Step(repeat: false, d);
+                break;
+            case STAGE_MODE.BOSS_1:
+            case STAGE_MODE.BOSS_2:
+            case STAGE_MODE.BOSS_3:
+            case STAGE_MODE.BOSS_4:
+                List_Make_Step(repeat: true, d);
+                break;
+            case STAGE_MODE.TARGET:
+                List_Make_Step(repeat: true, d);
+                if (Target_Zombie_Make_Order_Index < Target_Zombie_Make_Count_MAX)
+                {
+                    Target_Zombie_Make_Time += d;
+                    if (Target_Zombie_Make_Time >= Target_Zombie_Make_Set_Time[Target_Zombie_Make_Order_Index])
+                    {
+                        Zombie_Char_Make_Now(Target_Zombie_Make_Index[Target_Zombie_Make_Order_Index]);
+                        Target_Zombie_Make_Order_Index++;
+                    }
+                }
+
+                break;
+        }
+    }
+
+    // The stage list, timed from the start of play; boss and target stages run it again and again.
+    private void List_Make_Step(bool repeat, float d)
+    {
+        if (Zombie_Make_Order_Index >= Zombie_Make_Count_MAX)
+        {
+            return;
+        }
+
+        Zombie_Make_Time += d;
+        if (Zombie_Make_Time < Zombie_Make_Set_Time[Zombie_Make_Order_Index])
+        {
+            return;
+        }
+
+        Zombie_Char_Make_Now(Zombie_Make_Index[Zombie_Make_Order_Index]);
+        Zombie_Make_Order_Index++;
+        if (repeat && Zombie_Make_Order_Index >= Zombie_Make_Count_MAX)
+        {
+            Zombie_Make_Time = 0;
+            Zombie_Make_Order_Index = 0;
+        }
+    }
+
+    // ---- making zombies ----------------------------------------------------------------------------
+
+    partial void Zombie_Char_Make(int Zombie_Prefab_Index) => Zombie_Char_Make_Now(Zombie_Prefab_Index);
+
+    /// <summary>Makes one zombie from its template index, hands it its start data and returns it.</summary>
+    internal ZOMBIE_Script Zombie_Char_Make_Now(int Zombie_Prefab_Index)
+    {
+        var link = Link_Script.i;
+        var obj = Zombie_Make_OJ(Zombie_ID.ToString(CultureInfo.InvariantCulture), Zombie_Prefab_Index);
+        ragdollList.Add(obj);
+        var zombie = obj.GetComponent<ZOMBIE_Script>()
+            ?? throw new InvalidOperationException($"zombie template {Zombie_Prefab_Index} has no ZOMBIE_Script");
+        Zombie_Script[Zombie_ID] = zombie;
+
+        var data = _zombieInit;
+        data.Zombie_Index = Zombie_Prefab_Index;
+        data.Zombie_ID = Zombie_ID;
+        data.Zombie_Level = link.Play_Mode == PLAY_MODE.SURVIVAL ? Wave_Count : link.Now_Stage_Loop_Index();
+        data.Atk_Target_OJ = Zombie_Atk_Target_OJ();
+        data.Player_OJ = Player_Script?.GameObject;
+        data.Npc_Script = data.Atk_Target_OJ?.Transform.Root.GameObject.GetComponent<NPC_Script>();
+        var sets = Respawn_OJ_Script;
+        data.Respawn_Normal = sets?.Respawn_Normal ?? [];
+        data.Respawn_Sniper = sets?.Respawn_Sniper ?? [];
+        data.Respawn_Jump = sets?.Respawn_Jump ?? [];
+        data.Respawn_Boss_Approach = sets?.Respawn_Boss_Approach;
+        data.Respawn_Boss_Throw = sets?.Respawn_Boss_Throw ?? [];
+        data.Respawn_Boss_Sniper = sets?.Respawn_Boss_Sniper ?? [];
+        data.Respawn_Boss_WeakPoint = sets?.Respawn_Boss_WeakPoint ?? [];
+        data.Respawn_Throw = sets?.Respawn_Throw ?? [];
+        if (link.Play_Mode is PLAY_MODE.BONUS or PLAY_MODE.EXPERIENCE)
+        {
+            data.Zombie_Level = 1;
+        }
+        else
+        {
+            Zombie_Warning_Text(zombie.Zombie_Type);
+        }
+
+        zombie.Zombie_Init(this, data);
+        data.Atk_Target_OJ = null;
+        data.Npc_Script = null;
+        Zombie_ID++;
+        return zombie;
+    }
+
+    /// <summary>A new zombie object from "4_Zombie_Prefab/" + index, at the top of the scene, named <paramref name="Object_Name"/>.</summary>
+    public GameObject Zombie_Make_OJ(string Object_Name, int Zombie_Index)
+    {
+        var obj = Templates.Instantiate(ZOMBIE_PREFAB + Zombie_Index.ToString(CultureInfo.InvariantCulture));
+        obj.Name = Object_Name;
+        return obj;
+    }
+
+    /// <summary>The banner announcing a special zombie kind (bombers, throwers, snipers, jumpers).</summary>
+    public void Zombie_Warning_Text(ZOMBIE_TYPE Zombie_Type)
+    {
+        if (Zombie_Type is not (ZOMBIE_TYPE.BOMB_SUICIDE or ZOMBIE_TYPE.ATK_THROW or ZOMBIE_TYPE.ATK_SNIPER or ZOMBIE_TYPE.JUMPER))
+        {
+            return;
+        }
+
+        ACTOR_EFFECT.Ui_Make<ZOMBIE_WARNING_UI_Script>(ZOMBIE_WARNING_UI_Script.TEMPLATE)?.Text_Init(Zombie_Type);
+    }
+
+    /// <summary>A zombie whose body was cleared away leaves the map.</summary>
+    public void Zombie_Dictionary_Remove(int Zombie_ID) => Zombie_Script.Remove(Zombie_ID);
+
+    /// <summary>Survivors are never removed during a round; this is here for completeness.</summary>
+    public void Npc_Dictionary_Remove(int Npc_ID) => Npc_Script.Remove(Npc_ID);
+
+    partial void Ragdoll_Remove_All() => Ragdoll_Remove_All_Now();
+
+    /// <summary>Destroys every zombie object made this round that still exists; the list is kept.</summary>
+    internal void Ragdoll_Remove_All_Now()
+    {
+        for (int n = 0; n < ragdollList.Count; n++)
+        {
+            var obj = ragdollList[n];
+            if (obj is not null && !obj.IsDestroyed)
+            {
+                GameObject.Destroy(obj);
+            }
+        }
+    }
+
+    // ---- whom zombies go for -----------------------------------------------------------------------
+
+    /// <summary>
+    /// The target of a new zombie (and of one whose survivor died): in protection stages the survivors
+    /// in turn, skipping dead ones (with a 9 in 100 chance of the player in the first two kinds), the
+    /// player otherwise; a bonus-mode end point in bonus mode.
+    /// </summary>
+    public GameObject? Zombie_Atk_Target_OJ()
+    {
+        var link = Link_Script.i;
+        if (link.Play_Mode == PLAY_MODE.BONUS)
+        {
+            return Bonus_Mode_End_Point_OJ();
+        }
+
+        var player = Player_Script?.GameObject;
+        switch (link.Stage_Mode)
+        {
+            case STAGE_MODE.PROTECT_1:
+            case STAGE_MODE.PROTECT_2:
+                return Random(0, 100) <= 90 ? Next_Living_Npc() ?? player : player;
+            case STAGE_MODE.SNIPER_PROTECT_1:
+            case STAGE_MODE.SNIPER_PROTECT_2:
+                return Next_Living_Npc() ?? player;
+            default:
+                return player;
+        }
+    }
+
+    private GameObject? Next_Living_Npc()
+    {
+        for (int tries = 0; tries < Npc_ID; tries++)
+        {
+            Npc_Target_Index++;
+            if (Npc_Target_Index >= Npc_ID)
+            {
+                Npc_Target_Index = 0;
+            }
+
+            if (Npc_Script.TryGetValue(Npc_Target_Index, out var npc) && npc.Npc_HP_NOW >= 1)
+            {
+                return npc.GameObject;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>A random bonus-mode end point; none outside bonus mode.</summary>
+    public GameObject? Bonus_Mode_End_Point_OJ()
+    {
+        if (Link_Script.i.Play_Mode != PLAY_MODE.BONUS || Bonus_Mode_End_Point.Length == 0)
+        {
+            return null;
+        }
+
+        return Bonus_Mode_End_Point[Random(0, Bonus_Mode_End_Point.Length)];
+    }
+
+    // ---- survivors ---------------------------------------------------------------------------------
+
+    partial void Npc_Make_Init() => Npc_Make_Init_Now();
+
+    /// <summary>Makes the stage row's survivors, in protection stages only.</summary>
+    internal void Npc_Make_Init_Now()
+    {
+        var link = Link_Script.i;
+        if (link.Stage_Mode is not (STAGE_MODE.PROTECT_1 or STAGE_MODE.PROTECT_2 or STAGE_MODE.SNIPER_PROTECT_1 or STAGE_MODE.SNIPER_PROTECT_2))
+        {
+            return;
+        }
+
+        if (!ALLDATA.STAGE_DATA.TryGetValue(link.Now_Stage_Loop_Index(), out var row))
+        {
+            return;
+        }
+
+        for (int i = 0; i < row.Npc_Make_Index.Length; i++)
+        {
+            Npc_Char_Make(row.Npc_Make_Index[i], i);
+        }
+    }
+
+    /// <summary>Makes survivor number <paramref name="_Respawn_Npc_Index"/> of the stage list from its template.</summary>
+    public NPC_Script Npc_Char_Make(int Npc_Prefab_Index, int _Respawn_Npc_Index)
+    {
+        var obj = Npc_Make_OJ(Npc_ID.ToString(CultureInfo.InvariantCulture), Npc_Prefab_Index);
+        var npc = obj.GetComponent<NPC_Script>()
+            ?? throw new InvalidOperationException($"survivor template {Npc_Prefab_Index} has no NPC_Script");
+        Npc_Script[Npc_ID] = npc;
+        var data = _npcInit;
+        data.Npc_Index = Npc_Prefab_Index;
+        data.Npc_ID = Npc_ID;
+        data.Npc_Level = Link_Script.i.Now_Stage_Loop_Index();
+        data.Respawn_Npc_Index = _Respawn_Npc_Index;
+        data.Respawn_Npc = Respawn_OJ_Script?.Respawn_Npc ?? [];
+        data.Respawn_Npc_Move = Respawn_OJ_Script?.Respawn_Npc_Move ?? [];
+        npc.Npc_Init(this, data);
+        Npc_ID++;
+        return npc;
+    }
+
+    /// <summary>A new survivor object from "7_Npc_Prefab/Npc_" + index, at the top of the scene, named <paramref name="Object_Name"/>.</summary>
+    public GameObject Npc_Make_OJ(string Object_Name, int Npc_Index)
+    {
+        var obj = Templates.Instantiate(NPC_PREFAB + Npc_Index.ToString(CultureInfo.InvariantCulture));
+        obj.Name = Object_Name;
+        return obj;
+    }
+
+    // ---- survival waves ----------------------------------------------------------------------------
+
+    partial void Wave_Select_Button_Event(int waveNum) => Wave_Select_Now(waveNum);
+
+    /// <summary>
+    /// The survival wave choice: play <paramref name="waveNum"/> waves further on. The wave's zombie count
+    /// grows by one per ten waves from ten; waves past the last row take their kinds from the last row.
+    /// </summary>
+    internal void Wave_Select_Now(int waveNum)
+    {
+        var ui = GamePlay_UI_Script;
+        ui?.Wave_Select_UI_OJ?.SetActive(false);
+        if (ui?.Ready_UI_OJ is { } ready)
+        {
+            // Hidden and shown again, so its animation starts over.
+            ready.SetActive(false);
+            ready.SetActive(true);
+        }
+
+        Old_Wave_Count = Wave_Count;
+        Wave_Count += waveNum;
+        Wave_Count_Text_Set();
+        ResetAim();
+
+        Zombie_Make_Count_MAX = Survival_Zombie_Count(Wave_Count);
+        int rows = ALLDATA.WAVE_DATA.Count;
+        if (rows >= 2)
+        {
+            Zombie_Make_Set_Time = ALLDATA.WAVE_DATA[Math.Min(Wave_Count, rows - 1)].Zombie_Make_Set_Time;
+            Zombie_Make_Index = ALLDATA.WAVE_DATA[Math.Min(Math.Max(Wave_Count, 1), rows)].Zombie_Make_Index;
+        }
+
+        Zombie_Make_Order_Index = 0;
+        Head_Shot_Combo_Count_NOW = 0;
+        Head_Shot_Combo_Count_MAX = 0;
+        Zombie_Kill_Count = 0;
+        Grenade_Kill_Count = 0;
+        if (ui?.Zombie_Count_Text is { } count)
+        {
+            count.Text = "0/" + Zombie_Make_Count_MAX.ToString(CultureInfo.InvariantCulture);
+        }
+
+        GamePlay_State = GAMEPLAY_STATE.GAME_READY;
+    }
+
+    /// <summary>Zombies of survival wave <paramref name="Wave"/>: round((10 × wave − 10) × 0.01) + 10.</summary>
+    public static int Survival_Zombie_Count(int Wave) =>
+        (int)MathF.Round((float)(((Wave * 10) - 10) * 0.01f), MidpointRounding.ToEven) + 10;
+
+    private void Wave_Count_Text_Set()
+    {
+        var mode = GamePlay_UI_Script?.MODE_5_UI;
+        var text = mode?.Transform.FindDeep("Wave_Count_Text")?.GameObject.GetComponent<UIText>();
+        if (text is not null)
+        {
+            text.Text = Wave_Count.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}
