@@ -316,7 +316,7 @@ public sealed class EventSystem : Component
             }
         }
 
-        if (p.Delta != Vector2.Zero || p.Dragging)
+        if (p.Delta != Vector2.Zero)
         {
             Execute<IDragHandler>(p.PointerDrag, p, static (h, d) => h.OnDrag(d));
         }

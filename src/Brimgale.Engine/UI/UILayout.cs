@@ -63,14 +63,14 @@ public static class UILayout
     internal static int Version { get; private set; }
 
     /// <summary>The frame of the last <see cref="Compute"/>.</summary>
-    internal static long ComputedFrame { get; private set; } = -1;
+    internal static long ComputedFrame { get; private set; } = long.MinValue;
 
     static UILayout()
     {
         World.RegisterStaticReset(() =>
         {
             s_order.Clear();
-            ComputedFrame = -1;
+            ComputedFrame = long.MinValue;
         });
     }
 
@@ -81,8 +81,10 @@ public static class UILayout
         ComputedFrame = Time.FrameCount;
         s_order.Clear();
         s_canvases.Clear();
-        foreach (var c in Canvas.All)
+        var all = Canvas.All;
+        for (int i = 0; i < all.Count; i++)
         {
+            var c = all[i];
             if (!c.IsActiveAndEnabled)
             {
                 continue;
