@@ -225,13 +225,13 @@ public sealed partial class Link_Script
         bool sniper = weapon.Weapon_Type == WEAPON_TYPE.SNIPER;
         if (stage.Stage_Weapon_Type == (int)WEAPON_TYPE.RIFLE && sniper)
         {
-            Weapon_Warning_Panel_Open(Warning_Scene, WEAPON_TYPE.RIFLE, Del_Void);
+            WEAPON_WARNING_UI_Panel(Warning_Scene, WEAPON_TYPE.RIFLE, Del_Void);
             return false;
         }
 
         if (stage.Stage_Weapon_Type == (int)WEAPON_TYPE.SNIPER && !sniper)
         {
-            Weapon_Warning_Panel_Open(Warning_Scene, WEAPON_TYPE.SNIPER, Del_Void);
+            WEAPON_WARNING_UI_Panel(Warning_Scene, WEAPON_TYPE.SNIPER, Del_Void);
             return false;
         }
 
@@ -247,7 +247,4 @@ public sealed partial class Link_Script
         SAVE_Script.SaveData(STAGE_WEAPON_TYPE_CHECK_KEY, true);
         SAVE_Script.SaveData_Record();
     }
-
-    private void Weapon_Warning_Panel_Open(WEAPON_WARNING_SCENE scene, WEAPON_TYPE type, Delegate_Object callback) =>
-        Panel_Start<IWeapon_Warning_Panel>("1_MainMenu_Prefab/", "WEAPON_WARNING_UI_Panel", p => p.UI_Init(scene, type, callback));
 }
