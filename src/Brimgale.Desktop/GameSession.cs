@@ -49,6 +49,7 @@ public sealed class GameSession : IDisposable
 
         Log.Info($"Brimgale starting, data folder {DataDir}");
         Prefs.Store = SqlitePreferences.Open(Path.Combine(DataDir, "prefs.db"));
+        SOCIAL_PLATFORMS_Script.Cloud_File_Path = Path.Combine(DataDir, "cloud.db");
         if (_options.Seed is { } seed)
         {
             GameRandom.Seed(seed);

@@ -15,6 +15,9 @@ public static class First_Scene_Builder
         camera.ClearFlags = CameraClear.SolidColor;
         camera.BackgroundColor = Title_Backdrop.Sky;
 
+        // The game-services manager lives in the first scene and signs in as it starts.
+        new GameObject("GOOGLE_MANAGER").AddComponent<GOOGLE_MANAGER>();
+
         var canvas = UI_Build.Canvas();
         Title_Backdrop.Build(canvas.Transform);
 
