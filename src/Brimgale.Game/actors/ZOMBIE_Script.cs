@@ -332,7 +332,7 @@ public sealed partial class ZOMBIE_Script : Component, IZombie_Hit_Target
                 Npc_Target_Destination_Operation();
                 Npc_Target_Change_Operation();
                 if (Zombie_Action_State == ZOMBIE_ACTION_STATE.MOVE && Atk_Target_OJ is not null
-                    && Vector3.Distance(Transform.Position, Atk_Target_OJ.Transform.Position) <= Atk_Distance())
+                    && Target_Distance() <= Atk_Distance())
                 {
                     Animator_Play(ZOMBIE_ANI_INDEX.IDLE);
                     Navi_Agent_Component.IsStopped = true;
@@ -441,6 +441,21 @@ public sealed partial class ZOMBIE_Script : Component, IZombie_Hit_Target
         return Zombie_Atk_Distance;
     }
 
+    /// <summary>
+    /// How far the target is, measured along the ground: the player's object sits at eye height, so a
+    /// distance through the air would never come within a zombie's reach.
+    /// </summary>
+    public float Target_Distance()
+    {
+        if (Atk_Target_OJ is null)
+        {
+            return float.PositiveInfinity;
+        }
+
+        var d = Atk_Target_OJ.Transform.Position - Transform.Position;
+        return MathF.Sqrt((d.X * d.X) + (d.Z * d.Z));
+    }
+
     /// <summary>The strike itself, when the swing reaches its hit moment.</summary>
     public void Zombie_Attack()
     {
@@ -493,7 +508,7 @@ public sealed partial class ZOMBIE_Script : Component, IZombie_Hit_Target
         }
 
         float reach = Atk_Distance() * 1.2f;
-        float distance = Vector3.Distance(Transform.Position, Atk_Target_OJ.Transform.Position);
+        float distance = Target_Distance();
         bool chase = distance > reach || (Zombie_Type == ZOMBIE_TYPE.ATK_THROW && !Throw_Line_Of_Sight_Check());
         if (!chase)
         {

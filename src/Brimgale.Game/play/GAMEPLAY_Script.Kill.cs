@@ -17,6 +17,15 @@ public sealed partial class GAMEPLAY_Script
     private static readonly int[] s_headShotAchievements = [120002, 120003, 120004];
     private static readonly int[] s_killAchievements = [120005, 120006, 120007, 120008];
 
+    /// <summary>Every achievement a kill adds to, in order, as it is added (for the play screen and tests).</summary>
+    internal static event Action<int>? Kill_Achievement_Counted;
+
+    private static void Kill_Achievement(int key)
+    {
+        Achievement_Plus(key);
+        Kill_Achievement_Counted?.Invoke(key);
+    }
+
     /// <summary>The kill report: called exactly once by every zombie that dies.</summary>
     public void Zombie_Kill_Count_Init(bool Head_Shot_Check, WEAPON_TYPE Weapon_Type, ZOMBIE_Script Zombie_Script)
     {
@@ -40,7 +49,7 @@ public sealed partial class GAMEPLAY_Script
                 int weaponAchievement = Weapon_Achievement(Weapon_Type);
                 if (weaponAchievement != 0)
                 {
-                    Achievement_Plus(weaponAchievement);
+                    Kill_Achievement(weaponAchievement);
                 }
 
                 break;
@@ -77,12 +86,12 @@ public sealed partial class GAMEPLAY_Script
 
         if (Head_Shot_Combo_Count_MAX >= 5)
         {
-            Achievement_Plus(ACHIEVEMENT_HEADSHOT_COMBO_5);
+            Kill_Achievement(ACHIEVEMENT_HEADSHOT_COMBO_5);
         }
 
         if (Head_Shot_Combo_Count_MAX >= 10)
         {
-            Achievement_Plus(ACHIEVEMENT_HEADSHOT_COMBO_10);
+            Kill_Achievement(ACHIEVEMENT_HEADSHOT_COMBO_10);
         }
 
         var record = USER_SAVE_DATA_Script.i;
@@ -91,7 +100,7 @@ public sealed partial class GAMEPLAY_Script
         Service_Achievement_Report(GPGSIds.achievement_headpunisher, record.HeadShot_Count, 1000);
         foreach (int key in s_headShotAchievements)
         {
-            Achievement_Plus(key);
+            Kill_Achievement(key);
         }
 
         Link_Script.i.Mission_2_Count++;
@@ -110,16 +119,16 @@ public sealed partial class GAMEPLAY_Script
         switch (zombie.Zombie_Sex)
         {
             case ZOMBIE_SEX.WOMAN:
-                Achievement_Plus(110008);
+                Kill_Achievement(110008);
                 break;
             case ZOMBIE_SEX.MAN:
-                Achievement_Plus(110007);
+                Kill_Achievement(110007);
                 break;
         }
 
         if (Head_Shot_Check)
         {
-            Achievement_Plus(110009);
+            Kill_Achievement(110009);
             link.Gear_Unlock_Count_Check(GEAR_TYPE.HEAD, 4, 1, true);
         }
 
@@ -133,12 +142,12 @@ public sealed partial class GAMEPLAY_Script
         };
         if (typeAchievement != 0)
         {
-            Achievement_Plus(typeAchievement);
+            Kill_Achievement(typeAchievement);
         }
 
         if (ZOMBIE_Script.Boss_Type(zombie.Zombie_Type))
         {
-            Achievement_Plus(ACHIEVEMENT_BOSS);
+            Kill_Achievement(ACHIEVEMENT_BOSS);
         }
 
         var record = USER_SAVE_DATA_Script.i;
@@ -147,7 +156,7 @@ public sealed partial class GAMEPLAY_Script
         Service_Achievement_Report(GPGSIds.achievement_zombie_killer, record.Zombie_Kill_Count, 5000);
         foreach (int key in s_killAchievements)
         {
-            Achievement_Plus(key);
+            Kill_Achievement(key);
         }
 
         link.Gear_Unlock_Count_Check(GEAR_TYPE.BODY, 3, 1, true);
