@@ -32,7 +32,8 @@ public sealed class CommandLine
     public bool Verbose { get; private set; }
 
     public const string Usage =
-        "usage: brimgale [--data-dir DIR] [--scene NAME] [--panel PATH] [--frames N] [--screenshot FILE] [--headless]\n" +
+        "usage: brimgale [--data-dir DIR] [--scene NAME] [--play stage:N|bonus|experience|survival] [--panel PATH]\n" +
+        "                [--frames N] [--screenshot FILE] [--headless]\n" +
         "                [--fixed-dt S] [--seed N] [--size WxH] [--verbose]";
 
     /// <summary>Parses the arguments; a bad one gives an error text instead.</summary>
@@ -68,6 +69,14 @@ public sealed class CommandLine
                     if (string.IsNullOrEmpty(o.Scene))
                     {
                         return (null, "--scene needs a scene name");
+                    }
+
+                    break;
+                case "--play":
+                    o.Play = Next();
+                    if (!IsPlayModeValid(o.Play))
+                    {
+                        return (null, "--play needs stage:N (N from 1), bonus, experience or survival");
                     }
 
                     break;
@@ -136,6 +145,11 @@ public sealed class CommandLine
             }
         }
 
+        if (o.Play is not null && o.Scene is not null)
+        {
+            return (null, "--play and --scene both choose the first scene; give one of them");
+        }
+
         if (o.Screenshot is not null && o.Headless)
         {
             return (null, "--screenshot needs a window; leave out --headless");
@@ -143,6 +157,14 @@ public sealed class CommandLine
 
         return (o, null);
     }
+
+    /// <summary>The stage number of "stage:N", or none.</summary>
+    public int? PlayStage => Play is { } p && p.StartsWith("stage:", StringComparison.Ordinal) &&
+        int.TryParse(p.AsSpan(6), NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 1 ? n : null;
+
+    private static bool IsPlayModeValid(string? play) => play is "bonus" or "experience" or "survival" ||
+        (play is not null && play.StartsWith("stage:", StringComparison.Ordinal) &&
+         int.TryParse(play.AsSpan(6), NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 1);
 
     /// <summary>The user data folder: the option, else $XDG_DATA_HOME/brimgale, else ~/.local/share/brimgale.</summary>
     public string ResolveDataDir()

@@ -15,6 +15,7 @@ public sealed class GameSession : IDisposable
     private bool _disposed;
     private GameObject? _panel;
     private bool _panelWanted;
+    private bool _playWanted;
 
     public GameSession(CommandLine options)
     {
@@ -73,7 +74,17 @@ public sealed class GameSession : IDisposable
             throw new ArgumentException($"unknown panel template '{panel}'; known templates: {string.Join(", ", Templates.Paths.Order())}");
         }
 
-        SceneManager.LoadScene(scene);
+        if (_options.Play is not null)
+        {
+            // The round starts once the hub's start hook has loaded the record (end of the first frame).
+            Link_Script.i.Link_Script_Start();
+            _playWanted = true;
+        }
+        else
+        {
+            SceneManager.LoadScene(scene);
+        }
+
         if (_options.Panel is not null)
         {
             _panelWanted = true;
@@ -115,7 +126,55 @@ public sealed class GameSession : IDisposable
     {
         _host.Step(dt);
         FramesRun++;
+        PlayStep();
         PanelStep();
+    }
+
+    // As the menu starts a round: the record's stage, the hub's play mode and the row's stage mode,
+    // then the round's scene.
+    private void PlayStep()
+    {
+        if (!_playWanted || _options.Play is not { } play)
+        {
+            return;
+        }
+
+        _playWanted = false;
+        var link = Link_Script.i;
+        string scene;
+        if (_options.PlayStage is { } stage)
+        {
+            USER_SAVE_DATA_Script.i.Now_Stage_Index = stage;
+            link.Play_Mode = PLAY_MODE.STAGE;
+            if (!ALLDATA.STAGE_DATA.TryGetValue(link.Now_Stage_Loop_Index(), out var row))
+            {
+                Log.Error($"--play {play}: the stage table has no row for stage {stage}");
+                Application.Quit();
+                return;
+            }
+
+            link.Stage_Mode = (STAGE_MODE)row.Stage_Mode;
+            scene = GAMEPLAY_Script.Stage_Scene_Name();
+        }
+        else
+        {
+            (link.Play_Mode, scene) = play switch
+            {
+                "bonus" => (PLAY_MODE.BONUS, "2_Bonus_Scene"),
+                "experience" => (PLAY_MODE.EXPERIENCE, "3_Experience_Scene"),
+                _ => (PLAY_MODE.SURVIVAL, "4_Survival_Scene"),
+            };
+            link.Stage_Mode = link.Play_Mode == PLAY_MODE.SURVIVAL ? STAGE_MODE.WAVE : STAGE_MODE.DESTROY;
+        }
+
+        if (!SceneRegistry.Exists(scene))
+        {
+            Log.Error($"--play {play}: the scene '{scene}' is not built");
+            Application.Quit();
+            return;
+        }
+
+        SceneManager.LoadScene(scene);
     }
 
     public void Dispose()

@@ -78,7 +78,9 @@ internal sealed class WorldRenderer : IDisposable
     private Raylib_cs.Mesh _cylinder;
     private Raylib_cs.Mesh _plane;
     private Raylib_cs.Mesh _quad;
+    private Raylib_cs.Mesh _disc;
     private Texture2D _white;
+    private bool _disposed;
     private int _locLightDir;
     private int _locLightColor;
     private int _locAmbient;
@@ -89,9 +91,6 @@ internal sealed class WorldRenderer : IDisposable
 
     /// <summary>Mesh draw calls issued in the last frame (for measurements).</summary>
     public int DrawCalls { get; private set; }
-
-    /// <summary>Fog over distance; scenes may set it through a camera's background colour.</summary>
-    public float FogDensity { get; set; } = 0.012f;
 
     public void Load()
     {
@@ -116,6 +115,7 @@ internal sealed class WorldRenderer : IDisposable
         _cylinder = Raylib.GenMeshCylinder(0.5f, 2f, 18);
         _plane = Raylib.GenMeshPlane(10, 10, 1, 1);
         _quad = TexturedQuad();
+        _disc = TexturedDisc(32);
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
@@ -282,7 +282,7 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.SetShaderValue(_shader, _locViewPos, RaylibConvert.Mirror(camPos), ShaderUniformDataType.Vec3);
         var bg = cam.BackgroundColor;
         Raylib.SetShaderValue(_shader, _locFogColor, new Vector3(bg.R, bg.G, bg.B), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locFogDensity, cam.ClearFlags == CameraClear.DepthOnly ? 0f : FogDensity, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _locFogDensity, cam.ClearFlags == CameraClear.DepthOnly ? 0f : cam.FogDensity, ShaderUniformDataType.Float);
     }
 
     private readonly List<Light> _lights = new(2);
@@ -359,7 +359,7 @@ internal sealed class WorldRenderer : IDisposable
             _material.Maps[(int)MaterialMapIndex.Albedo].Texture = TargetOf(r.Texture).Texture;
             if (r.Primitive == PrimitiveType.Quad && r.Mesh is null)
             {
-                Raylib.DrawMesh(_quad, _material, RaylibConvert.ToRaylibModel(world));
+                Raylib.DrawMesh(r.Round ? _disc : _quad, _material, RaylibConvert.ToRaylibModel(world));
                 _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
                 DrawCalls++;
                 return;
@@ -418,6 +418,41 @@ internal sealed class WorldRenderer : IDisposable
         return m;
     }
 
+    // The disc inside the unit quad, mapped like the quad.
+    private static unsafe Raylib_cs.Mesh TexturedDisc(int segments)
+    {
+        var mesh = new Raylib_cs.Mesh(segments + 1, segments);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        var v = mesh.VerticesAs<float>();
+        var n = mesh.NormalsAs<float>();
+        var uv = mesh.TexCoordsAs<float>();
+        var idx = mesh.IndicesAs<ushort>();
+        uv[0] = 0.5f;
+        uv[1] = 0.5f;
+        n[2] = 1;
+        for (int i = 0; i < segments; i++)
+        {
+            float a = i * MathF.Tau / segments;
+            float x = 0.5f * MathF.Cos(a);
+            float y = 0.5f * MathF.Sin(a);
+            int k = i + 1;
+            v[k * 3] = x;
+            v[(k * 3) + 1] = y;
+            n[(k * 3) + 2] = 1;
+            uv[k * 2] = x + 0.5f;
+            uv[(k * 2) + 1] = y + 0.5f;
+            idx[i * 3] = 0;
+            idx[(i * 3) + 1] = (ushort)k;
+            idx[(i * 3) + 2] = (ushort)((i + 1) % segments + 1);
+        }
+
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
     private RenderTexture2D TargetOf(RenderTexture rt)
     {
         if (!_targets.TryGetValue(rt, out var target))
@@ -430,14 +465,29 @@ internal sealed class WorldRenderer : IDisposable
         return target;
     }
 
+    // The window host disposes explicitly and again at the end of its scope: the second call does nothing.
     public void Dispose()
     {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
         foreach (var t in _targets.Values)
         {
             Raylib.UnloadRenderTexture(t);
         }
 
         _targets.Clear();
+        foreach (var m in _meshes.Values)
+        {
+            Raylib.UnloadMesh(m);
+        }
+
+        _meshes.Clear();
+        Raylib.UnloadMesh(_quad);
+        Raylib.UnloadMesh(_disc);
         Raylib.UnloadShader(_shader);
     }
 }

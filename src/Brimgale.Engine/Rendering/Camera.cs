@@ -52,6 +52,9 @@ public sealed class Camera : Component
 
     public Color BackgroundColor { get; set; } = new(0.45f, 0.55f, 0.65f);
 
+    /// <summary>Haze over distance, blending into the background colour (0 = none).</summary>
+    public float FogDensity { get; set; } = 0.012f;
+
     /// <summary>When set the camera draws into this texture instead of the screen.</summary>
     public RenderTexture? TargetTexture { get; set; }
 

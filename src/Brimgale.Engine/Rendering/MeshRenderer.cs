@@ -50,6 +50,9 @@ public sealed class MeshRenderer : Component
 
     /// <summary>Optional texture drawn on quads (the scope picture).</summary>
     public RenderTexture? Texture { get; set; }
+
+    /// <summary>A textured quad is drawn as the disc inside it (a scope lens).</summary>
+    public bool Round { get; set; }
 }
 
 /// <summary>A simple directional light; the first enabled one shades lit renderers.</summary>

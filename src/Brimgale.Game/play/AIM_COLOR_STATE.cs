@@ -1,0 +1,8 @@
+namespace Brimgale.Game;
+
+/// <summary>Crosshair colour: red over a living zombie, white otherwise.</summary>
+public enum AIM_COLOR_STATE
+{
+    RED = 0,
+    WHITE = 1,
+}

@@ -1,0 +1,109 @@
+using System.Globalization;
+using System.Numerics;
+using Brimgale.Engine;
+
+namespace Brimgale.Game;
+
+/// <summary>
+/// A floating damage number on the screen canvas: critical hits stay put, pulse and fade over a second;
+/// the others rise and fade in about two thirds of a second. Every number is gone after 1.5 s.
+/// </summary>
+public sealed class DAMAGE_NUM_Script : Component
+{
+    public UIText? Damage_Value_Text;
+
+    /// <summary>The pulse of critical numbers.</summary>
+    public MOTION_Effect_Script? Motion_Effect;
+
+    public bool Operation_Check;
+
+    /// <summary>Where the number drifts to, in screen pixels.</summary>
+    public Vector3 Move_Target_Pos;
+
+    public float Color_Alpha;
+    public DAMAGE_NUM_COLOR Damage_Num_Color = DAMAGE_NUM_COLOR.WHITE;
+
+    private Vector2 _position;
+
+    /// <summary>Starts the number at a screen point (pixels, y down).</summary>
+    public void Damage_Num_Init(float Screen_X, float Screen_Y, float Screen_Z, int Damage_Num, DAMAGE_NUM_COLOR Color_Kind)
+    {
+        float shift = GameRandom.Range(-20f, 20f);
+        _position = new Vector2(Screen_X + shift, Screen_Y - 10f);
+        Move_Target_Pos = new Vector3(_position.X, _position.Y - 200f, Screen_Z);
+        Damage_Num_Color = Color_Kind;
+        Color_Alpha = 1f;
+        if (Damage_Value_Text is not null)
+        {
+            Damage_Value_Text.Text = Damage_Num.ToString(CultureInfo.InvariantCulture);
+        }
+
+        Place();
+        Apply_Color();
+        if (Color_Kind == DAMAGE_NUM_COLOR.RED)
+        {
+            Motion_Effect?.Motion_Start();
+        }
+
+        Operation_Check = true;
+        GameObject.Destroy(GameObject, 1.5f);
+    }
+
+    protected override void Update()
+    {
+        if (!Operation_Check)
+        {
+            return;
+        }
+
+        float dt = Time.DeltaTime;
+        if (Damage_Num_Color == DAMAGE_NUM_COLOR.RED)
+        {
+            Color_Alpha -= dt;
+        }
+        else
+        {
+            _position = Vector2.Lerp(_position, new Vector2(Move_Target_Pos.X, Move_Target_Pos.Y), dt);
+            Color_Alpha -= 1.5f * dt;
+            Place();
+        }
+
+        Color_Alpha = MathF.Max(Color_Alpha, 0);
+        Apply_Color();
+    }
+
+    /// <summary>The text colour of a kind.</summary>
+    public static Color Kind_Color(DAMAGE_NUM_COLOR kind) => kind switch
+    {
+        DAMAGE_NUM_COLOR.BLACK => new Color(0, 0, 0),
+        DAMAGE_NUM_COLOR.RED => new Color(1, 0, 0),
+        DAMAGE_NUM_COLOR.GREEN => new Color(0, 1, 0),
+        DAMAGE_NUM_COLOR.BLUE => new Color(0, 0, 1),
+        _ => new Color(1, 1, 1),
+    };
+
+    private void Apply_Color()
+    {
+        if (Damage_Value_Text is not null)
+        {
+            Damage_Value_Text.Color = Kind_Color(Damage_Num_Color).WithAlpha(Color_Alpha);
+            Damage_Value_Text.OutlineColor = new Color(0, 0, 0, 0.7f * Color_Alpha);
+        }
+    }
+
+    // Screen pixels to the canvas units of the parent canvas, from its top-left corner.
+    private void Place()
+    {
+        var rt = GetComponent<RectTransform>();
+        var canvas = rt?.Canvas;
+        if (rt is null)
+        {
+            return;
+        }
+
+        float scale = canvas?.ScaleFactor ?? 1f;
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.Zero;
+        rt.AnchoredPosition = _position / scale;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Brimgale.Game;
+
+/// <summary>How the pause panel was left.</summary>
+public enum GAMEPLAY_OPTION_EXIT
+{
+    GAMEPLAY_RETURN = 0,
+    MAINMENU_MOVE = 1,
+}

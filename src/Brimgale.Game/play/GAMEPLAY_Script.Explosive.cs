@@ -1,0 +1,300 @@
+using System.Numerics;
+using Brimgale.Engine;
+
+namespace Brimgale.Game;
+
+/// <summary>Grenades, rockets, blasts, explosive scenery, thrown zombie weapons struck by a shot, and tracers.</summary>
+public sealed partial class GAMEPLAY_Script
+{
+    private readonly List<Collider> _blastColliders = new(32);
+    private readonly HashSet<int> _blastVisited = new();
+    private readonly List<IZombie_Hit_Target> _zombieSnapshot = new(64);
+
+    // ---- grenade ----------------------------------------------------------------------------------
+
+    /// <summary>The grenade buttons: a throw when the round allows one.</summary>
+    public void Grenade_Button_Event()
+    {
+        if (GamePlay_State == GAMEPLAY_STATE.GAME_TUTORIAL)
+        {
+            return;
+        }
+
+        switch (Link_Script.i.Play_Mode)
+        {
+            case PLAY_MODE.STAGE:
+            case PLAY_MODE.SURVIVAL:
+                if (Grenade_Item_Count <= 0)
+                {
+                    return;
+                }
+
+                var weapon = Player_Script.Use_Weapon_Script();
+                if (Shooting_State == SHOOTING_STATE.RELOADING && weapon is not null && weapon.Reload_State == RELOAD_STATE.RELOADING)
+                {
+                    // A throw cuts a reload short; the magazine stays as it was and reloads afresh later.
+                    weapon.Reload_State = RELOAD_STATE.IDLE;
+                    weapon.Reload_Time = 0;
+                    weapon.Animation_Component?.Stop();
+                    GamePlay_UI_Script.Reload_Gauge_Init(false, 0);
+                    Shooting_State = SHOOTING_STATE.IDLE;
+                }
+
+                if (Shooting_State == SHOOTING_STATE.IDLE)
+                {
+                    StartCoroutine(Grenade_IEnumerator());
+                }
+
+                break;
+            case PLAY_MODE.BONUS:
+                if (Shooting_State == SHOOTING_STATE.IDLE)
+                {
+                    StartCoroutine(Grenade_IEnumerator());
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>The throw: the grenade comes up, leaves after 0.3 s, and the gun returns after the clip.</summary>
+    public IEnumerator<object?> Grenade_IEnumerator()
+    {
+        bool bonus = Link_Script.i.Play_Mode == PLAY_MODE.BONUS;
+        Shooting_State = SHOOTING_STATE.GRENADE;
+        if (!bonus)
+        {
+            Grenade_Item_Count--;
+            var record = USER_SAVE_DATA_Script.i;
+            record.Build_Up_Count[3] = Math.Max(record.Build_Up_Count[3] - 1, 0);
+            record.Player_Data_Save();
+            GamePlay_UI_Script.Item_Count_UI_Init();
+        }
+
+        Grenade_Kill_Count = 0;
+        Player_Script.Grenade_Shot_Start();
+        yield return new WaitForSeconds(0.3f);
+        Grenade_Make();
+        yield return new WaitForSeconds(Player_Script.Grenade_Fire_Ani_Length());
+        if (bonus)
+        {
+            Player_Script.Grenade_Reload_Ani();
+            yield return new WaitForSeconds(Player_Script.Grenade_Reload_Ani_Length());
+        }
+
+        Player_Script.Grenade_Shot_End();
+        Shooting_State = SHOOTING_STATE.IDLE;
+    }
+
+    /// <summary>Throws a grenade from the character: a unit ahead, a little to the left, slightly upwards.</summary>
+    public void Grenade_Make()
+    {
+        var body = Player_Script.Player_Char_OJ.Transform;
+        var rotation = body.Rotation;
+        var start = body.Position + Vector3.Transform(Vector3.UnitZ + (-0.1f * Vector3.UnitX), rotation);
+        var force = Vector3.Transform(Vector3.UnitZ + (0.1f * Vector3.UnitY), rotation) * 1000f;
+        var grenade = Play_Effects.Make("2_GamePlay_Prefab/GRENADE_OJ");
+        grenade.GetComponent<GRENADE_Script>()?.Grenade_Shot(this, start, force, Player_Script.Grenade_Atk_Power(), WEAPON_TYPE.GRENADE);
+    }
+
+    // ---- rocket and tracer ------------------------------------------------------------------------
+
+    /// <summary>A rocket from the muzzle, with the shot's total attack.</summary>
+    public void Rocket_Bullet_Make()
+    {
+        var muzzle = Player_Script.Use_Weapon_Script()?.Shot_Start_OJ_Return()?.Transform;
+        if (muzzle is null)
+        {
+            return;
+        }
+
+        var rocket = Play_Effects.Make("2_GamePlay_Prefab/ROCKET_BULLET_OJ");
+        rocket.GetComponent<ROCKET_BULLET_Script>()?.Rocket_Shot(this, muzzle.Position, muzzle.Rotation, Weapon_Total_Atk_Power(), 200f, WEAPON_TYPE.ROCKET);
+    }
+
+    /// <summary>The tracer of one shot ray.</summary>
+    public void Laser_Shot_Make(Vector3 Start_Pos, Vector3 Target_Pos)
+    {
+        var tracer = Play_Effects.Make("6_Effect_Prefab/LASER_SHOT");
+        tracer.GetComponent<LASERSHOT_Script>()?.Laser_Shot_Init(Start_Pos, Target_Pos, 0.2f);
+    }
+
+    // ---- blasts -----------------------------------------------------------------------------------
+
+    /// <summary>A grenade or rocket blast: every zombie in the sphere once, explosive objects and thrown weapons.</summary>
+    public void Grenade_Explosion_Damage_Operation(Vector3 Make_Pos, float Atk_Power, WEAPON_TYPE Weapon_Type)
+    {
+        float radius = Weapon_Type switch
+        {
+            WEAPON_TYPE.GRENADE => 6f,
+            WEAPON_TYPE.ROCKET => 3f,
+            _ => 2f,
+        };
+        Area_Damage(Make_Pos, radius, Atk_Power, Weapon_Type, true);
+        Player_Script.Camera_Shake_Start(1f, 1f);
+        Grenade_Explosion_Make(Make_Pos);
+    }
+
+    /// <summary>The special weapon's small blast at the shot's end point.</summary>
+    public void Special_Weapon_Damage_Operation(Vector3 Make_Pos, float Atk_Power, WEAPON_TYPE Weapon_Type)
+    {
+        Area_Damage(Make_Pos, 1.5f, Atk_Power, Weapon_Type, false);
+        Spcial_Weapon_Explosion_Make(Make_Pos);
+    }
+
+    private void Area_Damage(Vector3 center, float radius, float power, WEAPON_TYPE type, bool weakPoints)
+    {
+        _blastVisited.Clear();
+        Physics.OverlapSphere(center, radius, _blastColliders, Physics.AllLayers, true);
+        for (int n = 0; n < _blastColliders.Count; n++)
+        {
+            var collider = _blastColliders[n];
+            var obj = collider.GameObject;
+            if (obj.IsDestroyed || !obj.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            if (obj.CompareTag("Bomb_OJ"))
+            {
+                Hit_Check_Bomb_OJ(collider);
+            }
+            else if (obj.CompareTag("Enemy_Weapon_OJ"))
+            {
+                Hit_Check_Zombie_Weapon_OJ(collider);
+            }
+            else
+            {
+                var zombie = Zombie_Target_Of(collider.Transform);
+                if (zombie is null || zombie.Zombie_HP_Return() <= 0 || !_blastVisited.Add(zombie.Zombie_ID_Return()))
+                {
+                    continue;
+                }
+
+                zombie.Zombie_Damage_Operation(new ZOMBIE_HIT_DATA
+                {
+                    Damage_Value = power,
+                    Shot_Start_Pos = center,
+                    Shot_Hit_Pos = Vector3.Zero,
+                    Damage_Num_Pos = collider.Transform.Position + Vector3.UnitY,
+                    WeakPoint_Script = weakPoints ? Boss_WeakPoint_Return(collider.Transform) : null,
+                    Weapon_Type = type,
+                });
+            }
+        }
+
+        _blastColliders.Clear();
+    }
+
+    /// <summary>The suicide bomber's blast: a killing blow to zombies, the player and survivors within 3 units.</summary>
+    public void Bomb_Suicide_Damage_Operation(Vector3 Make_Pos, float Atk_Power, int zombieIndex)
+    {
+        _blastVisited.Clear();
+        Physics.OverlapSphere(Make_Pos, 3f, _blastColliders, Physics.AllLayers, true);
+        for (int n = 0; n < _blastColliders.Count; n++)
+        {
+            var collider = _blastColliders[n];
+            var root = collider.Transform.Root.GameObject;
+            var zombie = root.GetComponent<IZombie_Hit_Target>();
+            if (zombie is not null)
+            {
+                if (zombie.Zombie_HP_Return() > 0 && _blastVisited.Add(zombie.Zombie_ID_Return()))
+                {
+                    zombie.Zombie_Damage_Operation(new ZOMBIE_HIT_DATA
+                    {
+                        Damage_Value = Atk_Power,
+                        Shot_Start_Pos = Make_Pos,
+                        Damage_Num_Pos = collider.Transform.Position + Vector3.UnitY,
+                        Weapon_Type = WEAPON_TYPE.GRENADE,
+                    });
+                }
+
+                continue;
+            }
+
+            if (collider.GameObject.GetComponentInParent<PLAYER_Script>() is not null || root.GetComponent<PLAYER_Script>() is not null)
+            {
+                if (Player_HP_NOW > 0 && _blastVisited.Add(BLAST_PLAYER_KEY))
+                {
+                    Player_Damage_Operation(Atk_Power, DAMAGE_EFFECT.THROW);
+                }
+
+                continue;
+            }
+
+            Npc_Blast_Damage(root, Atk_Power, _blastVisited);
+        }
+
+        _blastColliders.Clear();
+        Player_Script.Camera_Shake_Start(1f, 1f);
+        Bomb_Suicide_Explosion_Make(Make_Pos, zombieIndex);
+    }
+
+    /// <summary>Key of the player in a blast's visited set.</summary>
+    public const int BLAST_PLAYER_KEY = -100;
+
+    /// <summary>An explosive object struck: it bursts and every zombie of the map takes a killing blow.</summary>
+    public void Hit_Check_Bomb_OJ(Collider Hit_Collider)
+    {
+        var obj = Hit_Collider.GameObject;
+        if (!obj.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        obj.SetActive(false);
+        Grenade_Explosion_Make(obj.Transform.Position);
+        Zombie_ALL_Damage(ZOMBIE_HIT_DATA.KILL_DAMAGE);
+        Player_Script.Camera_Shake_Start(1f, 1f);
+    }
+
+    /// <summary>A thrown zombie weapon struck: it takes the shot's total attack and bursts.</summary>
+    public void Hit_Check_Zombie_Weapon_OJ(Collider Hit_Collider)
+    {
+        Zombie_Weapon_Damage(Hit_Collider, Weapon_Total_Atk_Power());
+        Zombie_Weapon_Explosion_Make(Hit_Collider.Transform.Position);
+    }
+
+    /// <summary>Every living zombie of the map takes one hit of <paramref name="Damage_Value"/>.</summary>
+    public void Zombie_ALL_Damage(float Damage_Value)
+    {
+        Zombie_Targets(_zombieSnapshot);
+        for (int n = 0; n < _zombieSnapshot.Count; n++)
+        {
+            var zombie = _zombieSnapshot[n];
+            if (zombie.Zombie_HP_Return() <= 0 || zombie is not Component component)
+            {
+                continue;
+            }
+
+            zombie.Zombie_Damage_Operation(new ZOMBIE_HIT_DATA
+            {
+                Damage_Value = Damage_Value,
+                Damage_Num_Pos = component.Transform.Position + Vector3.UnitY,
+                Weapon_Type = WEAPON_TYPE.GRENADE,
+            });
+        }
+
+        _zombieSnapshot.Clear();
+    }
+
+    // ---- blast effects ----------------------------------------------------------------------------
+
+    public void Grenade_Explosion_Make(Vector3 Make_Pos) => Effect_At("6_Effect_Prefab/GRENADE_EXPLOSION_3", Make_Pos);
+
+    public void Zombie_Weapon_Explosion_Make(Vector3 Make_Pos) => Effect_At("6_Effect_Prefab/GRENADE_EXPLOSION_2", Make_Pos);
+
+    public void Spcial_Weapon_Explosion_Make(Vector3 Make_Pos) => Effect_At("6_Effect_Prefab/SPECIAL_WEAPON_EXPLOSION", Make_Pos);
+
+    public void Bomb_Suicide_Explosion_Make(Vector3 Make_Pos, int copyIndex)
+    {
+        var blast = Effect_At("6_Effect_Prefab/GRENADE_EXPLOSION_0", Make_Pos);
+        Bomber_Close_Up(blast, copyIndex);
+    }
+
+    private static GameObject Effect_At(string path, Vector3 position)
+    {
+        var effect = Play_Effects.Make(path);
+        effect.Transform.Position = position;
+        return effect;
+    }
+}

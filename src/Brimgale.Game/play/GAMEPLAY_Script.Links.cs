@@ -1,0 +1,163 @@
+using Brimgale.Engine;
+
+namespace Brimgale.Game;
+
+/// <summary>
+/// Where the round meets the rest of the game: the spawning part of this class, the result and package
+/// panels, the tutorial, achievements, analytics, advertising and the live actors of the map.
+/// </summary>
+public sealed partial class GAMEPLAY_Script
+{
+    // ---- spawning (the spawning part of this class provides these) --------------------------------
+
+    /// <summary>Makes the zombies due this frame.</summary>
+    partial void Zombie_Make_Operation();
+
+    /// <summary>Makes one zombie from its template index.</summary>
+    partial void Zombie_Char_Make(int Zombie_Prefab_Index);
+
+    /// <summary>Makes the stage's survivors.</summary>
+    partial void Npc_Make_Init();
+
+    /// <summary>Destroys every zombie object made this round that still exists.</summary>
+    partial void Ragdoll_Remove_All();
+
+    /// <summary>The survival wave choice.</summary>
+    partial void Wave_Select_Button_Event(int waveNum);
+
+    /// <summary>The HUD's wave buttons "Plus_1", "Plus_10" and "Plus_100".</summary>
+    public void Wave_Button_Event(int waveNum) => Wave_Select_Button_Event(waveNum);
+
+    private int Sniper_Point_Count() => 0;
+
+    // ---- live actors ------------------------------------------------------------------------------
+
+    private readonly List<IZombie_Hit_Target> _stopList = new(64);
+
+    /// <summary>Every zombie made this round that is still in the scene.</summary>
+    public void Zombie_Targets(List<IZombie_Hit_Target> results)
+    {
+        results.Clear();
+        for (int n = 0; n < ragdollList.Count; n++)
+        {
+            var obj = ragdollList[n];
+            if (obj is not null && !obj.IsDestroyed && obj.GetComponent<IZombie_Hit_Target>() is { } zombie)
+            {
+                results.Add(zombie);
+            }
+        }
+    }
+
+    private void Zombie_All_Stop(bool stop)
+    {
+        Zombie_Targets(_stopList);
+        for (int n = 0; n < _stopList.Count; n++)
+        {
+            _stopList[n].Zombie_Stop_Init(stop);
+        }
+
+        _stopList.Clear();
+    }
+
+    private void Npc_All_Stop(bool stop)
+    {
+    }
+
+    /// <summary>The boss's share of HP left, while the boss (zombie 0) is on the map.</summary>
+    public bool Boss_HP_Fill(out float fill)
+    {
+        fill = 0;
+        if (ragdollList.Count == 0 || ragdollList[0] is not { IsDestroyed: false } obj || obj.GetComponent<IZombie_Hit_Target>() is not { } boss || boss.Zombie_ID_Return() != 0)
+        {
+            return false;
+        }
+
+        float max = boss.Zombie_HP_MAX_Return();
+        fill = max <= 0 ? 0 : boss.Zombie_HP_Return() / max;
+        return true;
+    }
+
+    /// <summary>Survivor <paramref name="npcId"/>'s share of HP left, while that survivor is on the map.</summary>
+    public bool Npc_HP_Fill(int npcId, out float fill)
+    {
+        fill = 0;
+        return false;
+    }
+
+    private void Npc_Blast_Damage(GameObject root, float power, HashSet<int> visited)
+    {
+    }
+
+    private static void Zombie_Weapon_Damage(Collider collider, float power) =>
+        collider.Transform.Root.GameObject.GetComponent<IZombie_Weapon_Target>()?.Damage_Init(power);
+
+    private void Bomber_Close_Up(GameObject blast, int zombieIndex)
+    {
+    }
+
+    /// <summary>The boss weak point on an object tagged "Weak_Point", or none.</summary>
+    public static Component? Boss_WeakPoint_Return(Transform OJ_Transform) => null;
+
+    // ---- panels -----------------------------------------------------------------------------------
+
+    private void Game_Clear_Panel_Open()
+    {
+        switch (Link_Script.i.Play_Mode)
+        {
+            case PLAY_MODE.STAGE:
+                Link_Script.i.Panel_Start<IGame_Clear_Panel>("2_GamePlay_Prefab/", "GAMECLEAR_Panel", p => p.UI_Init(this, Game_Clear_Delegate));
+                break;
+            case PLAY_MODE.BONUS:
+                Link_Script.i.Panel_Start<IGame_Clear_Panel>("2_GamePlay_Prefab/", "GAMECLEAR_BONUSMODE_Panel", p => p.UI_Init(this, Game_Clear_Delegate));
+                break;
+            case PLAY_MODE.EXPERIENCE:
+                Game_Clear_Delegate(GAMECLEAR_EXIT.MAINMENU_MOVE);
+                break;
+        }
+    }
+
+    private void Game_Over_Panel_Open() =>
+        Link_Script.i.Panel_Start<IGame_Over_Panel>("2_GamePlay_Prefab/", "GAMEOVER_Panel", p => p.GameOver_Init(GameOver_Die_State, Game_Over_Delegate));
+
+    private void Game_Result_Panel_Open() =>
+        Link_Script.i.Panel_Start<IGame_Result_Panel>("2_GamePlay_Prefab/", "GAMECLEAR_SURVIVALMODE_Panel", p => p.GameResult_Init(this, Old_Wave_Count, Game_Result_Delegate));
+
+    private static void Premium_Package_Open() => Link_Script.i.Premium_Package_UI_Panel(null);
+
+    private void Special_Package_Open() => Link_Script.i.Special_Package_UI_Panel(Player_Script, null);
+
+    private static void Scene_Move_To(string name) => Link_Script.i.Scene_Move(name);
+
+    // ---- tutorial ---------------------------------------------------------------------------------
+
+    private static bool Tutorial_Pending_Check() => false;
+
+    private static void Tutorial_Page_Open()
+    {
+    }
+
+    private static bool Tutorial_Running_Check() => false;
+
+    // ---- record-side services ---------------------------------------------------------------------
+
+    private int Experience_Weapon_Index() => USER_SAVE_DATA_Script.i.Use_Weapon_Index;
+
+    private static bool Bonus_Time_Shortened_Check() => false;
+
+    private static void Achievement_Plus(int key)
+    {
+    }
+
+    private static void Achievement_Save()
+    {
+    }
+
+    private static void Analytics_Log(string eventName, string parameterName, string parameterValue) =>
+        Log.Info("Firebase_LogEvent " + eventName + " " + parameterName + " = " + parameterValue);
+
+    // ---- advertising ------------------------------------------------------------------------------
+
+    private static bool Interstitial_Loaded_Check() => false;
+
+    private static void Interstitial_Show(AD_ReceiveDelegate receive) => receive(AD_RECEIVE_RESULT.ERROR);
+}

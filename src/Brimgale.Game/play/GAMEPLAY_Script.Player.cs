@@ -1,0 +1,50 @@
+using Brimgale.Engine;
+
+namespace Brimgale.Game;
+
+/// <summary>The player's HP in a round: damage taken and the recovery item.</summary>
+public sealed partial class GAMEPLAY_Script
+{
+    /// <summary>The player is hurt; a killing blow (−100) takes all HP, and HP at 0 loses the round.</summary>
+    public void Player_Damage_Operation(float Damage_Value, DAMAGE_EFFECT Damage_Effect)
+    {
+        GamePlay_UI_Script.Damage_Effect_View(Damage_Effect);
+        Player_Script.Camera_Shake_Start(0.5f, 1f);
+        float damage = Damage_Value == ZOMBIE_HIT_DATA.KILL_DAMAGE ? Player_HP_MAX : Damage_Value;
+        Player_HP_NOW -= damage;
+        if (Player_HP_NOW <= 0)
+        {
+            GameOver_Die_State = GAMEOVER_DIE_STATE.PLAYER;
+            Player_HP_NOW = 0;
+            Game_Over_Check = true;
+        }
+    }
+
+    /// <summary>The recovery button: one item heals 30 HP, never above the maximum.</summary>
+    public void Item_Recovery_Button_Event()
+    {
+        if (GamePlay_State is GAMEPLAY_STATE.GAME_TUTORIAL or GAMEPLAY_STATE.GAME_CLEAR_INIT or GAMEPLAY_STATE.GAME_CLEAR)
+        {
+            return;
+        }
+
+        var record = USER_SAVE_DATA_Script.i;
+        if (record.Build_Up_Count[0] <= 0 || Player_HP_NOW >= Player_HP_MAX)
+        {
+            return;
+        }
+
+        record.Build_Up_Count[0]--;
+        record.Player_Data_Save();
+        GamePlay_UI_Script.Item_Count_UI_Init();
+        Player_HP_NOW = MathF.Min(Player_HP_NOW + Recovery_Value, Player_HP_MAX);
+        Item_Recovery_Effect_Make();
+    }
+
+    /// <summary>The healing glow, drawn behind the rest of the HUD.</summary>
+    public void Item_Recovery_Effect_Make()
+    {
+        var effect = Link_Script.i.Prefab_Load("6_Effect_Prefab/", "RECOVERY_EFFECT");
+        effect.SetAsFirstSibling();
+    }
+}

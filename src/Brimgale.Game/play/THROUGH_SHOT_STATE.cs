@@ -1,0 +1,8 @@
+namespace Brimgale.Game;
+
+/// <summary>Whether the current shot pierces everything on its line.</summary>
+public enum THROUGH_SHOT_STATE
+{
+    NORMAL = 0,
+    THROUGH = 1,
+}
