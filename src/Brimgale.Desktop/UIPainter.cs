@@ -38,11 +38,12 @@ internal sealed class UIPainter : IDisposable
             }
 
             var p = rt.Placement;
-            SetClip(p.Clip);
-            if (p.Clip.Width <= 0 || p.Clip.Height <= 0)
+            if (p.Clip.Width <= 0 || p.Clip.Height <= 0 || Outside(p))
             {
                 continue;
             }
+
+            SetClip(p.Clip);
 
             var comps = go.Components;
             for (int c = 0; c < comps.Count; c++)
@@ -63,6 +64,19 @@ internal sealed class UIPainter : IDisposable
         {
             Raylib.EndScissorMode();
         }
+    }
+
+    // Rows of a list scrolled out of its mask cost nothing to skip (turned elements are always drawn).
+    private static bool Outside(in UIPlacement p)
+    {
+        if (p.Rotation != 0)
+        {
+            return false;
+        }
+
+        var tl = p.TopLeft;
+        var c = p.Clip;
+        return tl.X > c.XMax || tl.Y > c.YMax || tl.X + p.Size.X < c.X || tl.Y + p.Size.Y < c.Y;
     }
 
     private void SetClip(UIRect clip)
@@ -441,6 +455,9 @@ internal sealed class UIPainter : IDisposable
         bool outline = text.OutlineColor.A > 0;
         var oc = text.OutlineColor.ToRaylib();
         float o = MathF.Max(1f, fs / 24f);
+        bool shadow = text.ShadowColor.A > 0;
+        var sc = text.ShadowColor.ToRaylib();
+        var so = text.ShadowOffset * p.Scale;
         bool fakeBold = text.Bold && f.Texture.Id == Raylib.GetFontDefault().Texture.Id;
         for (int n = 0; n < count; n++)
         {
@@ -458,17 +475,18 @@ internal sealed class UIPainter : IDisposable
                 _ => tl.X + p.Size.X - w,
             };
             var pos = new Vector2(MathF.Round(x), MathF.Round(top + (n * layout.LineHeight)));
+            if (shadow)
+            {
+                Raylib.DrawTextEx(f, line, pos + so, fs, Spacing(fs), sc);
+            }
+
+            // Four diagonal copies make the outline: as even as eight at these widths, half the glyphs.
             if (outline)
             {
-                for (int dx = -1; dx <= 1; dx++)
+                for (int d = 0; d < 4; d++)
                 {
-                    for (int dy = -1; dy <= 1; dy++)
-                    {
-                        if (dx != 0 || dy != 0)
-                        {
-                            Raylib.DrawTextEx(f, line, pos + new Vector2(dx * o, dy * o), fs, Spacing(fs), oc);
-                        }
-                    }
+                    var off = new Vector2((d & 1) == 0 ? -o : o, (d & 2) == 0 ? -o : o);
+                    Raylib.DrawTextEx(f, line, pos + off, fs, Spacing(fs), oc);
                 }
             }
 
@@ -481,6 +499,34 @@ internal sealed class UIPainter : IDisposable
     }
 
     private static float Spacing(float size) => size / 32f;
+
+    /// <summary>Opens a bare window for measuring the painter (benchmarks); false when there is no display.</summary>
+    internal static bool OpenMeasureWindow(int width, int height)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitWindow(width, height, "Brimgale");
+        if (!Raylib.IsWindowReady())
+        {
+            return false;
+        }
+
+        Raylib.SetTargetFPS(0);
+        return true;
+    }
+
+    internal static void CloseMeasureWindow() => Raylib.CloseWindow();
+
+    /// <summary>Draws one frame with only the interface; gives back the milliseconds <see cref="Paint"/> took on the CPU.</summary>
+    internal double PaintMeasuredFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        Paint();
+        double ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        Raylib.EndDrawing();
+        return ms;
+    }
 
     /// <summary>Forgets textures and text measurements of objects that are gone.</summary>
     public void Trim()

@@ -24,7 +24,7 @@ internal static class WindowHost
         Input.Source = input;
         var audio = new RaylibAudioBackend(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Audio.Backend = audio;
-        SoundBank.Register_All();
+        SoundBank.RegisterAll();
         using var fonts = new FontLibrary();
         using var painter = new UIPainter(fonts);
         using var world = new WorldRenderer();

@@ -7,7 +7,7 @@ namespace Brimgale.Desktop;
 internal static class MusicComposer
 {
     /// <summary>The menu: a slow, uneasy A minor with a steady pulse.</summary>
-    public static SoundSynth Main_Menu()
+    public static SoundSynth MainMenu()
     {
         const float Bpm = 92;
         float beat = 60f / Bpm;

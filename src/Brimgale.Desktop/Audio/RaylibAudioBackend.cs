@@ -140,11 +140,11 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
 
         var v = VoicesOf(source);
-        Stop_Main(v);
+        StopMain(v);
         v.Volume = volume;
         if (loop)
         {
-            Start_Stream(v, clip);
+            StartStream(v, clip);
             return;
         }
 
@@ -197,7 +197,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             return;
         }
 
-        Stop_Main(v);
+        StopMain(v);
         for (int i = 0; i < v.ShotCount; i++)
         {
             Raylib.StopSound(v.Shots[i]);
@@ -292,7 +292,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
         foreach (var v in _voices.Values)
         {
-            Stop_Main(v);
+            StopMain(v);
             for (int i = 0; i < v.ShotCount; i++)
             {
                 Raylib.StopSound(v.Shots[i]);
@@ -302,7 +302,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
-    private void Stop_Main(Voices v)
+    private void StopMain(Voices v)
     {
         if (v.Main is { } main)
         {
@@ -318,7 +318,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
-    private void Start_Stream(Voices v, AudioClip clip)
+    private void StartStream(Voices v, AudioClip clip)
     {
         if (v.HasStream && (v.Stream.SampleRate != clip.SampleRate || v.Stream.Channels != clip.Channels))
         {
@@ -388,7 +388,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
         foreach (var v in _voices.Values)
         {
-            Stop_Main(v);
+            StopMain(v);
             if (v.HasStream)
             {
                 Raylib.UnloadAudioStream(v.Stream);

@@ -13,17 +13,17 @@ internal static class SoundBank
     [
         (SOUND_INDEX.BUTTON_CLICK, Click),
         (SOUND_INDEX.BUTTON_BACK, Back),
-        (SOUND_INDEX.PANEL_OPEN, Panel_Open),
+        (SOUND_INDEX.PANEL_OPEN, PanelOpen),
         (SOUND_INDEX.COIN_GET, Coin),
         (SOUND_INDEX.GOLD_GET, Gold),
         (SOUND_INDEX.PURCHASE, Purchase),
         (SOUND_INDEX.DENIED, Denied),
-        (SOUND_INDEX.LEVEL_UP, Level_Up),
+        (SOUND_INDEX.LEVEL_UP, LevelUp),
         (SOUND_INDEX.REWARD, Reward),
         (SOUND_INDEX.STAR, Star),
         (SOUND_INDEX.TAB, Tab),
         (SOUND_INDEX.UNLOCK, Unlock),
-        (SOUND_INDEX.COUNT_TICK, Count_Tick),
+        (SOUND_INDEX.COUNT_TICK, CountTick),
         (SOUND_INDEX.WARNING, Warning),
         (SOUND_INDEX.COUNTDOWN, () => Beep(880, 0.14f)),
         (SOUND_INDEX.ROUND_START, () => Beep(1320, 0.35f)),
@@ -36,25 +36,25 @@ internal static class SoundBank
         (SOUND_INDEX.EXPLOSION, Explosion),
         (SOUND_INDEX.GRENADE_THROW, () => Whoosh(0.28f, 600, 2600)),
         (SOUND_INDEX.RELOAD, Reload),
-        (SOUND_INDEX.DRY_FIRE, Dry_Fire),
+        (SOUND_INDEX.DRY_FIRE, DryFire),
         (SOUND_INDEX.ZOOM, Zoom),
         (SOUND_INDEX.PLASMA_SHOT, Plasma),
         (SOUND_INDEX.BULLET_IMPACT, Impact),
         (SOUND_INDEX.HEADSHOT, Headshot),
-        (SOUND_INDEX.WEAPON_SWITCH, Weapon_Switch),
+        (SOUND_INDEX.WEAPON_SWITCH, WeaponSwitch),
         (SOUND_INDEX.ZOMBIE_GROAN, () => Growl(1.3f, 92, 70, 1)),
-        (SOUND_INDEX.ZOMBIE_ATTACK, Zombie_Attack),
-        (SOUND_INDEX.ZOMBIE_HIT, Zombie_Hit),
+        (SOUND_INDEX.ZOMBIE_ATTACK, ZombieAttack),
+        (SOUND_INDEX.ZOMBIE_HIT, ZombieHit),
         (SOUND_INDEX.ZOMBIE_DIE, () => Growl(1.0f, 120, 48, 2)),
         (SOUND_INDEX.PLAYER_HURT, () => Grunt(165, 0.32f)),
         (SOUND_INDEX.BOSS_ROAR, () => Growl(1.8f, 62, 44, 3, 1.4f)),
         (SOUND_INDEX.ZOMBIE_THROW, () => Whoosh(0.35f, 400, 1800)),
         (SOUND_INDEX.HEAL, Heal),
-        (SOUND_INDEX.SLOW_TIME, Slow_Time),
+        (SOUND_INDEX.SLOW_TIME, SlowTime),
         (SOUND_INDEX.SURVIVOR_HURT, () => Grunt(240, 0.28f)),
-        (SOUND_INDEX.STAGE_CLEAR, Stage_Clear),
-        (SOUND_INDEX.GAME_OVER, Game_Over),
-        (SOUND_INDEX.MAINMENU_BGM, MusicComposer.Main_Menu),
+        (SOUND_INDEX.STAGE_CLEAR, StageClear),
+        (SOUND_INDEX.GAME_OVER, GameOver),
+        (SOUND_INDEX.MAINMENU_BGM, MusicComposer.MainMenu),
         (SOUND_INDEX.BATTLE_BGM, MusicComposer.Battle),
         (SOUND_INDEX.BOSS_BGM, MusicComposer.Boss),
     ];
@@ -63,7 +63,7 @@ internal static class SoundBank
     public static IEnumerable<int> Numbers => s_recipes.Select(r => r.Number);
 
     /// <summary>Registers every recipe with the audio library (nothing is synthesised yet).</summary>
-    public static void Register_All()
+    public static void RegisterAll()
     {
         foreach (var (number, make) in s_recipes)
         {
@@ -87,7 +87,7 @@ internal static class SoundBank
         return s;
     }
 
-    private static SoundSynth Panel_Open()
+    private static SoundSynth PanelOpen()
     {
         var s = new SoundSynth(0.2f, 3);
         s.Noise(0, 0.18f, 0.5f, 0.06f, 12, 500, 4000, 300);
@@ -133,7 +133,7 @@ internal static class SoundBank
         return s;
     }
 
-    private static SoundSynth Level_Up()
+    private static SoundSynth LevelUp()
     {
         var s = new SoundSynth(1.3f, 8);
         int[] notes = [72, 76, 79, 84];
@@ -180,7 +180,7 @@ internal static class SoundBank
         return s;
     }
 
-    private static SoundSynth Count_Tick()
+    private static SoundSynth CountTick()
     {
         var s = new SoundSynth(0.025f, 13);
         s.Tone(0, 0.02f, 1600, 1600, Waveform.Square, 0.25f, 0.0005f, 150);
@@ -270,7 +270,7 @@ internal static class SoundBank
         return s;
     }
 
-    private static SoundSynth Dry_Fire()
+    private static SoundSynth DryFire()
     {
         var s = new SoundSynth(0.05f, 29);
         s.Noise(0, 0.02f, 0.7f, 0.0005f, 180, 6000, 4000, 2500);
@@ -311,7 +311,7 @@ internal static class SoundBank
         return s;
     }
 
-    private static SoundSynth Weapon_Switch()
+    private static SoundSynth WeaponSwitch()
     {
         var s = new SoundSynth(0.25f, 34);
         s.Noise(0, 0.03f, 0.7f, 0.0005f, 90, 3500, 2500, 800);
@@ -330,14 +330,14 @@ internal static class SoundBank
         return s;
     }
 
-    private static SoundSynth Zombie_Attack()
+    private static SoundSynth ZombieAttack()
     {
         var s = Growl(0.5f, 140, 90, 9, 1.2f);
         s.Noise(0.05f, 0.2f, 0.6f, 0.05f, 10, 800, 3500, 400);
         return s;
     }
 
-    private static SoundSynth Zombie_Hit()
+    private static SoundSynth ZombieHit()
     {
         var s = new SoundSynth(0.2f, 42);
         s.Noise(0, 0.18f, 0.9f, 0.002f, 18, 1800, 300, 60);
@@ -367,7 +367,7 @@ internal static class SoundBank
         return s;
     }
 
-    private static SoundSynth Slow_Time()
+    private static SoundSynth SlowTime()
     {
         var s = new SoundSynth(1.0f, 48);
         s.Tone(0, 0.95f, 900, 180, Waveform.Sine, 0.5f, 0.02f, 2, 0.02f, 3);
@@ -375,7 +375,7 @@ internal static class SoundBank
         return s;
     }
 
-    private static SoundSynth Stage_Clear()
+    private static SoundSynth StageClear()
     {
         var s = new SoundSynth(2.6f, 50);
         int[] run = [67, 72, 76, 79];
@@ -392,7 +392,7 @@ internal static class SoundBank
         return s;
     }
 
-    private static SoundSynth Game_Over()
+    private static SoundSynth GameOver()
     {
         var s = new SoundSynth(2.8f, 51);
         int[] run = [67, 63, 60, 55];

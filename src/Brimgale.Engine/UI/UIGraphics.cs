@@ -64,6 +64,12 @@ public sealed class UIText : UIGraphic
 
     /// <summary>Outline drawn around the glyphs (none when fully transparent).</summary>
     public Color OutlineColor { get; set; } = Color.Clear;
+
+    /// <summary>A drop shadow under the glyphs (none when fully transparent); cheaper than an outline.</summary>
+    public Color ShadowColor { get; set; } = Color.Clear;
+
+    /// <summary>Offset of the drop shadow in canvas units (x right, y down).</summary>
+    public System.Numerics.Vector2 ShadowOffset { get; set; } = new(0, 2);
 }
 
 /// <summary>A picture, a flat colour when it has no sprite; filled images show a part of it.</summary>

@@ -167,7 +167,7 @@ public static class UI_Style
     {
         var obj = UI_Build.At(name, parent, anchor, position, box);
         var label = UI_Build.Text(obj, text, size, color, alignment);
-        label.OutlineColor = Text_Outline.WithAlpha(0.55f);
+        label.ShadowColor = Text_Outline.WithAlpha(0.7f);
         label.WordWrap = true;
         return label;
     }

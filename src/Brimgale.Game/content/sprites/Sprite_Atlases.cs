@@ -14,11 +14,17 @@ public static class Sprite_Atlases
     /// <summary>Width of the weapon atlas's pictures ("Weapon_" + index).</summary>
     public const int WEAPON_WIDTH = 512;
 
+    // The pictures never change, so a painted atlas is kept for the life of the process (a world
+    // reset in tests forgets the loaded atlases, not the paint).
+    private static SpriteAtlas? s_ui;
+    private static SpriteAtlas? s_weapon;
+    private static SpriteAtlas? s_area;
+
     public static void Register_All()
     {
-        Resources.RegisterAtlas(Link_Script.SPRITE_UI_ATLAS, Build_UI);
-        Resources.RegisterAtlas(Link_Script.SPRITE_WEAPON_ATLAS, Build_Weapon);
-        Resources.RegisterAtlas(Link_Script.SPRITE_AREA_ATLAS, Build_Area);
+        Resources.RegisterAtlas(Link_Script.SPRITE_UI_ATLAS, () => s_ui ??= Build_UI());
+        Resources.RegisterAtlas(Link_Script.SPRITE_WEAPON_ATLAS, () => s_weapon ??= Build_Weapon());
+        Resources.RegisterAtlas(Link_Script.SPRITE_AREA_ATLAS, () => s_area ??= Build_Area());
     }
 
     public static SpriteAtlas Build_UI()

@@ -31,7 +31,22 @@ public sealed partial class Link_Script
     /// Answers whether an application id is installed. The install-referrer service plugs its query
     /// in here; until then every app counts as not installed.
     /// </summary>
-    public static Func<string, bool>? App_Install_Check_Source { get; set; }
+    public static Func<string, bool>? App_Install_Check_Source
+    {
+        get => Install_Check_Hook.Source;
+        set => Install_Check_Hook.Source = value;
+    }
+
+    // Its own type so a world reset (tests) forgets the plugged-in query.
+    private static class Install_Check_Hook
+    {
+        public static Func<string, bool>? Source;
+
+        static Install_Check_Hook()
+        {
+            World.RegisterStaticReset(() => Source = null);
+        }
+    }
 
     // ---- scene move and spinner ---------------------------------------------------------------
 
