@@ -1,63 +1,53 @@
-using System.Reflection;
+using System.Globalization;
+using Brimgale.Engine;
 
 namespace Brimgale.Bench;
 
 /// <summary>
-/// Runs benchmarks by name and prints one line per figure: "name value unit".
-/// <c>dotnet run -c Release --project bench/Brimgale.Bench -- [names]</c>; no names runs all,
-/// <c>--list</c> prints the names.
+/// Runs the benchmark groups and prints one line per figure: "name value unit".
+/// Arguments are names or name prefixes to run (none = every group that needs no window).
 /// </summary>
-internal static class Program
+public static class Program
 {
+    /// <summary>Every group: its figure names, whether it needs a window, and how to run it.</summary>
+    private static readonly List<(string[] Names, bool NeedsWindow, Func<IEnumerable<(string Name, double Value, string Unit)>> Run)> s_groups =
+    [
+        (["hub_create_cold_ms", "hub_create_ms", "tables_load_ms", "prefs_flush_player_ms"], false, FoundationBenchmarks.Run),
+        (["blob_build_ms", "blob_restore_ms"], false, BlobBenchmarks.Run),
+        (["ui_update_ms_300", "ui_update_ms_p95_300", "ui_update_alloc_bytes_300", "ui_update_elements"], false, UiBenchmarks.Run_Update),
+        (["ui_paint_ms_300", "ui_paint_ms_p95_300", "ui_paint_alloc_bytes_300", "ui_paint_elements"], true, UiBenchmarks.Run_Paint),
+    ];
+
     public static int Main(string[] args)
     {
-        var groups = Assembly.GetExecutingAssembly().GetTypes()
-            .Where(t => typeof(IBenchmarkGroup).IsAssignableFrom(t) && t is { IsClass: true, IsAbstract: false })
-            .OrderBy(t => t.Name, StringComparer.Ordinal)
-            .Select(t => (IBenchmarkGroup)Activator.CreateInstance(t)!)
-            .ToList();
-        var byName = new Dictionary<string, IBenchmarkGroup>(StringComparer.Ordinal);
-        foreach (var g in groups)
+        Log.ConsoleEnabled = false;
+        bool any = false;
+        foreach (var (names, needsWindow, run) in s_groups)
         {
-            foreach (var name in g.Names)
+            bool wanted = args.Length == 0
+                ? !needsWindow
+                : args.Any(a => names.Any(n => n.StartsWith(a, StringComparison.Ordinal)));
+            if (!wanted)
             {
-                byName[name] = g;
+                continue;
+            }
+
+            any = true;
+            foreach (var (name, value, unit) in run())
+            {
+                if (args.Length == 0 || args.Any(a => name.StartsWith(a, StringComparison.Ordinal)) || names.Length == 1)
+                {
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {value:0.####} {unit}"));
+                }
             }
         }
 
-        if (args.Contains("--list"))
+        if (!any)
         {
-            foreach (var name in byName.Keys.Order(StringComparer.Ordinal))
-            {
-                Console.WriteLine(name);
-            }
-
-            return 0;
-        }
-
-        var wanted = args.Length == 0 ? byName.Keys.ToList() : args.ToList();
-        var unknown = wanted.Where(n => !byName.ContainsKey(n)).ToList();
-        if (unknown.Count > 0)
-        {
-            Console.Error.WriteLine($"unknown benchmark(s): {string.Join(", ", unknown)}; known: {string.Join(", ", byName.Keys.Order(StringComparer.Ordinal))}");
+            Console.Error.WriteLine("no benchmark matches; known: " + string.Join(", ", s_groups.SelectMany(g => g.Names)));
             return 2;
         }
 
-        var context = new BenchmarkContext(Console.Out);
-        int failed = 0;
-        foreach (var name in wanted)
-        {
-            try
-            {
-                byName[name].Run(name, context);
-            }
-            catch (BenchmarkUnavailableException e)
-            {
-                Console.Error.WriteLine($"{name} skipped: {e.Message}");
-                failed++;
-            }
-        }
-
-        return failed == 0 ? 0 : 3;
+        return 0;
     }
 }

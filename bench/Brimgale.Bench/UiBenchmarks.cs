@@ -12,25 +12,11 @@ namespace Brimgale.Bench;
 /// a finger sweeps over the cards, and the desktop painter's CPU time per frame (needs a display). Each also
 /// reports the managed bytes allocated per frame, which should be zero.
 /// </summary>
-internal sealed class UiBenchmarks : IBenchmarkGroup
+public static class UiBenchmarks
 {
     private const int Cards = 50;
     private const int Warmup = 60;
     private const int Frames = 600;
-
-    public IReadOnlyList<string> Names { get; } = ["ui_update_ms_300", "ui_paint_ms_300"];
-
-    public void Run(string name, BenchmarkContext context)
-    {
-        if (name == "ui_paint_ms_300")
-        {
-            Paint(context);
-        }
-        else
-        {
-            Update(context);
-        }
-    }
 
     private static int Build_Canvas()
     {
@@ -76,7 +62,8 @@ internal sealed class UiBenchmarks : IBenchmarkGroup
         }
     }
 
-    private static void Update(BenchmarkContext context)
+    /// <summary>The engine side per frame while a finger sweeps over the cards.</summary>
+    public static IEnumerable<(string Name, double Value, string Unit)> Run_Update()
     {
         int elements = Build_Canvas();
         Input.Source = new Sweep();
@@ -97,26 +84,30 @@ internal sealed class UiBenchmarks : IBenchmarkGroup
         }
 
         long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        context.Report("ui_update_ms_300", BenchmarkContext.Median(samples), "ms");
-        context.Report("ui_update_ms_p95_300", BenchmarkContext.Percentile(samples, 0.95), "ms");
-        context.Report("ui_update_alloc_bytes_300", allocated / (double)Frames, "B");
-        context.Report("ui_update_elements", elements, "elements");
         World.Reset();
+        yield return ("ui_update_ms_300", Median(samples), "ms");
+        yield return ("ui_update_ms_p95_300", Percentile(samples, 0.95), "ms");
+        yield return ("ui_update_alloc_bytes_300", allocated / (double)Frames, "B");
+        yield return ("ui_update_elements", elements, "elements");
     }
 
-    private static void Paint(BenchmarkContext context)
+    /// <summary>The desktop painter's CPU time per frame; needs a display (run under xvfb-run), else it reports nothing.</summary>
+    public static IEnumerable<(string Name, double Value, string Unit)> Run_Paint()
     {
         if (!UIPainter.OpenMeasureWindow(1280, 720))
         {
-            throw new BenchmarkUnavailableException("no window could be opened (run it under xvfb-run)");
+            Console.Error.WriteLine("ui_paint_ms_300: no window could be opened (run it under xvfb-run)");
+            yield break;
         }
 
+        var samples = new List<double>(Frames);
+        long allocated;
+        int elements;
         try
         {
-            int elements = Build_Canvas();
+            elements = Build_Canvas();
             using var fonts = new FontLibrary();
             using var painter = new UIPainter(fonts);
-            var samples = new List<double>(Frames);
             long bytes = 0;
             for (int n = 0; n < Warmup + Frames; n++)
             {
@@ -132,16 +123,31 @@ internal sealed class UiBenchmarks : IBenchmarkGroup
                 }
             }
 
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            context.Report("ui_paint_ms_300", BenchmarkContext.Median(samples), "ms");
-            context.Report("ui_paint_ms_p95_300", BenchmarkContext.Percentile(samples, 0.95), "ms");
-            context.Report("ui_paint_alloc_bytes_300", allocated / (double)Frames, "B");
-            context.Report("ui_paint_elements", elements, "elements");
+            allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
         }
         finally
         {
             World.Reset();
             UIPainter.CloseMeasureWindow();
         }
+
+        yield return ("ui_paint_ms_300", Median(samples), "ms");
+        yield return ("ui_paint_ms_p95_300", Percentile(samples, 0.95), "ms");
+        yield return ("ui_paint_alloc_bytes_300", allocated / (double)Frames, "B");
+        yield return ("ui_paint_elements", elements, "elements");
+    }
+
+    private static double Median(List<double> samples) => Percentile(samples, 0.5);
+
+    private static double Percentile(List<double> samples, double share)
+    {
+        if (samples.Count == 0)
+        {
+            return 0;
+        }
+
+        samples.Sort();
+        int index = (int)Math.Clamp(Math.Ceiling(share * samples.Count) - 1, 0, samples.Count - 1);
+        return samples[index];
     }
 }

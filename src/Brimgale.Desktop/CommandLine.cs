@@ -34,7 +34,7 @@ public sealed class CommandLine
     public const string Usage =
         "usage: brimgale [--data-dir DIR] [--scene NAME] [--play stage:N|bonus|experience|survival] [--panel PATH]\n" +
         "                [--frames N] [--screenshot FILE] [--headless]\n" +
-        "                [--fixed-dt S] [--seed N] [--size WxH] [--verbose]";
+        "                [--fixed-dt S] [--seed N] [--autoplay] [--size WxH] [--verbose]";
 
     /// <summary>Parses the arguments; a bad one gives an error text instead.</summary>
     public static (CommandLine? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -106,6 +106,9 @@ public sealed class CommandLine
                     break;
                 case "--headless":
                     o.Headless = true;
+                    break;
+                case "--autoplay":
+                    o.Autoplay = true;
                     break;
                 case "--fixed-dt":
                     if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var dt) || !(dt > 0) || dt > 1)

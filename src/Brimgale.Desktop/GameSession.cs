@@ -13,6 +13,7 @@ public sealed class GameSession : IDisposable
     private readonly CommandLine _options;
     private readonly EngineHost _host = new();
     private bool _disposed;
+    private AUTOPLAY_Script? _autoplay;
     private GameObject? _panel;
     private bool _panelWanted;
     private bool _playWanted;
@@ -57,6 +58,12 @@ public sealed class GameSession : IDisposable
         }
 
         Game_Content.Register_All();
+        if (_options.Autoplay)
+        {
+            _autoplay = AUTOPLAY_Script.Install();
+            _autoplay.Quit_After_Outcome = _options.Screenshot is null;
+        }
+
         var scene = _options.Scene ?? Game_Content.FIRST_SCENE;
         if (!SceneRegistry.Exists(scene))
         {
@@ -185,6 +192,12 @@ public sealed class GameSession : IDisposable
         }
 
         _disposed = true;
+        if (_autoplay is not null)
+        {
+            _autoplay.Frames = FramesRun;
+            Console.WriteLine(_autoplay.Summary_Line());
+        }
+
         EngineHost.Shutdown();
         Log.Info($"Brimgale stopped after {FramesRun} frames");
         Log.CloseFile();

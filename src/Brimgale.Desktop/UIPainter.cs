@@ -503,6 +503,12 @@ internal sealed class UIPainter : IDisposable
     /// <summary>Opens a bare window for measuring the painter (benchmarks); false when there is no display.</summary>
     internal static bool OpenMeasureWindow(int width, int height)
     {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            return false;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitWindow(width, height, "Brimgale");
         if (!Raylib.IsWindowReady())
