@@ -97,7 +97,8 @@ public sealed class SpawnTests : GameTestBase
         Assert.All(scene.Game.Zombie_Script.Values, z => Assert.Equal(1, z.Zombie_Level));
         Assert.All(scene.Game.Zombie_Script.Values, z => Assert.Contains(z.Atk_Target_OJ, scene.Game.Bonus_Mode_End_Point));
 
-        scene.Game.Zombie_Script.Values.First().Zombie_Damage_Operation(Zombie_Scene.Hit(ZOMBIE_HIT_DATA.KILL_DAMAGE));
+        // (Not a bomber: its blast would take the crowd at the spawn point with it.)
+        scene.Game.Zombie_Script.Values.First(z => z.Zombie_Type != ZOMBIE_TYPE.BOMB_SUICIDE).Zombie_Damage_Operation(Zombie_Scene.Hit(ZOMBIE_HIT_DATA.KILL_DAMAGE));
         Assert.Empty(Spawn_Frames(scene, 32 * 4));
         scene.Step((int)(3.2f / Dt), Dt);
         Assert.Single(Spawn_Frames(scene, 32 * 4));
