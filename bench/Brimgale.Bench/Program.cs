@@ -15,6 +15,7 @@ public static class Program
         (["hub_create_cold_ms", "hub_create_ms", "tables_load_ms", "prefs_flush_player_ms"], false, FoundationBenchmarks.Run),
         (["blob_build_ms", "blob_restore_ms"], false, BlobBenchmarks.Run),
         (["ui_update_ms_300", "ui_update_ms_p95_300", "ui_update_alloc_bytes_300", "ui_update_elements"], false, UiBenchmarks.Run_Update),
+        (["sound_bank_synth_ms", "sound_bank_seconds", "sound_bank_peak"], false, AudioBenchmarks.Run),
         (["ui_paint_ms_300", "ui_paint_ms_p95_300", "ui_paint_alloc_bytes_300", "ui_paint_elements"], true, UiBenchmarks.Run_Paint),
     ];
 

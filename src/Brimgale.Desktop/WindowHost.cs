@@ -24,7 +24,11 @@ internal static class WindowHost
         Input.Source = input;
         var audio = new RaylibAudioBackend(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Audio.Backend = audio;
-        SoundBank.RegisterAll();
+        if (audio.Ready)
+        {
+            // Without a device nothing is heard, so nothing is synthesised either.
+            SoundBank.RegisterAll(background: true);
+        }
         using var fonts = new FontLibrary();
         using var painter = new UIPainter(fonts);
         using var world = new WorldRenderer();

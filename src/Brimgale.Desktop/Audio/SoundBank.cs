@@ -62,13 +62,27 @@ internal static class SoundBank
     /// <summary>The numbers this bank makes.</summary>
     public static IEnumerable<int> Numbers => s_recipes.Select(r => r.Number);
 
-    /// <summary>Registers every recipe with the audio library (nothing is synthesised yet).</summary>
-    public static void RegisterAll()
+    /// <summary>
+    /// Registers every recipe with the audio library. With <paramref name="background"/> the sounds are
+    /// synthesised on worker threads from now on (each recipe only touches its own buffer), so the
+    /// frame that first asks for one seldom waits.
+    /// </summary>
+    public static void RegisterAll(bool background = false)
     {
         foreach (var (number, make) in s_recipes)
         {
             string name = SOUND_INDEX.Clip_Name(number);
-            AudioLibrary.Register(name, () => new AudioClip(name, make().Finish(number >= SOUND_INDEX.MAINMENU_BGM ? 0.7f : 0.85f), SoundSynth.SampleRate));
+            float peak = number >= SOUND_INDEX.MAINMENU_BGM ? 0.7f : 0.85f;
+            AudioClip Build() => new(name, make().Finish(peak), SoundSynth.SampleRate);
+            if (background)
+            {
+                var task = Task.Run(Build);
+                AudioLibrary.Register(name, () => task.GetAwaiter().GetResult());
+            }
+            else
+            {
+                AudioLibrary.Register(name, Build);
+            }
         }
     }
 

@@ -27,20 +27,6 @@ internal sealed class SoundSynth
     /// <summary>Frequency of a MIDI note number (69 = A4 = 440 Hz).</summary>
     public static float Note(int midi) => 440f * MathF.Pow(2, (midi - 69) / 12f);
 
-    /// <summary>Attack-decay envelope: rises over <paramref name="attack"/>, then falls exponentially at <paramref name="decay"/> per second.</summary>
-    public static float Envelope(float t, float length, float attack, float decay, float release = 0.01f)
-    {
-        if (t < 0 || t > length)
-        {
-            return 0;
-        }
-
-        float a = attack > 0 ? MathF.Min(1, t / attack) : 1;
-        float d = MathF.Exp(-decay * MathF.Max(0, t - attack));
-        float r = release > 0 ? MathF.Min(1, (length - t) / release) : 1;
-        return a * d * r;
-    }
-
     private static float Osc(Waveform wave, float phase)
     {
         float p = phase - MathF.Floor(phase);
@@ -76,19 +62,54 @@ internal sealed class SoundSynth
     {
         int s0 = (int)(start * SampleRate);
         int n = (int)(length * SampleRate);
+        if (n <= 0)
+        {
+            return;
+        }
+
+        // Sweeps and decays advance by a constant factor per sample instead of a power per sample.
+        float f = f0;
+        float sweep = MathF.Pow(f1 / f0, 1f / n);
+        float level = 1;
+        float fall = MathF.Exp(-decay / SampleRate);
+        int attackSamples = Math.Max(1, (int)(attack * SampleRate));
+        int releaseSamples = Math.Max(1, (int)(0.01f * SampleRate));
+        float vibratoPhase = 0;
+        float vibratoStep = 2 * MathF.PI * vibratoRate / SampleRate;
         float phase = 0;
         for (int i = 0; i < n; i++)
         {
-            float t = i / (float)SampleRate;
-            float k = length > 0 ? t / length : 0;
-            float f = f0 * MathF.Pow(f1 / f0, k);
+            float hz = f;
             if (vibrato > 0)
             {
-                f *= 1 + (vibrato * MathF.Sin(2 * MathF.PI * vibratoRate * t));
+                hz *= 1 + (vibrato * MathF.Sin(vibratoPhase));
+                vibratoPhase += vibratoStep;
             }
 
-            phase += f / SampleRate;
-            Add(s0 + i, Osc(wave, phase) * amp * Envelope(t, length, attack, decay));
+            phase += hz / SampleRate;
+            if (phase >= 1)
+            {
+                phase -= MathF.Floor(phase);
+            }
+
+            float env = level;
+            if (i < attackSamples)
+            {
+                env *= i / (float)attackSamples;
+            }
+            else
+            {
+                level *= fall;
+            }
+
+            int left = n - i;
+            if (left < releaseSamples)
+            {
+                env *= left / (float)releaseSamples;
+            }
+
+            Add(s0 + i, Osc(wave, phase) * amp * env);
+            f *= sweep;
         }
     }
 
@@ -110,17 +131,31 @@ internal sealed class SoundSynth
     {
         int s0 = (int)(start * SampleRate);
         int n = (int)(length * SampleRate);
+        if (n <= 0)
+        {
+            return;
+        }
+
         float lp = 0;
         float hpIn = 0;
         float hpOut = 0;
         float walk = 0;
         float hpK = MathF.Exp(-2 * MathF.PI * high / SampleRate);
+        float cut = low0;
+        float sweep = MathF.Pow(low1 / low0, 1f / n);
+        float level = 1;
+        float fall = MathF.Exp(-decay / SampleRate);
+        int attackSamples = Math.Max(1, (int)(attack * SampleRate));
+        int releaseSamples = Math.Max(1, (int)(0.01f * SampleRate));
+        float lpK = 1 - MathF.Exp(-2 * MathF.PI * cut / SampleRate);
         for (int i = 0; i < n; i++)
         {
-            float t = i / (float)SampleRate;
-            float k = length > 0 ? t / length : 0;
-            float cut = low0 * MathF.Pow(low1 / low0, k);
-            float lpK = 1 - MathF.Exp(-2 * MathF.PI * cut / SampleRate);
+            // The cut-off moves slowly; its coefficient is refreshed every 32 samples.
+            if ((i & 31) == 0)
+            {
+                lpK = 1 - MathF.Exp(-2 * MathF.PI * cut / SampleRate);
+            }
+
             float x = ((float)_random.NextDouble() * 2) - 1;
             if (brown)
             {
@@ -131,7 +166,24 @@ internal sealed class SoundSynth
             lp += (x - lp) * lpK;
             hpOut = hpK * (hpOut + lp - hpIn);
             hpIn = lp;
-            Add(s0 + i, hpOut * amp * Envelope(t, length, attack, decay));
+            float env = level;
+            if (i < attackSamples)
+            {
+                env *= i / (float)attackSamples;
+            }
+            else
+            {
+                level *= fall;
+            }
+
+            int left = n - i;
+            if (left < releaseSamples)
+            {
+                env *= left / (float)releaseSamples;
+            }
+
+            Add(s0 + i, hpOut * amp * env);
+            cut *= sweep;
         }
     }
 

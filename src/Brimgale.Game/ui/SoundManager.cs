@@ -18,6 +18,7 @@ public sealed class SoundManager : Component
     public float Sound_BGM_Volume = 1f;
 
     private readonly HashSet<int> _missing_Logged = new();
+    private readonly bool[] _library_Asked = new bool[SOUND_INDEX.COUNT];
 
 #pragma warning disable IDE1006 // the game's accessor is named i
     /// <summary>The manager, made from its template on first use and kept across scenes.</summary>
@@ -131,15 +132,37 @@ public sealed class SoundManager : Component
         }
     }
 
-    // A number outside the list, or one without a clip (a host without sound), plays nothing; noted once.
+    // Clips the template did not set are taken from the audio library on first use (music is made
+    // only when it is first played). A number outside the list, or one without a clip (a host
+    // without sound), plays nothing; noted once.
     private AudioClip? Clip_Get(int Sound_Index)
     {
-        var clip = Sound_Index > 0 && Sound_Index < Audio_Clip.Length ? Audio_Clip[Sound_Index] : null;
-        if (clip is null && _missing_Logged.Add(Sound_Index))
+        if (Sound_Index <= 0 || Sound_Index >= Audio_Clip.Length)
         {
-            Log.Info("SoundManager 없는 사운드 번호 = " + Sound_Index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Missing_Note(Sound_Index);
+            return null;
+        }
+
+        var clip = Audio_Clip[Sound_Index];
+        if (clip is null && !_library_Asked[Sound_Index])
+        {
+            _library_Asked[Sound_Index] = true;
+            clip = Audio_Clip[Sound_Index] = AudioLibrary.Load(SOUND_INDEX.Clip_Name(Sound_Index));
+        }
+
+        if (clip is null)
+        {
+            Missing_Note(Sound_Index);
         }
 
         return clip;
+    }
+
+    private void Missing_Note(int Sound_Index)
+    {
+        if (_missing_Logged.Add(Sound_Index))
+        {
+            Log.Info("SoundManager 없는 사운드 번호 = " + Sound_Index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
     }
 }

@@ -2,7 +2,7 @@ using Brimgale.Engine;
 
 namespace Brimgale.Game;
 
-/// <summary>"90_Common_Prefab/SoundManager": the manager with its effect and music sources and the numbered clips.</summary>
+/// <summary>"90_Common_Prefab/SoundManager": the manager with its effect and music sources and the numbered effect clips.</summary>
 public static class SoundManager_Template
 {
     public static void Build(GameObject root)
@@ -15,7 +15,9 @@ public static class SoundManager_Template
         manager.Audio_Source_Effect = effect.AddComponent<AudioSource>();
         manager.Audio_Source_Loop = loop.AddComponent<AudioSource>();
         manager.Audio_Source_Loop.Loop = true;
-        for (int n = 1; n < manager.Audio_Clip.Length; n++)
+
+        // The short effects are made now; music loops are made when first played (see SoundManager).
+        for (int n = 1; n < SOUND_INDEX.STAGE_CLEAR; n++)
         {
             manager.Audio_Clip[n] = AudioLibrary.Load(SOUND_INDEX.Clip_Name(n));
         }
