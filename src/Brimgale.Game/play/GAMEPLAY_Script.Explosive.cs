@@ -285,11 +285,7 @@ public sealed partial class GAMEPLAY_Script
 
     public void Spcial_Weapon_Explosion_Make(Vector3 Make_Pos) => Effect_At("6_Effect_Prefab/SPECIAL_WEAPON_EXPLOSION", Make_Pos);
 
-    public void Bomb_Suicide_Explosion_Make(Vector3 Make_Pos, int copyIndex)
-    {
-        var blast = Effect_At("6_Effect_Prefab/GRENADE_EXPLOSION_0", Make_Pos);
-        Bomber_Close_Up(blast, copyIndex);
-    }
+    public void Bomb_Suicide_Explosion_Make(Vector3 Make_Pos, int copyIndex) => Effect_At("6_Effect_Prefab/GRENADE_EXPLOSION_0", Make_Pos);
 
     private static GameObject Effect_At(string path, Vector3 position)
     {

@@ -28,20 +28,20 @@ public sealed partial class GAMEPLAY_Script
     /// <summary>The HUD's wave buttons "Plus_1", "Plus_10" and "Plus_100".</summary>
     public void Wave_Button_Event(int waveNum) => Wave_Select_Button_Event(waveNum);
 
-    private int Sniper_Point_Count() => 0;
+    private int Sniper_Point_Count() => Respawn_OJ_Script?.Respawn_Sniper.Length ?? 0;
 
     // ---- live actors ------------------------------------------------------------------------------
 
     private readonly List<IZombie_Hit_Target> _stopList = new(64);
+    private readonly List<NPC_Script> _npcList = new(8);
 
-    /// <summary>Every zombie made this round that is still in the scene.</summary>
+    /// <summary>Every zombie on the map now (a snapshot, so hits may take zombies off the map meanwhile).</summary>
     public void Zombie_Targets(List<IZombie_Hit_Target> results)
     {
         results.Clear();
-        for (int n = 0; n < ragdollList.Count; n++)
+        foreach (var zombie in Zombie_Script.Values)
         {
-            var obj = ragdollList[n];
-            if (obj is not null && !obj.IsDestroyed && obj.GetComponent<IZombie_Hit_Target>() is { } zombie)
+            if (zombie is not null && !zombie.GameObject.IsDestroyed)
             {
                 results.Add(zombie);
             }
@@ -61,13 +61,21 @@ public sealed partial class GAMEPLAY_Script
 
     private void Npc_All_Stop(bool stop)
     {
+        _npcList.Clear();
+        _npcList.AddRange(Npc_Script.Values);
+        for (int n = 0; n < _npcList.Count; n++)
+        {
+            _npcList[n].Npc_Stop_Init(stop);
+        }
+
+        _npcList.Clear();
     }
 
     /// <summary>The boss's share of HP left, while the boss (zombie 0) is on the map.</summary>
     public bool Boss_HP_Fill(out float fill)
     {
         fill = 0;
-        if (ragdollList.Count == 0 || ragdollList[0] is not { IsDestroyed: false } obj || obj.GetComponent<IZombie_Hit_Target>() is not { } boss || boss.Zombie_ID_Return() != 0)
+        if (!Zombie_Script.TryGetValue(0, out var boss) || boss is null)
         {
             return false;
         }
@@ -81,19 +89,27 @@ public sealed partial class GAMEPLAY_Script
     public bool Npc_HP_Fill(int npcId, out float fill)
     {
         fill = 0;
-        return false;
+        if (!Npc_Script.TryGetValue(npcId, out var npc) || npc is null)
+        {
+            return false;
+        }
+
+        fill = npc.Npc_HP_MAX <= 0 ? 0 : (float)npc.Npc_HP_NOW / npc.Npc_HP_MAX;
+        return true;
     }
 
-    private void Npc_Blast_Damage(GameObject root, float power, HashSet<int> visited)
+    // A survivor in a bomber's blast, once per blast (its key is its id + 10000).
+    private static void Npc_Blast_Damage(GameObject root, float power, HashSet<int> visited)
     {
+        var npc = root.GetComponent<NPC_Script>();
+        if (npc is not null && npc.Npc_HP_NOW > 0 && visited.Add(npc.Npc_ID + 10000))
+        {
+            npc.Npc_Damage_Operation(power);
+        }
     }
 
     private static void Zombie_Weapon_Damage(Collider collider, float power) =>
         collider.Transform.Root.GameObject.GetComponent<IZombie_Weapon_Target>()?.Damage_Init(power);
-
-    private void Bomber_Close_Up(GameObject blast, int zombieIndex)
-    {
-    }
 
     /// <summary>The boss weak point on an object tagged "Weak_Point", or none.</summary>
     public static Component? Boss_WeakPoint_Return(Transform OJ_Transform) => null;

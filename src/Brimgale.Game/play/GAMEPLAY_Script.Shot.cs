@@ -127,7 +127,7 @@ public sealed partial class GAMEPLAY_Script
     }
 
     // Gear piercing plus a standing 10: 11 % with no gear (an integer draw of 0..10 of 0..99).
-    private void Through_Shot_Roll() =>
+    internal void Through_Shot_Roll() =>
         Through_Shot_State = Skill_Through_Value + 10 >= Random(0, 100) ? THROUGH_SHOT_STATE.THROUGH : THROUGH_SHOT_STATE.NORMAL;
 
     private void Reload_Step(WEAPON_Script weapon)

@@ -38,16 +38,17 @@ public static class Effect_Templates
     private static void Bullet_Mark(GameObject root)
     {
         var t = root.Transform;
-        Part_Build.Part("Hole", t, PrimitiveType.Cylinder, new Vector3(0, 0.004f, 0), new Vector3(0.06f, 0.002f, 0.06f), new Color(0.08f, 0.07f, 0.06f));
-        Part_Build.Part("Scorch", t, PrimitiveType.Cylinder, new Vector3(0, 0.003f, 0), new Vector3(0.11f, 0.0015f, 0.11f), new Color(0.22f, 0.2f, 0.18f));
+        // Larger than a real hole, so that a mark stays visible across the street.
+        Part_Build.Part("Hole", t, PrimitiveType.Cylinder, new Vector3(0, 0.012f, 0), new Vector3(0.13f, 0.004f, 0.13f), new Color(0.05f, 0.045f, 0.04f));
+        Part_Build.Part("Scorch", t, PrimitiveType.Cylinder, new Vector3(0, 0.008f, 0), new Vector3(0.3f, 0.003f, 0.3f), new Color(0.17f, 0.15f, 0.13f));
         var dust = Emitter("Dust", t, new Vector3(-90, 0, 0));
         dust.BurstCount = 6;
         dust.LifetimeMin = 0.35f;
         dust.LifetimeMax = 0.7f;
         dust.SpeedMin = 0.3f;
         dust.SpeedMax = 1.1f;
-        dust.SizeMin = 0.06f;
-        dust.SizeMax = 0.14f;
+        dust.SizeMin = 0.12f;
+        dust.SizeMax = 0.26f;
         dust.EndSizeFactor = 2.5f;
         dust.ConeAngle = 35;
         dust.Drag = 2f;
@@ -60,8 +61,8 @@ public static class Effect_Templates
         sparks.LifetimeMax = 0.2f;
         sparks.SpeedMin = 2f;
         sparks.SpeedMax = 5f;
-        sparks.SizeMin = 0.012f;
-        sparks.SizeMax = 0.025f;
+        sparks.SizeMin = 0.03f;
+        sparks.SizeMax = 0.06f;
         sparks.ConeAngle = 55;
         sparks.GravityModifier = 1f;
         sparks.VelocityStretch = 0.03f;

@@ -17,6 +17,40 @@ public static class Stage_Scene_Builder
         Map_Layouts.Register(Map_1_Ashgrove.SCENE_INDEX, Map_1_Ashgrove.Layout);
     }
 
+    /// <summary>The spawn-point sets of a built map, on its points' root.</summary>
+    public static RESPAWN_OJ_Script Respawn_Make(Map_Build_Result built)
+    {
+        var sets = built.Respawn_Root.AddComponent<RESPAWN_OJ_Script>();
+        sets.Respawn_Normal = built.Respawn_Normal;
+        sets.Respawn_Sniper = built.Respawn_Sniper;
+        sets.Respawn_Throw = built.Respawn_Throw;
+        sets.Respawn_Boss_Approach = built.Respawn_Boss_Approach;
+        sets.Respawn_Boss_Throw = built.Respawn_Boss_Throw;
+        sets.Respawn_Boss_Sniper = built.Respawn_Boss_Sniper;
+        sets.Respawn_Boss_WeakPoint = built.Respawn_Boss_WeakPoint;
+        sets.Respawn_Npc = built.Respawn_Npc;
+        sets.Respawn_Npc_Move = built.Respawn_Npc_Move;
+        var paths = new ZOMBIE_PATH_CLASS[built.Respawn_Jump.Length];
+        for (int p = 0; p < paths.Length; p++)
+        {
+            var segments = built.Respawn_Jump[p];
+            var path = new ZOMBIE_PATH_CLASS { Move_OJ_Script = new MOVE_OJ_Script[segments.Length] };
+            for (int s = 0; s < segments.Length; s++)
+            {
+                var holder = segments[s].Points[0].Parent!.GameObject;
+                var move = holder.AddComponent<MOVE_OJ_Script>();
+                move.Move_OJ_Type = segments[s].Jump ? MOVE_OJ_TYPE.JUMP : MOVE_OJ_TYPE.WALK;
+                move.Move_OJ = segments[s].Points;
+                path.Move_OJ_Script[s] = move;
+            }
+
+            paths[p] = path;
+        }
+
+        sets.Respawn_Jump = paths;
+        return sets;
+    }
+
     /// <summary>Haze of a map's 0..1 fog value, per unit of distance.</summary>
     public static float Fog_Of(MAP_DATA map) => 0.004f + (map.Fog_Density * 0.05f);
 
@@ -38,6 +72,7 @@ public static class Stage_Scene_Builder
         round.GamePlay_UI_Script = hud;
         round.Player_Script = rig;
         round.Bonus_Mode_End_Point = built.Bonus_End_Points;
+        round.Respawn_OJ_Script = Respawn_Make(built);
         obj.AddComponent<PLAY_KEY_Script>().GamePlay_UI_Script = hud;
         Link_Script.i.EventSystem_DPI_Init();
         return round;
