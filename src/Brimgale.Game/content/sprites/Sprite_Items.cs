@@ -63,17 +63,17 @@ public static class Sprite_Items
 
     private static void Attack(Pixel_Canvas c)
     {
-        var casing = Pixel_Shape.Rect_Centered(56, 70, 30, 64, 4, 35);
+        // A rifle round standing up, its copper head above a brass case, and a green arrow.
+        var casing = Pixel_Shape.Rect(34, 54, 38, 62, 4);
+        var head = Pixel_Shape.Polygon(34, 56, 34, 40, 38, 26, 46, 14, 53, 10, 60, 14, 68, 26, 72, 40, 72, 56);
         Drop(c, casing);
-        Outlined(c, casing, Pixel_Paint.Linear(30, 50, Hex("FFE58A"), 80, 100, Hex("B8780E")), s_ink, 3);
-
-        // The bullet's head, a rounded point along the same slant.
-        float a = 35 * MathF.PI / 180f;
-        float hx = 56 + (MathF.Sin(a) * 44);
-        float hy = 70 - (MathF.Cos(a) * 44);
-        var tip = Pixel_Shape.Capsule(56 + (MathF.Sin(a) * 28), 70 - (MathF.Cos(a) * 28), hx, hy, 15);
-        Outlined(c, tip, Pixel_Paint.Linear(40, 20, Hex("F0A070"), 90, 60, Hex("A8502A")), s_ink, 3);
-        var arrow = Pixel_Shape.Polygon(100, 20, 122, 48, 108, 48, 108, 76, 92, 76, 92, 48, 78, 48);
+        c.Stroke(head, 6, s_ink);
+        c.Stroke(casing, 6, s_ink);
+        c.Fill(head, Pixel_Paint.Linear(34, 0, Hex("F6A26A"), 72, 0, Hex("A8502A")));
+        c.Fill(casing, Pixel_Paint.Linear(34, 0, Hex("FFE58A"), 72, 0, Hex("B8780E")));
+        c.Fill(Pixel_Shape.Rect(34, 100, 38, 5), Hex("8A5A0A"));
+        c.Fill(Pixel_Shape.Rect(40, 58, 6, 40, 3), Color.White.WithAlpha(0.4f));
+        var arrow = Pixel_Shape.Polygon(98, 24, 122, 54, 108, 54, 108, 88, 88, 88, 88, 54, 74, 54);
         c.Stroke(arrow, 6, s_ink);
         c.Fill(arrow, UI_Style.Positive);
     }

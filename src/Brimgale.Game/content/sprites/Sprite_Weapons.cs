@@ -154,7 +154,7 @@ public static class Sprite_Weapons
             Shadow_Under(14, 246, 78);
             Part(Poly(12, 38, 66, 40, 66, 56, 30, 62, 12, 66), Furniture(38, 66));
             c.Fill(Box(12, 38, 5, 28, 1), s_ink.WithAlpha(0.6f));
-            Part(Box(120, 54, 18, 34, 3, 14), Metal(54, 88));
+            Part(Box(124, 70, 18, 36, 3, 14), Metal(52, 88));
             Part(Box(92, 68, 15, 28, 3, -14), Furniture(54, 82));
             Part(Box(62, 34, 92, 22, 4), Metal(34, 56));
             Part(Box(150, 37, 56, 15, 3), Furniture(37, 52));
