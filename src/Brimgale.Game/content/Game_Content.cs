@@ -14,6 +14,7 @@ public static class Game_Content
         SceneRegistry.Register(Main_Menu_Scene_Builder.SCENE_NAME, Main_Menu_Scene_Builder.Build);
         Sprite_Atlases.Register_All();
         Screen_Templates.Register_All();
+        Consent_Templates.Register_All();
         Stage_Scene_Builder.Register();
         Actor_Content.Register();
     }
