@@ -156,9 +156,14 @@ public static class Consent_Templates
         gdpr.Panel_2_Message_Language = message2;
         gdpr.Panel_2_Yes_Language = yes;
         gdpr.Panel_2_No_Language = no;
+
+        // All hidden until the start operation picks one.
+        gdpr.GDPR_Panel_0_OJ.SetActive(false);
+        gdpr.GDPR_Panel_1_OJ.SetActive(false);
+        gdpr.GDPR_Panel_2_OJ.SetActive(false);
     }
 
-    /// <summary>One framed sub-panel (hidden until chosen); returns its body.</summary>
+    /// <summary>One framed sub-panel; returns its body.</summary>
     private static Transform GDPR_Sub_Panel(Transform root, string name, int Message_Index, out LANGUAGE_Script message)
     {
         var holder = UI_Build.Fill(name, root);
@@ -168,7 +173,6 @@ public static class Consent_Templates
         text.BestFit = true;
         UI_Style.Localize(text, Message_Index);
         message = text.GameObject.GetComponent<LANGUAGE_Script>()!;
-        holder.SetActive(false);
         return frame.Body;
     }
 
