@@ -197,7 +197,7 @@ public static class Consent_Templates
         UI_Style.Localize(message, 820);
         var note = UI_Style.Label(frame.Body, "Note_Text", string.Empty, UI_Style.FONT_SMALL, UI_Style.Text_Dim, new Vector2(1, 0), new Vector2(0, 100), new Vector2(500, 40), TextAnchor.MiddleLeft);
         UI_Style.Localize(note, 823);
-        var link = UI_Style.Button(frame.Body, "Push_Link_Button", string.Empty, BUTTON_KIND.DARK, new Vector2(1, 0), new Vector2(0, 148), new Vector2(220, 48), root.Transform);
+        var link = UI_Style.Button(frame.Body, "Push_Link_Button", string.Empty, BUTTON_KIND.DARK, new Vector2(1, 0), new Vector2(-280, 148), new Vector2(220, 48), root.Transform);
         var linkText = link.GetComponentInChildren<UIText>()!;
         linkText.FontSize = UI_Style.FONT_SMALL;
         UI_Style.Localize(linkText, 821);
