@@ -47,16 +47,20 @@ internal sealed class FontLibrary : IDisposable
         }
     }
 
-    // Every character of the text tables, so any language can be chosen without a reload.
+    // Every character of the text tables and agreement texts, so any language can be chosen without a reload.
     private void CollectTextCodepoints()
     {
-        var dir = Path.Combine(Resources.Root, "102_Language_File");
-        if (!Directory.Exists(dir))
+        var files = new List<string>();
+        foreach (var (folder, pattern) in new[] { ("102_Language_File", "*.json"), ("103_Agreement_File", "*.txt") })
         {
-            return;
+            var dir = Path.Combine(Resources.Root, folder);
+            if (Directory.Exists(dir))
+            {
+                files.AddRange(Directory.EnumerateFiles(dir, pattern, SearchOption.AllDirectories));
+            }
         }
 
-        foreach (var file in Directory.EnumerateFiles(dir, "*.json", SearchOption.AllDirectories))
+        foreach (var file in files)
         {
             try
             {
