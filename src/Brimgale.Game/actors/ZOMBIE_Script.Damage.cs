@@ -249,9 +249,16 @@ public sealed partial class ZOMBIE_Script
     /// <summary>Late in every frame, paused or not: the pending push of a ragdoll, once.</summary>
     public void Ragdoll_Operation()
     {
-        if (Zombie_Action_State == ZOMBIE_ACTION_STATE.DIE && Animator_Component.Enabled)
+        if (Zombie_Action_State == ZOMBIE_ACTION_STATE.DIE)
         {
-            Ragdoll_Follow_Animation();
+            if (Animator_Component.Enabled)
+            {
+                Ragdoll_Follow_Animation();
+            }
+            else
+            {
+                Ragdoll_Joints();
+            }
         }
 
         if (!Ragdoll_Start_Check)
@@ -291,6 +298,24 @@ public sealed partial class ZOMBIE_Script
             body.Transform.LocalPosition = _ragdollRest[n];
             body.Velocity = Vector3.Zero;
             body.AngularVelocity = Vector3.Zero;
+        }
+    }
+
+    // The parts of a falling body stay joined: each part after the first (the hips) keeps its place on
+    // its parent and moves with the hips, turning freely about its joint.
+    private void Ragdoll_Joints()
+    {
+        if (Ragdoll_Rigidbody.Length == 0 || _ragdollRest.Length != Ragdoll_Rigidbody.Length)
+        {
+            return;
+        }
+
+        var carrier = Ragdoll_Rigidbody[0].Velocity;
+        for (int n = 1; n < Ragdoll_Rigidbody.Length; n++)
+        {
+            var body = Ragdoll_Rigidbody[n];
+            body.Transform.LocalPosition = _ragdollRest[n];
+            body.Velocity = carrier;
         }
     }
 
