@@ -70,7 +70,7 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [SkippableFact]
-    public void The_first_scene_and_the_menu_draw_real_pictures()
+    public void The_first_scene_the_menu_and_a_stage_draw_real_pictures()
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display: run the tests under xvfb-run to include the window test");
         Directory.CreateDirectory(_dir);
@@ -80,8 +80,12 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(code1 == 0, out1);
         var (code2, out2) = RunGame("--frames", "300", "--screenshot", menu);
         Assert.True(code2 == 0, out2);
-        Assert.DoesNotContain("[error]", out1 + out2, StringComparison.Ordinal);
+        var stage = Path.Combine(_dir, "stage.png");
+        var (code3, out3) = RunGame("--play", "stage:1", "--frames", "300", "--screenshot", stage);
+        Assert.True(code3 == 0, out3);
+        Assert.DoesNotContain("[error]", out1 + out2 + out3, StringComparison.Ordinal);
         Assert.True(DistinctColours(first) >= 6, "the first scene looks blank");
         Assert.True(DistinctColours(menu) >= 6, "the menu looks blank");
+        Assert.True(DistinctColours(stage) >= 40, "the stage looks blank");
     }
 }
