@@ -9,10 +9,33 @@ namespace Brimgale.Desktop;
 /// for many quads), after the opaque meshes: depth-tested, not depth-writing, alpha-blended ones first
 /// and additive ones after. Nothing is allocated per frame.
 /// </summary>
-internal sealed class EffectDrawer
+internal sealed class EffectDrawer : IDisposable
 {
+    private const int SoftSize = 64;
+
     private readonly List<LineRenderer> _lines = new(64);
     private readonly List<ParticleEffect> _particles = new(64);
+    private Texture2D _soft;
+    private bool _loaded;
+
+    /// <summary>Makes the soft round picture particles are drawn with (needs the window).</summary>
+    public void Load()
+    {
+        var image = Raylib.GenImageGradientRadial(SoftSize, SoftSize, 0.05f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
+        _soft = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(_soft, TextureFilter.Bilinear);
+        _loaded = true;
+    }
+
+    public void Dispose()
+    {
+        if (_loaded)
+        {
+            Raylib.UnloadTexture(_soft);
+            _loaded = false;
+        }
+    }
 
     public void Clear()
     {
@@ -39,6 +62,9 @@ internal sealed class EffectDrawer
         var right = t.Right;
         var up = t.Up;
         int mask = cam.CullingMask;
+
+        // World width of one pixel at unit distance, for lines that keep a least width on screen.
+        float pixel = 2f * MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad) / MathF.Max(1f, cam.PixelHeight);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
@@ -58,10 +84,13 @@ internal sealed class EffectDrawer
                 var line = _lines[i];
                 if (line.Additive == additive && Visible(line.GameObject, mask))
                 {
-                    DrawLine(line, camPos);
+                    DrawLine(line, camPos, pixel);
                 }
             }
 
+            Rlgl.End();
+            Rlgl.SetTexture(_loaded ? _soft.Id : Rlgl.GetTextureIdDefault());
+            Rlgl.Begin(DrawMode.Quads);
             for (int i = 0; i < _particles.Count; i++)
             {
                 var effect = _particles[i];
@@ -72,6 +101,7 @@ internal sealed class EffectDrawer
             }
 
             Rlgl.End();
+            Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
             if (additive)
             {
                 Raylib.EndBlendMode();
@@ -85,7 +115,7 @@ internal sealed class EffectDrawer
 
     private static bool Visible(GameObject obj, int mask) => obj.ActiveInHierarchy && (mask & (1 << obj.Layer)) != 0;
 
-    private static void DrawLine(LineRenderer line, Vector3 camPos)
+    private static void DrawLine(LineRenderer line, Vector3 camPos, float pixel)
     {
         int count = line.PositionCount;
         if (count < 2)
@@ -106,14 +136,15 @@ internal sealed class EffectDrawer
                 side = Vector3.Normalize(side);
                 float t0 = (n - 1) / last;
                 float t1 = n / last;
-                var sa = side * (line.WidthAt(t0) * 0.5f);
-                var sb = side * (line.WidthAt(t1) * 0.5f);
+                float floor = line.MinPixelWidth * pixel;
+                var sa = side * (MathF.Max(line.WidthAt(t0), floor * Vector3.Distance(a, camPos)) * 0.5f);
+                var sb = side * (MathF.Max(line.WidthAt(t1), floor * Vector3.Distance(b, camPos)) * 0.5f);
                 var ca = line.ColorAt(t0).ToRaylib();
                 var cb = line.ColorAt(t1).ToRaylib();
-                Vertex(a - sa, ca);
-                Vertex(a + sa, ca);
-                Vertex(b + sb, cb);
-                Vertex(b - sb, cb);
+                Vertex(a - sa, ca, 0.5f, 0.5f);
+                Vertex(a + sa, ca, 0.5f, 0.5f);
+                Vertex(b + sb, cb, 0.5f, 0.5f);
+                Vertex(b - sb, cb, 0.5f, 0.5f);
             }
 
             a = b;
@@ -159,16 +190,17 @@ internal sealed class EffectDrawer
                 axisB = up * half;
             }
 
-            Vertex(pos - axisA - axisB, color);
-            Vertex(pos + axisA - axisB, color);
-            Vertex(pos + axisA + axisB, color);
-            Vertex(pos - axisA + axisB, color);
+            Vertex(pos - axisA - axisB, color, 0, 0);
+            Vertex(pos + axisA - axisB, color, 1, 0);
+            Vertex(pos + axisA + axisB, color, 1, 1);
+            Vertex(pos - axisA + axisB, color, 0, 1);
         }
     }
 
-    private static void Vertex(Vector3 p, Raylib_cs.Color c)
+    private static void Vertex(Vector3 p, Raylib_cs.Color c, float u, float v)
     {
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(p.X, p.Y, -p.Z);
     }
 }

@@ -116,6 +116,7 @@ internal sealed class WorldRenderer : IDisposable
         _plane = Raylib.GenMeshPlane(10, 10, 1, 1);
         _quad = TexturedQuad();
         _disc = TexturedDisc(32);
+        _effects.Load();
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
@@ -488,6 +489,7 @@ internal sealed class WorldRenderer : IDisposable
         _meshes.Clear();
         Raylib.UnloadMesh(_quad);
         Raylib.UnloadMesh(_disc);
+        _effects.Dispose();
         Raylib.UnloadShader(_shader);
     }
 }

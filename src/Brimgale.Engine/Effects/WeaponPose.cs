@@ -33,6 +33,9 @@ public sealed class WeaponPose : Component
     /// <summary>How far a shot lifts the muzzle, in degrees.</summary>
     public float RecoilPitch { get; set; } = 5f;
 
+    /// <summary>Share of the recoil shown (a raised scope kicks far less than a gun held low).</summary>
+    public float RecoilScale { get; set; } = 1f;
+
     /// <summary>How far "Hide" drops the model, in local units.</summary>
     public float LowerDistance { get; set; } = 0.3f;
 
@@ -140,7 +143,7 @@ public sealed class WeaponPose : Component
     // A sharp kick in the first sixth of the clip, eased back over the rest.
     private (Vector3, Vector3) Recoil(float t)
     {
-        float k = t < 0.15f ? t / 0.15f : 1 - Smooth((t - 0.15f) / 0.85f);
+        float k = (t < 0.15f ? t / 0.15f : 1 - Smooth((t - 0.15f) / 0.85f)) * RecoilScale;
         return (new Vector3(0, 0.1f * RecoilDistance * k, -RecoilDistance * k), new Vector3(-RecoilPitch * k, 0, 0));
     }
 

@@ -42,6 +42,9 @@ public sealed class LineRenderer : Component
 
     public Color EndColor { get; set; } = Color.White;
 
+    /// <summary>Thinnest the ribbon is drawn, in screen pixels, however far away it is (0: no floor).</summary>
+    public float MinPixelWidth { get; set; }
+
     /// <summary>Additive lines brighten what lies behind them (glows); others blend by alpha.</summary>
     public bool Additive { get; set; }
 

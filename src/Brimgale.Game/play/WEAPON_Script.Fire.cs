@@ -29,6 +29,9 @@ public sealed partial class WEAPON_Script
     /// <summary>The main camera, given at start.</summary>
     public Camera? Player_Camera;
 
+    /// <summary>The procedural pose of the model (optional); a raised scope kicks less.</summary>
+    public WeaponPose? Weapon_Pose;
+
     /// <summary>The muzzle flash played with every shot (optional).</summary>
     public ParticleEffect? Muzzle_Flash_Effect;
 
@@ -79,6 +82,11 @@ public sealed partial class WEAPON_Script
 
         bool zoomIn = Zoom_State == ZOOM_STATE.ZOOM_IN;
         float dt = Time.DeltaTime;
+        if (Weapon_Pose is not null)
+        {
+            Weapon_Pose.RecoilScale = zoomIn && Zoom_Camera_OJ is not null ? 0.15f : 1f;
+        }
+
         var target = zoomIn ? Zoom_In_Pos : Zoom_Out_Pos;
         var position = Transform.LocalPosition;
         var step = target - position;

@@ -179,17 +179,19 @@ public static class Map_1_Ashgrove
 
     private static void Points(Map_Layout m)
     {
+        // Far enough to be shot on the way in, near enough to arrive soon: the middle of the street and
+        // the gaps between the houses.
         float[] xs = [-4f, -1.5f, 1.5f, 4f];
         for (int i = 0; i < xs.Length; i++)
         {
-            m.Respawn_Normal.Add(new Vector3(xs[i], 0, 98 + (i % 2 * 3)));
-            m.Respawn_Normal.Add(new Vector3(xs[i] * 0.8f, 0, 78 + (i * 2)));
+            m.Respawn_Normal.Add(new Vector3(xs[i], 0, 44 + (i % 2 * 6)));
+            m.Respawn_Normal.Add(new Vector3(xs[i] * 0.8f, 0, 58 + (i * 2)));
         }
 
-        m.Respawn_Normal.Add(new Vector3(-12f, 0, 66));
-        m.Respawn_Normal.Add(new Vector3(12f, 0, 52));
-        m.Respawn_Normal.Add(new Vector3(-30f, 0, 104));
-        m.Respawn_Normal.Add(new Vector3(30f, 0, 104));
+        m.Respawn_Normal.Add(new Vector3(-12f, 0, 36));
+        m.Respawn_Normal.Add(new Vector3(12f, 0, 48));
+        m.Respawn_Normal.Add(new Vector3(-12f, 0, 52));
+        m.Respawn_Normal.Add(new Vector3(12f, 0, 32));
 
         m.Respawn_Sniper.Add(new Vector3(-13.5f, 6.4f, 44));
         m.Respawn_Sniper.Add(new Vector3(13.5f, 6.4f, 64));

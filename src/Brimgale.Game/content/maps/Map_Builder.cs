@@ -67,9 +67,11 @@ public static class Map_Builder
         var root = new GameObject("Map") { Tag = MAP_TAG };
         Sun(layout);
         Ground(root.Transform, layout, map);
+        // Strips are solid too, so that shots strike (and mark) the surface the player sees.
         foreach (var strip in layout.Strips)
         {
-            Part_Build.Box("Strip", root.Transform, strip.Center + new Vector3(0, strip.Height / 2, 0), new Vector3(strip.Size.X, strip.Height, strip.Size.Y), strip.Color);
+            var patch = Part_Build.Box("Strip", root.Transform, strip.Center + new Vector3(0, strip.Height / 2, 0), new Vector3(strip.Size.X, strip.Height, strip.Size.Y), strip.Color);
+            Part_Build.Box_Collider(patch.GameObject, Vector3.One);
         }
 
         int n = 0;

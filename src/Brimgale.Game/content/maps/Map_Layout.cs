@@ -35,7 +35,7 @@ public enum MAP_ROOF_KIND
     GABLE = 1,
 }
 
-/// <summary>A flat coloured patch lying on the ground (road, pavement, lawn, markings); no collider.</summary>
+/// <summary>A flat coloured patch lying on the ground (road, pavement, lawn, markings), too low to block anyone.</summary>
 /// <param name="Center">Centre on the ground.</param>
 /// <param name="Size">Extent along X and Z.</param>
 /// <param name="Color">Colour.</param>

@@ -126,9 +126,10 @@ public static class Effect_Templates
     {
         var line = root.AddComponent<LineRenderer>();
         line.StartWidth = 0.012f;
-        line.EndWidth = 0.05f;
-        line.StartColor = new Color(1f, 0.9f, 0.55f, 0.15f);
-        line.EndColor = new Color(1f, 0.8f, 0.35f, 0.85f);
+        line.EndWidth = 0.04f;
+        line.MinPixelWidth = 2.5f;
+        line.StartColor = new Color(1f, 0.95f, 0.7f, 0.5f);
+        line.EndColor = new Color(1f, 0.85f, 0.4f, 1f);
         line.Additive = true;
         line.Enabled = false;
         root.AddComponent<LASERSHOT_Script>();

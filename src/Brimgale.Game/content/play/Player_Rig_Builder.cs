@@ -107,6 +107,7 @@ public static class Player_Rig_Builder
         var pose = obj.AddComponent<WeaponPose>();
         pose.Clips = clips;
         pose.Model = model.Model;
+        weapon.Weapon_Pose = pose;
         if (tuning.Weapon_Type == WEAPON_TYPE.GRENADE)
         {
             pose.Kind = WeaponPoseKind.Throwable;
@@ -174,8 +175,8 @@ public static class Player_Rig_Builder
         flash.LifetimeMax = 0.07f;
         flash.SpeedMin = 0.4f;
         flash.SpeedMax = type == WEAPON_TYPE.ROCKET ? 3f : 1.6f;
-        flash.SizeMin = 0.03f;
-        flash.SizeMax = type is WEAPON_TYPE.SHOTGUN or WEAPON_TYPE.ROCKET ? 0.11f : 0.07f;
+        flash.SizeMin = 0.05f;
+        flash.SizeMax = type is WEAPON_TYPE.SHOTGUN or WEAPON_TYPE.ROCKET ? 0.16f : 0.11f;
         flash.EndSizeFactor = 1.8f;
         flash.ConeAngle = 22f;
         flash.Shape = ParticleShape.Cone;
