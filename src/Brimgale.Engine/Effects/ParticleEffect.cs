@@ -89,7 +89,7 @@ public sealed class ParticleEffect : Component
 
     public bool Looping { get; set; }
 
-    /// <summary>Starts playing as soon as the object is created.</summary>
+    /// <summary>Starts playing (afresh) whenever the object becomes active, from its creation on.</summary>
     public bool PlayOnAwake { get; set; } = true;
 
     /// <summary>Particles emitted at once when a cycle starts.</summary>
@@ -174,10 +174,13 @@ public sealed class ParticleEffect : Component
     /// <summary>The live particles (positions in world space or the emitter's space, see <see cref="WorldSpace"/>).</summary>
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
 
-    protected internal override void Awake()
+    // An effect taken out of a pool plays again from the start.
+    protected internal override void OnEnable()
     {
         if (PlayOnAwake)
         {
+            _count = 0;
+            _paused = false;
             Play();
         }
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Brimgale.Engine;
 
@@ -23,7 +22,12 @@ public sealed class DAMAGE_NUM_Script : Component
     public float Color_Alpha;
     public DAMAGE_NUM_COLOR Damage_Num_Color = DAMAGE_NUM_COLOR.WHITE;
 
+    /// <summary>Seconds a number stays on screen.</summary>
+    public const float LIFE_TIME = 1.5f;
+
+    private static readonly Number_Text s_numbers = new();
     private Vector2 _position;
+    private float _age;
 
     /// <summary>Starts the number at a screen point (pixels, y down).</summary>
     public void Damage_Num_Init(float Screen_X, float Screen_Y, float Screen_Z, int Damage_Num, DAMAGE_NUM_COLOR Color_Kind)
@@ -35,7 +39,7 @@ public sealed class DAMAGE_NUM_Script : Component
         Color_Alpha = 1f;
         if (Damage_Value_Text is not null)
         {
-            Damage_Value_Text.Text = Damage_Num.ToString(CultureInfo.InvariantCulture);
+            Damage_Value_Text.Text = s_numbers.Of(Damage_Num);
         }
 
         Place();
@@ -46,7 +50,7 @@ public sealed class DAMAGE_NUM_Script : Component
         }
 
         Operation_Check = true;
-        GameObject.Destroy(GameObject, 1.5f);
+        _age = 0;
     }
 
     protected override void Update()
@@ -57,6 +61,14 @@ public sealed class DAMAGE_NUM_Script : Component
         }
 
         float dt = Time.DeltaTime;
+        _age += dt;
+        if (_age >= LIFE_TIME)
+        {
+            Operation_Check = false;
+            Play_Effects.Release(GameObject);
+            return;
+        }
+
         if (Damage_Num_Color == DAMAGE_NUM_COLOR.RED)
         {
             Color_Alpha -= dt;

@@ -53,7 +53,7 @@ public sealed class LASERSHOT_Script : Component
         if (Vector3.Distance(LineRenderer_Pos[0], LineRenderer_Pos[1]) < 0.1f)
         {
             LineRenderer_Move_Check = false;
-            GameObject.Destroy(GameObject);
+            Play_Effects.Release(GameObject);
         }
     }
 }

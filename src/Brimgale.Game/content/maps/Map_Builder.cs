@@ -48,6 +48,9 @@ public static class Map_Builder
     public const string MAP_TAG = "Map_OJ";
     public const string BOMB_TAG = "Bomb_OJ";
 
+    /// <summary>Merge the scenery into a few meshes for drawing (off only to measure what merging saves).</summary>
+    public static bool Static_Batching { get; set; } = true;
+
     /// <summary>Side of a cell of the walkable grid.</summary>
     public const float NAV_CELL = 0.5f;
 
@@ -86,7 +89,10 @@ public static class Map_Builder
         }
 
         Tag_All(root, MAP_TAG);
-        StaticBatching.Combine(root);
+        if (Static_Batching)
+        {
+            StaticBatching.Combine(root);
+        }
 
         var bombs = new GameObject[layout.Bomb_Points.Count];
         for (int i = 0; i < bombs.Length; i++)

@@ -68,7 +68,7 @@ public static class Effect_Templates
         sparks.VelocityStretch = 0.03f;
         sparks.StartColor = new Color(1f, 0.85f, 0.4f);
         sparks.EndColor = new Color(1f, 0.4f, 0.1f, 0f);
-        GameObject.Destroy(root, 8f);
+        root.AddComponent<EFFECT_REMOVE_Script>().Life_Time = 8f;
     }
 
     // Blood spray towards the shooter (the root looks at the muzzle) and falling drops.
