@@ -1,6 +1,6 @@
 namespace Brimgale.Game;
 
-/// <summary>Registers the actors' content: their procedural poses, the zombie and survivor templates and their effects.</summary>
+/// <summary>Registers the actors' content (procedural poses, zombie and survivor templates and their effects) and the campaign maps after the first.</summary>
 public static class Actor_Content
 {
     public static void Register()
@@ -11,5 +11,6 @@ public static class Actor_Content
         Zombie_Prefab_Builder.Register();
         Npc_Prefab_Builder.Register();
         Actor_Effect_Templates.Register();
+        Campaign_Maps.Register();
     }
 }
