@@ -279,13 +279,21 @@ public sealed partial class GAMEPLAY_Script
 
     // ---- blast effects ----------------------------------------------------------------------------
 
-    public void Grenade_Explosion_Make(Vector3 Make_Pos) => Effect_At("6_Effect_Prefab/GRENADE_EXPLOSION_3", Make_Pos);
+    public void Grenade_Explosion_Make(Vector3 Make_Pos)
+    {
+        Effect_At("6_Effect_Prefab/GRENADE_EXPLOSION_3", Make_Pos);
+        Play_Sound.Effect(SOUND_INDEX.EXPLOSION);
+    }
 
     public void Zombie_Weapon_Explosion_Make(Vector3 Make_Pos) => Effect_At("6_Effect_Prefab/GRENADE_EXPLOSION_2", Make_Pos);
 
     public void Spcial_Weapon_Explosion_Make(Vector3 Make_Pos) => Effect_At("6_Effect_Prefab/SPECIAL_WEAPON_EXPLOSION", Make_Pos);
 
-    public void Bomb_Suicide_Explosion_Make(Vector3 Make_Pos, int copyIndex) => Effect_At("6_Effect_Prefab/GRENADE_EXPLOSION_0", Make_Pos);
+    public void Bomb_Suicide_Explosion_Make(Vector3 Make_Pos, int copyIndex)
+    {
+        Effect_At("6_Effect_Prefab/GRENADE_EXPLOSION_0", Make_Pos);
+        Play_Sound.Effect(SOUND_INDEX.EXPLOSION);
+    }
 
     private static GameObject Effect_At(string path, Vector3 position)
     {

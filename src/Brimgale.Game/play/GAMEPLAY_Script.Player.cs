@@ -10,6 +10,7 @@ public sealed partial class GAMEPLAY_Script
     {
         GamePlay_UI_Script.Damage_Effect_View(Damage_Effect);
         Player_Script.Camera_Shake_Start(0.5f, 1f);
+        Play_Sound.Effect(SOUND_INDEX.PLAYER_HURT);
         float damage = Damage_Value == ZOMBIE_HIT_DATA.KILL_DAMAGE ? Player_HP_MAX : Damage_Value;
         Player_HP_NOW -= damage;
         if (Player_HP_NOW <= 0)
@@ -39,6 +40,7 @@ public sealed partial class GAMEPLAY_Script
         GamePlay_UI_Script.Item_Count_UI_Init();
         Player_HP_NOW = MathF.Min(Player_HP_NOW + Recovery_Value, Player_HP_MAX);
         Item_Recovery_Effect_Make();
+        Play_Sound.Effect(SOUND_INDEX.HEAL);
     }
 
     /// <summary>The healing glow, drawn behind the rest of the HUD.</summary>

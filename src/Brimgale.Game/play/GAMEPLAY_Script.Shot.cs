@@ -430,6 +430,7 @@ public sealed partial class GAMEPLAY_Script
         if (weapon is not null)
         {
             weapon.Zoom_State = weapon.Zoom_State == ZOOM_STATE.ZOOM_OUT ? ZOOM_STATE.ZOOM_IN : ZOOM_STATE.ZOOM_OUT;
+            Play_Sound.Effect(SOUND_INDEX.ZOOM);
         }
     }
 
@@ -456,6 +457,7 @@ public sealed partial class GAMEPLAY_Script
         Slow_Time_NOW = Slow_Time_MAX;
         Link_Script.i.Mission_7_Count++;
         GamePlay_UI_Script.Slow_Effect_Img_OJ?.SetActive(true);
+        Play_Sound.Effect(SOUND_INDEX.SLOW_TIME);
     }
 
     /// <summary>Runs the slow time down, once a frame of play.</summary>

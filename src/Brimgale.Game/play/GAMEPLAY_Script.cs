@@ -127,6 +127,7 @@ public sealed partial class GAMEPLAY_Script : Component
             case GAMEPLAY_STATE.IDLE:
                 GamePlay_Init();
                 GamePlay_UI_Script.GamePlay_UI_Init(this, Player_Script);
+                Play_Sound.Music(link.Stage_Mode is STAGE_MODE.BOSS_1 or STAGE_MODE.BOSS_2 or STAGE_MODE.BOSS_3 or STAGE_MODE.BOSS_4 && link.Play_Mode == PLAY_MODE.STAGE ? SOUND_INDEX.BOSS_BGM : SOUND_INDEX.BATTLE_BGM);
                 if (Tutorial_Pending_Check())
                 {
                     GamePlay_State = GAMEPLAY_STATE.GAME_TUTORIAL_INIT;
@@ -192,6 +193,13 @@ public sealed partial class GAMEPLAY_Script : Component
                 }
 
                 Bonus_Time_Operation();
+                if (DEFINE_Script.Define_DEVICE == DEFINE_DEVICE.EDITOR)
+                {
+                    // Development shortcuts: Q loses the round, W clears it.
+                    Game_Over_Check |= Input.GetKeyDown(Key.Q);
+                    Game_Clear_Check |= Input.GetKeyDown(Key.W);
+                }
+
                 break;
             case GAMEPLAY_STATE.GAME_CLEAR_INIT:
                 Zombie_ALL_Stop_Init(true);

@@ -140,7 +140,9 @@ public sealed partial class PLAYER_Script
                         }
 
                         break;
+                    // A cancelled turning finger lets go as well; kept, it would leave the view stuck.
                     case TouchPhase.Ended:
+                    case TouchPhase.Canceled:
                         if (touch.FingerId == touchID)
                         {
                             touchID = -1;

@@ -125,6 +125,7 @@ public sealed partial class WEAPON_Script
         {
             case RELOAD_STATE.RELOAD_START:
                 Animation_Play_At_Once("Hide", 1f);
+                Play_Sound.Effect(SOUND_INDEX.RELOAD);
                 Reload_State = RELOAD_STATE.RELOADING;
                 Reload_Time = 0;
                 break;
@@ -176,13 +177,18 @@ public sealed partial class WEAPON_Script
         }
 
         Animation_Play_At_Once("Fire", Shot_Ani_Speed);
+        Play_Sound.Effect(Play_Sound.Shot_Sound(Weapon_Type));
         if (Muzzle_Flash_Effect is not null)
         {
             Muzzle_Flash_Effect.Play();
         }
     }
 
-    public void Ani_Play_Grenade_Fire() => Animation_Play_At_Once("Fire", Shot_Ani_Speed);
+    public void Ani_Play_Grenade_Fire()
+    {
+        Animation_Play_At_Once("Fire", Shot_Ani_Speed);
+        Play_Sound.Effect(SOUND_INDEX.GRENADE_THROW);
+    }
 
     public void Ani_Play_Grenade_Ready() => Animation_Play_At_Once("Ready", 1f);
 

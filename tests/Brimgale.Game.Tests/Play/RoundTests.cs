@@ -256,6 +256,32 @@ public sealed class RoundTests : GameTestBase
     }
 
     [Fact]
+    public void A_cancelled_turning_finger_lets_go_so_the_next_drag_turns_the_view()
+    {
+        var scene = new Play_Scene();
+        var rig = scene.Player;
+        rig.touchID = 5;
+        Input.Source = new Cancel_Once(5);
+        scene.Step();
+        Assert.Equal(-1, rig.touchID);
+    }
+
+    // A finger the system takes away (a call, a gesture) ends in a cancel, not an end.
+    private sealed class Cancel_Once(int finger) : IInputSource
+    {
+        private bool _done;
+
+        public void Poll(InputFrame frame)
+        {
+            if (!_done)
+            {
+                _done = true;
+                frame.AddTouch(new Touch(finger, TouchPhase.Canceled, new Vector2(300, 300), Vector2.Zero));
+            }
+        }
+    }
+
+    [Fact]
     public void A_shot_shakes_the_camera_briefly_and_it_comes_back_to_rest()
     {
         var scene = new Play_Scene();

@@ -14,9 +14,9 @@ public readonly record struct Weapon_Model(Transform Model, GameObject Muzzle, G
 /// </summary>
 public static class Weapon_Model_Builder
 {
-    private static readonly Color s_black = Color.FromHex("1C1D20");
-    private static readonly Color s_metal = Color.FromHex("34373D");
-    private static readonly Color s_steel = Color.FromHex("5E646C");
+    private static readonly Color s_black = Color.FromHex("2A2C30");
+    private static readonly Color s_metal = Color.FromHex("4A4F57");
+    private static readonly Color s_steel = Color.FromHex("7C848E");
     private static readonly Color s_chrome = Color.FromHex("A3AAB3");
     private static readonly Color s_wood = Color.FromHex("7A4B2A");
     private static readonly Color s_wood_dark = Color.FromHex("553218");
