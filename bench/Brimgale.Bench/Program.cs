@@ -18,7 +18,7 @@ public static class Program
         (["sound_bank_synth_ms", "sound_bank_seconds", "sound_bank_peak"], false, AudioBenchmarks.Run),
         (["frame_logic_ms_p50_stage", "frame_logic_ms_p95_stage", "frame_alloc_bytes_stage", "frame_gen0_collections_stage"], false, StageBenchmarks.Run_Frame),
         (["raycast_all_us", "raycast_all_hits"], false, StageBenchmarks.Run_Raycast),
-        (["stage_draw_ms_p50", "stage_draw_world_ms_p50", "stage_draw_calls", "stage_draw_ms_p50_unmerged", "stage_draw_world_ms_p50_unmerged", "stage_draw_calls_unmerged"], true, StageBenchmarks.Run_Draw),
+        (["stage_draw_ms_p50", "stage_draw_world_ms_p50", "stage_draw_calls", "stage_draw_alloc_bytes", "stage_draw_ms_p50_unmerged", "stage_draw_world_ms_p50_unmerged", "stage_draw_calls_unmerged"], true, StageBenchmarks.Run_Draw),
         (["ui_paint_ms_300", "ui_paint_ms_p95_300", "ui_paint_alloc_bytes_300", "ui_paint_elements"], true, UiBenchmarks.Run_Paint),
     ];
 

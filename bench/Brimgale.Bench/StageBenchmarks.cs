@@ -53,8 +53,8 @@ public static class StageBenchmarks
             yield break;
         }
 
-        (double Ms, double World, int Calls) merged;
-        (double Ms, double World, int Calls) unmerged;
+        (double Ms, double World, int Calls, double Bytes) merged;
+        (double Ms, double World, int Calls, double Bytes) unmerged;
         try
         {
             merged = Draw_Ms(true);
@@ -70,6 +70,7 @@ public static class StageBenchmarks
         yield return ("stage_draw_ms_p50", merged.Ms, "ms");
         yield return ("stage_draw_world_ms_p50", merged.World, "ms");
         yield return ("stage_draw_calls", merged.Calls, "calls");
+        yield return ("stage_draw_alloc_bytes", merged.Bytes, "B");
         yield return ("stage_draw_ms_p50_unmerged", unmerged.Ms, "ms");
         yield return ("stage_draw_world_ms_p50_unmerged", unmerged.World, "ms");
         yield return ("stage_draw_calls_unmerged", unmerged.Calls, "calls");
@@ -119,7 +120,7 @@ public static class StageBenchmarks
     }
 
     // The whole frame (world, interface and the buffer swap), and the world's part before the interface.
-    private static (double Ms, double World, int Calls) Draw_Ms(bool merge)
+    private static (double Ms, double World, int Calls, double Bytes) Draw_Ms(bool merge)
     {
         Map_Builder.Static_Batching = merge;
         var host = Round();
@@ -129,9 +130,11 @@ public static class StageBenchmarks
         world.Load();
         var samples = new List<double>(DrawFrames);
         var worldSamples = new List<double>(DrawFrames);
+        long drawBytes = 0;
         for (int n = 0; n < 120 + DrawFrames; n++)
         {
             host.Step(Dt);
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             world.RenderOffscreen();
             Raylib_cs.Raylib.BeginDrawing();
@@ -145,12 +148,13 @@ public static class StageBenchmarks
             {
                 samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                 worldSamples.Add(worldMs);
+                drawBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
             }
         }
 
         int calls = world.DrawCalls;
         World.Reset();
-        return (Percentile(samples, 0.5), Percentile(worldSamples, 0.5), calls);
+        return (Percentile(samples, 0.5), Percentile(worldSamples, 0.5), calls, drawBytes / (double)DrawFrames);
     }
 
     // Waits for the GPU (the software renderer draws on the CPU) so the world's share is measured apart.

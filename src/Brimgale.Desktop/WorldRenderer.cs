@@ -198,8 +198,10 @@ internal sealed class WorldRenderer : IDisposable
     private void CollectCameras()
     {
         _cameras.Clear();
-        foreach (var c in ECamera.All)
+        var all = ECamera.All;
+        for (int i = 0; i < all.Count; i++)
         {
+            var c = all[i];
             if (!c.IsActiveAndEnabled)
             {
                 continue;
