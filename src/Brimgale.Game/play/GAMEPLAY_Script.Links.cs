@@ -111,7 +111,7 @@ public sealed partial class GAMEPLAY_Script
     private static void Zombie_Weapon_Damage(Collider collider, float power) =>
         collider.Transform.Root.GameObject.GetComponent<IZombie_Weapon_Target>()?.Damage_Init(power);
 
-    /// <summary>The boss weak point on an object tagged "Weak_Point", or none.</summary>
+    /// <summary>The boss weak point on an object tagged "Weak_Point", or none (no boss carries weak points yet).</summary>
     public static Component? Boss_WeakPoint_Return(Transform OJ_Transform) => null;
 
     // ---- panels -----------------------------------------------------------------------------------
@@ -144,7 +144,11 @@ public sealed partial class GAMEPLAY_Script
 
     private static void Scene_Move_To(string name) => Link_Script.i.Scene_Move(name);
 
-    // ---- tutorial ---------------------------------------------------------------------------------
+    // ---- services still to come ------------------------------------------------------------------
+    // The tutorial manager, the achievement service, the analytics client, the advertising service, the
+    // experience timer and the development switches are not in the game yet. Until they are, the round
+    // behaves as it does when each is absent or idle: no tutorial page to wait for, nothing counted,
+    // the event written to the log, no interstitial loaded, the record's own weapon, the full bonus time.
 
     private static bool Tutorial_Pending_Check() => false;
 
@@ -153,8 +157,6 @@ public sealed partial class GAMEPLAY_Script
     }
 
     private static bool Tutorial_Running_Check() => false;
-
-    // ---- record-side services ---------------------------------------------------------------------
 
     private int Experience_Weapon_Index() => USER_SAVE_DATA_Script.i.Use_Weapon_Index;
 
@@ -171,9 +173,8 @@ public sealed partial class GAMEPLAY_Script
     private static void Analytics_Log(string eventName, string parameterName, string parameterValue) =>
         Log.Info("Firebase_LogEvent " + eventName + " " + parameterName + " = " + parameterValue);
 
-    // ---- advertising ------------------------------------------------------------------------------
-
     private static bool Interstitial_Loaded_Check() => false;
 
+    // An interstitial always answers once; with no service the answer is an error, and the exit goes on.
     private static void Interstitial_Show(AD_ReceiveDelegate receive) => receive(AD_RECEIVE_RESULT.ERROR);
 }

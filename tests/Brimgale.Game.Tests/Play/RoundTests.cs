@@ -34,6 +34,34 @@ public sealed class RoundTests : GameTestBase
         Assert.True(scene.Hud.Game_Clear_UI_OJ!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(20, true)]
+    [InlineData(21, false)]
+    [InlineData(40, true)]
+    [InlineData(50, false)]
+    [InlineData(60, true)]
+    [InlineData(120, true)]
+    [InlineData(159, false)]
+    public void A_clear_is_reported_for_the_first_twenty_stages_and_at_the_area_steps(int stage, bool reported) =>
+        Assert.Equal(reported, GAMEPLAY_Script.Game_Clear_Analytics_Check(stage));
+
+    [Fact]
+    public void Exits_go_straight_on_while_no_interstitial_can_be_shown()
+    {
+        var scene = new Play_Scene();
+        scene.Game.Game_Clear_Delegate(GAMECLEAR_EXIT.NEXT_STAGE);
+        Assert.Equal(GAMEPLAY_STATE.NEXT_STAGE_AD_INIT, scene.Game.GamePlay_State);
+        scene.Game.GamePlay_Operation();
+        Assert.Equal(GAMEPLAY_STATE.NEXT_STAGE_INIT, scene.Game.GamePlay_State);
+
+        scene.Game.GamePlay_State = GAMEPLAY_STATE.GAME_OVER;
+        scene.Game.Game_Over_Delegate((GAMEOVER_EXIT)7);
+        Assert.Equal(GAMEPLAY_STATE.GAME_OVER, scene.Game.GamePlay_State);
+        scene.Game.Game_Over_Delegate(GAMEOVER_EXIT.RETRY);
+        Assert.Equal(GAMEPLAY_STATE.RETRY_AD_INIT, scene.Game.GamePlay_State);
+    }
+
     public static TheoryData<PLAY_MODE, GAMEPLAY_STATE> Pause_Cases => new()
     {
         { PLAY_MODE.STAGE, GAMEPLAY_STATE.GAME_PLAY },
