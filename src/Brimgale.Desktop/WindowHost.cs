@@ -29,9 +29,9 @@ internal static class WindowHost
             // Without a device nothing is heard, so nothing is synthesised either.
             SoundBank.RegisterAll(background: true);
         }
-        using var fonts = new FontLibrary();
-        using var painter = new UIPainter(fonts);
-        using var world = new WorldRenderer();
+        var fonts = new FontLibrary();
+        var painter = new UIPainter(fonts);
+        var world = new WorldRenderer();
         world.Load();
         string? screenshot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
         int targetFps = Application.TargetFrameRate;
@@ -76,6 +76,12 @@ internal static class WindowHost
 
         Audio.Backend = new NullAudioBackend();
         audio.Dispose();
+        // Drawing resources go before the window that owns their GL context.
+        return Close(painter, world, fonts);
+    }
+
+    private static int Close(UIPainter painter, WorldRenderer world, FontLibrary fonts)
+    {
         painter.Dispose();
         world.Dispose();
         fonts.Dispose();

@@ -15,7 +15,8 @@ public sealed class Desktop_Native_Plugin : INativePlugin
     /// <summary>Overrides the system region (settings and tests).</summary>
     public string? Country_Override { get; set; }
 
-    public List<long> Vibrations { get; } = new();
+    /// <summary>The most recent vibration requests (a short history, for tests and the device test panel).</summary>
+    public List<long> Vibrations { get; } = new(16);
 
     public string Get_Country()
     {
@@ -46,8 +47,13 @@ public sealed class Desktop_Native_Plugin : INativePlugin
 
     public void Vibrator_Start(long millisecond)
     {
+        // A desktop has nothing to shake; keep a short history instead of logging every shot.
+        if (Vibrations.Count == 16)
+        {
+            Vibrations.RemoveAt(0);
+        }
+
         Vibrations.Add(millisecond);
-        Log.Info($"vibrate {millisecond} ms");
     }
 
     public void Get_Referrer_Start()
