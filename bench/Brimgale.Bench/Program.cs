@@ -17,6 +17,8 @@ public static class Program
         (["ui_update_ms_300", "ui_update_ms_p95_300", "ui_update_alloc_bytes_300", "ui_update_elements"], false, UiBenchmarks.Run_Update),
         (["sound_bank_synth_ms", "sound_bank_seconds", "sound_bank_peak"], false, AudioBenchmarks.Run),
         (["frame_logic_ms_p50_stage", "frame_logic_ms_p95_stage", "frame_alloc_bytes_stage", "frame_gen0_collections_stage"], false, StageBenchmarks.Run_Frame),
+        (["frame_logic_ms_p50_z20", "frame_logic_ms_p95_z20", "frame_alloc_bytes_z20", "frame_gen0_collections_z20", "frame_logic_ms_p50_z200", "frame_logic_ms_p95_z200", "frame_alloc_bytes_z200", "frame_gen0_collections_z200"], false, ZombieBenchmarks.Run_Frame),
+        (["fps_window_z200", "draw_calls_z200"], true, ZombieBenchmarks.Run_Window),
         (["raycast_all_us", "raycast_all_hits"], false, StageBenchmarks.Run_Raycast),
         (["stage_draw_ms_p50", "stage_draw_world_ms_p50", "stage_draw_calls", "stage_draw_alloc_bytes", "stage_draw_ms_p50_unmerged", "stage_draw_world_ms_p50_unmerged", "stage_draw_calls_unmerged"], true, StageBenchmarks.Run_Draw),
         (["ui_paint_ms_300", "ui_paint_ms_p95_300", "ui_paint_alloc_bytes_300", "ui_paint_elements"], true, UiBenchmarks.Run_Paint),

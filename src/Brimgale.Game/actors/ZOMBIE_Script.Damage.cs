@@ -174,7 +174,6 @@ public sealed partial class ZOMBIE_Script
             var body = Ragdoll_Rigidbody[n];
             Set_Layer_Deep(body.Transform, dieLayer);
             _ragdollRest[n] = body.Transform.LocalPosition;
-            body.IsKinematic = false;
         }
 
         Sniper_Line_Hide_On_Death();
@@ -196,6 +195,7 @@ public sealed partial class ZOMBIE_Script
             bool midJump = Zombie_Type == ZOMBIE_TYPE.JUMPER && Zombie_Jump_Move_State != ZOMBIE_JUMP_MOVE_STATE.PATH_END;
             if (blast || midJump)
             {
+                Ragdoll_Loose();
                 Animator_Component.Enabled = false;
                 Ragdoll_Start_Pos = hit.Shot_Start_Pos;
                 Ragdoll_Target_Pos = hit.Shot_Hit_Pos;
@@ -249,16 +249,9 @@ public sealed partial class ZOMBIE_Script
     /// <summary>Late in every frame, paused or not: the pending push of a ragdoll, once.</summary>
     public void Ragdoll_Operation()
     {
-        if (Zombie_Action_State == ZOMBIE_ACTION_STATE.DIE)
+        if (Zombie_Action_State == ZOMBIE_ACTION_STATE.DIE && !Animator_Component.Enabled)
         {
-            if (Animator_Component.Enabled)
-            {
-                Ragdoll_Follow_Animation();
-            }
-            else
-            {
-                Ragdoll_Joints();
-            }
+            Ragdoll_Joints();
         }
 
         if (!Ragdoll_Start_Check)
@@ -288,16 +281,14 @@ public sealed partial class ZOMBIE_Script
         }
     }
 
-    // While a death animation plays the animation wins over the loose bodies: each part stays where the
-    // skeleton puts it instead of dropping out of the body.
-    private void Ragdoll_Follow_Animation()
+    // The body goes loose for physics to throw. A body that falls in its death animation stays with the
+    // animation instead (its parts stay kinematic: the animation would pin them where it puts them
+    // anyway, and loose parts under a crowd cost a physics step each).
+    private void Ragdoll_Loose()
     {
-        for (int n = 0; n < Ragdoll_Rigidbody.Length && n < _ragdollRest.Length; n++)
+        foreach (var body in Ragdoll_Rigidbody)
         {
-            var body = Ragdoll_Rigidbody[n];
-            body.Transform.LocalPosition = _ragdollRest[n];
-            body.Velocity = Vector3.Zero;
-            body.AngularVelocity = Vector3.Zero;
+            body.IsKinematic = false;
         }
     }
 

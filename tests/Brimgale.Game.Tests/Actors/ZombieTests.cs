@@ -227,7 +227,6 @@ public sealed class ZombieTests : GameTestBase
         zombie.Zombie_Damage_Operation(Zombie_Scene.Hit(500));
         Assert.Equal(1, scene.Game.Zombie_Kill_Count);
         Assert.Single(scene.Numbers());
-        Assert.All(zombie.Ragdoll_Rigidbody, b => Assert.False(b.IsKinematic));
         Assert.All(zombie.Ragdoll_Rigidbody, b => Assert.Equal(scene.Game.Die_Layer, b.GameObject.Layer));
         scene.Step(1, Dt);
         Assert.Matches("^DIE_[123]$", zombie.Animator_Component.GetCurrentStateInfo().Name);

@@ -10,8 +10,13 @@ namespace Brimgale.Game;
 /// </summary>
 public sealed class Zombie_Rig
 {
+    private static readonly Dictionary<(ZOMBIE_LOOK, string, bool), Mesh> s_meshes = new();
+
     private readonly List<Rigidbody> _bodies = new(8);
-    private bool _parts = true;
+    private readonly Dictionary<GameObject, List<Part>> _parts = new();
+    private readonly List<GameObject> _order = new(16);
+    private bool _ragdoll = true;
+    private ZOMBIE_LOOK _look = null!;
 
     private Zombie_Rig(GameObject root, PoseRig rig, Transform model)
     {
@@ -50,7 +55,7 @@ public sealed class Zombie_Rig
         model.Transform.LocalScale = new Vector3(scale);
         var rig = root.AddComponent<PoseRig>();
         rig.SetModelRoot(model.Transform);
-        var r = new Zombie_Rig(root, rig, model.Transform) { _parts = parts };
+        var r = new Zombie_Rig(root, rig, model.Transform) { _ragdoll = parts, _look = look };
         switch (look.Body)
         {
             case BODY_KIND.DOG:
@@ -64,6 +69,7 @@ public sealed class Zombie_Rig
                 break;
         }
 
+        r.Merge();
         r.Height *= scale;
         return r;
     }
@@ -81,7 +87,7 @@ public sealed class Zombie_Rig
 
     private void Body(GameObject obj, float mass)
     {
-        if (!_parts)
+        if (!_ragdoll)
         {
             return;
         }
@@ -96,7 +102,7 @@ public sealed class Zombie_Rig
 
     private void Capsule(GameObject obj, float radius, float height, Vector3 center, int direction = 1)
     {
-        if (!_parts)
+        if (!_ragdoll)
         {
             return;
         }
@@ -110,7 +116,7 @@ public sealed class Zombie_Rig
 
     private void Box(GameObject obj, Vector3 size, Vector3? center = null)
     {
-        if (_parts)
+        if (_ragdoll)
         {
             Part_Build.Box_Collider(obj, size, center);
         }
@@ -118,7 +124,7 @@ public sealed class Zombie_Rig
 
     private void Sphere(GameObject obj, float radius, Vector3 center)
     {
-        if (_parts)
+        if (_ragdoll)
         {
             var c = obj.AddComponent<SphereCollider>();
             c.Radius = radius;
@@ -126,8 +132,103 @@ public sealed class Zombie_Rig
         }
     }
 
-    private static MeshRenderer Draw(string name, GameObject on, PrimitiveType shape, Vector3 at, Vector3 size, Color color, Vector3? euler = null) =>
-        Part_Build.Part(name, on.Transform, shape, at, size, color, euler);
+    // A drawn part: collected per bone and merged into one mesh per bone when the body is done, so a
+    // zombie costs a dozen draws instead of one per part.
+    private void Draw(string name, GameObject on, PrimitiveType shape, Vector3 at, Vector3 size, Color color, Vector3? euler = null) =>
+        Collect(on, new Part(shape, Part_Matrix(at, size, euler), color, false));
+
+    // An eye: drawn unlit, so it glows in the dark.
+    private void Glow(GameObject on, Vector3 at, Vector3 size, Color color) =>
+        Collect(on, new Part(PrimitiveType.Sphere, Part_Matrix(at, size, null), color, true));
+
+    // A part that keeps its own object (a blinking light).
+    private static MeshRenderer Light_Part(string name, GameObject on, Vector3 at, float size, Color color)
+    {
+        var r = Part_Build.Part(name, on.Transform, PrimitiveType.Sphere, at, new Vector3(size), color);
+        r.Unlit = true;
+        return r;
+    }
+
+    private static Matrix4x4 Part_Matrix(Vector3 at, Vector3 size, Vector3? euler) =>
+        Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(Transform.FromEuler(euler ?? Vector3.Zero)) * Matrix4x4.CreateTranslation(at);
+
+    private void Collect(GameObject on, Part part)
+    {
+        if (!_parts.TryGetValue(on, out var list))
+        {
+            list = new List<Part>(6);
+            _parts.Add(on, list);
+            _order.Add(on);
+        }
+
+        list.Add(part);
+    }
+
+    // One renderer per bone for its lit parts and one for its glowing ones; the meshes are shared by every
+    // body of the same look.
+    private void Merge()
+    {
+        foreach (var bone in _order)
+        {
+            var parts = _parts[bone];
+            foreach (bool unlit in (ReadOnlySpan<bool>)[false, true])
+            {
+                var key = (_look, bone.Name, unlit);
+                if (!s_meshes.TryGetValue(key, out var mesh))
+                {
+                    mesh = Merged(parts, unlit);
+                    if (mesh is null)
+                    {
+                        continue;
+                    }
+
+                    s_meshes[key] = mesh;
+                }
+
+                var obj = Part_Build.Node(unlit ? "Glow" : "Body_Mesh", bone.Transform, Vector3.Zero);
+                var r = obj.AddComponent<MeshRenderer>();
+                r.Mesh = mesh;
+                r.Color = Color.White;
+                r.Unlit = unlit;
+            }
+        }
+    }
+
+    private static Mesh? Merged(List<Part> parts, bool unlit)
+    {
+        var vertices = new List<Vector3>(512);
+        var normals = new List<Vector3>(512);
+        var colors = new List<Color>(512);
+        var indices = new List<int>(1024);
+        foreach (var part in parts)
+        {
+            if (part.Unlit != unlit)
+            {
+                continue;
+            }
+
+            var g = PrimitiveGeometry.Of(part.Shape);
+            Matrix4x4.Invert(part.Matrix, out var inverse);
+            var normalMatrix = Matrix4x4.Transpose(inverse);
+            int first = vertices.Count;
+            for (int i = 0; i < g.Vertices.Length; i++)
+            {
+                vertices.Add(Vector3.Transform(g.Vertices[i], part.Matrix));
+                var n = Vector3.TransformNormal(g.Normals[i], normalMatrix);
+                normals.Add(n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY);
+                colors.Add(part.Color);
+            }
+
+            foreach (int index in g.Indices)
+            {
+                indices.Add(first + index);
+            }
+        }
+
+        return vertices.Count == 0 ? null : new Mesh([.. vertices], [.. normals], [.. indices], [.. colors]);
+    }
+
+    private readonly record struct Part(PrimitiveType Shape, Matrix4x4 Matrix, Color Color, bool Unlit);
 
     private static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
 
@@ -162,10 +263,8 @@ public sealed class Zombie_Rig
         Sphere(head, 0.15f, new Vector3(0, 0.12f, 0));
         Draw("Skull", head, PrimitiveType.Sphere, new Vector3(0, 0.13f, 0), new Vector3(0.26f, 0.29f, 0.27f), look.Skin);
         Draw("Jaw", head, PrimitiveType.Cube, new Vector3(0, 0.03f, 0.07f), new Vector3(0.15f, 0.07f, 0.1f), Shade(look.Skin, 0.8f));
-        var eyeL = Draw("Eye_L", head, PrimitiveType.Sphere, new Vector3(-0.055f, 0.15f, 0.12f), new Vector3(0.05f), eyes);
-        var eyeR = Draw("Eye_R", head, PrimitiveType.Sphere, new Vector3(0.055f, 0.15f, 0.12f), new Vector3(0.05f), eyes);
-        eyeL.Unlit = true;
-        eyeR.Unlit = true;
+        Glow(head, new Vector3(-0.055f, 0.15f, 0.12f), new Vector3(0.05f), eyes);
+        Glow(head, new Vector3(0.055f, 0.15f, 0.12f), new Vector3(0.05f), eyes);
         Height = 0.95f + 0.1f + 0.2f + 0.42f + 0.28f;
 
         Arm("L", -1, chest, arms, look);
@@ -185,7 +284,7 @@ public sealed class Zombie_Rig
         var lower = Bone("Forearm_" + side, upper.Transform, new Vector3(0, -0.3f, 0), sign < 0 ? PoseBone.LeftLowerArm : PoseBone.RightLowerArm);
         Draw("Lower", lower, PrimitiveType.Capsule, new Vector3(0, -0.14f, 0), new Vector3(0.1f * thick, 0.15f, 0.1f * thick), look.Skin);
         var hand = Bone("Hand_" + side, lower.Transform, new Vector3(0, -0.29f, 0), sign < 0 ? PoseBone.LeftHand : PoseBone.RightHand);
-        Draw("Fist", hand, PrimitiveType.Sphere, new Vector3(0, -0.03f, 0), new Vector3(0.1f * thick, 0.12f, 0.1f * thick), Shade(look.Skin, 0.9f));
+        Draw("Fist", lower, PrimitiveType.Sphere, new Vector3(0, -0.32f, 0), new Vector3(0.1f * thick, 0.12f, 0.1f * thick), Shade(look.Skin, 0.9f));
         if (sign > 0)
         {
             Hand = hand.Transform;
@@ -200,8 +299,8 @@ public sealed class Zombie_Rig
         Draw("Thigh", upper, PrimitiveType.Capsule, new Vector3(0, -0.21f, 0), new Vector3(0.16f, 0.22f, 0.16f), look.Legs);
         var lower = Bone("Shin_" + side, upper.Transform, new Vector3(0, -0.42f, 0), sign < 0 ? PoseBone.LeftLowerLeg : PoseBone.RightLowerLeg);
         Draw("Shin", lower, PrimitiveType.Capsule, new Vector3(0, -0.2f, 0), new Vector3(0.13f, 0.21f, 0.13f), Shade(look.Legs, 0.85f));
-        var foot = Bone("Foot_" + side, lower.Transform, new Vector3(0, -0.41f, 0), sign < 0 ? PoseBone.LeftFoot : PoseBone.RightFoot);
-        Draw("Shoe", foot, PrimitiveType.Cube, new Vector3(0, -0.01f, 0.05f), new Vector3(0.12f, 0.08f, 0.25f), new Color(0.16f, 0.13f, 0.11f));
+        Bone("Foot_" + side, lower.Transform, new Vector3(0, -0.41f, 0), sign < 0 ? PoseBone.LeftFoot : PoseBone.RightFoot);
+        Draw("Shoe", lower, PrimitiveType.Cube, new Vector3(0, -0.42f, 0.05f), new Vector3(0.12f, 0.08f, 0.25f), new Color(0.16f, 0.13f, 0.11f));
     }
 
     private void Kit(BODY_EXTRA extra, ZOMBIE_LOOK look, GameObject head, GameObject chest, float w)
@@ -235,16 +334,12 @@ public sealed class Zombie_Rig
                     Draw("Charge_" + n, chest, PrimitiveType.Cylinder, new Vector3(-0.15f + (n * 0.1f), 0.1f, 0.16f), new Vector3(0.07f, 0.11f, 0.07f), new Color(0.75f, 0.2f, 0.12f));
                 }
 
-                var lamp = Draw("Detonator_Light", chest, PrimitiveType.Sphere, new Vector3(0, 0.28f, 0.16f), new Vector3(0.07f), new Color(1f, 0.15f, 0.1f));
-                lamp.Unlit = true;
-                lamp.GameObject.AddComponent<BLINK_Script>().Period = 0.5f;
+                Light_Part("Detonator_Light", chest, new Vector3(0, 0.28f, 0.16f), 0.07f, new Color(1f, 0.15f, 0.1f)).GameObject.AddComponent<BLINK_Script>().Period = 0.5f;
                 break;
             case BODY_EXTRA.BEACON:
                 Draw("Hazard_Stripe", chest, PrimitiveType.Cube, new Vector3(0, 0.14f, 0.128f), new Vector3(0.46f * w, 0.06f, 0.01f), new Color(0.98f, 0.86f, 0.1f));
                 Draw("Hazard_Stripe_Back", chest, PrimitiveType.Cube, new Vector3(0, 0.14f, -0.128f), new Vector3(0.46f * w, 0.06f, 0.01f), new Color(0.98f, 0.86f, 0.1f));
-                var beacon = Draw("Beacon", chest, PrimitiveType.Sphere, new Vector3(0.16f * w, 0.44f, -0.06f), new Vector3(0.09f), new Color(1f, 0.45f, 0.05f));
-                beacon.Unlit = true;
-                beacon.GameObject.AddComponent<BLINK_Script>().Period = 0.8f;
+                Light_Part("Beacon", chest, new Vector3(0.16f * w, 0.44f, -0.06f), 0.09f, new Color(1f, 0.45f, 0.05f)).GameObject.AddComponent<BLINK_Script>().Period = 0.8f;
                 break;
             case BODY_EXTRA.HOOD:
                 Draw("Hood", head, PrimitiveType.Sphere, new Vector3(0, 0.15f, -0.04f), new Vector3(0.3f, 0.32f, 0.3f), Shade(look.Top, 0.9f));
@@ -260,8 +355,7 @@ public sealed class Zombie_Rig
                 Draw("Backpack", chest, PrimitiveType.Cube, new Vector3(0, 0.12f, -0.2f), new Vector3(0.34f, 0.4f, 0.16f), new Color(0.25f, 0.35f, 0.2f));
                 break;
             case BODY_EXTRA.CLUB:
-                var club = Draw("Club", Hand.GameObject, PrimitiveType.Cylinder, new Vector3(0, -0.02f, 0.3f), new Vector3(0.06f, 0.32f, 0.06f), new Color(0.55f, 0.38f, 0.2f), new Vector3(90, 0, 0));
-                club.GameObject.Name = "Club";
+                Draw("Club", Hand.GameObject, PrimitiveType.Cylinder, new Vector3(0, -0.02f, 0.3f), new Vector3(0.06f, 0.32f, 0.06f), new Color(0.55f, 0.38f, 0.2f), new Vector3(90, 0, 0));
                 break;
         }
     }
@@ -294,10 +388,8 @@ public sealed class Zombie_Rig
         Draw("Teeth", head, PrimitiveType.Cube, new Vector3(0, -0.1f, 0.26f), new Vector3(0.13f, 0.03f, 0.18f), new Color(0.92f, 0.9f, 0.8f));
         Draw("Ear_L", head, PrimitiveType.Cube, new Vector3(-0.1f, 0.19f, -0.02f), new Vector3(0.06f, 0.14f, 0.06f), Shade(fur, 0.7f), new Vector3(0, 0, -15));
         Draw("Ear_R", head, PrimitiveType.Cube, new Vector3(0.1f, 0.19f, -0.02f), new Vector3(0.06f, 0.14f, 0.06f), Shade(fur, 0.7f), new Vector3(0, 0, 15));
-        var eyeL = Draw("Eye_L", head, PrimitiveType.Sphere, new Vector3(-0.08f, 0.07f, 0.17f), new Vector3(0.05f), eyes);
-        var eyeR = Draw("Eye_R", head, PrimitiveType.Sphere, new Vector3(0.08f, 0.07f, 0.17f), new Vector3(0.05f), eyes);
-        eyeL.Unlit = true;
-        eyeR.Unlit = true;
+        Glow(head, new Vector3(-0.08f, 0.07f, 0.17f), new Vector3(0.05f), eyes);
+        Glow(head, new Vector3(0.08f, 0.07f, 0.17f), new Vector3(0.05f), eyes);
         Hand = head.Transform;
         Height = 1.35f;
 
@@ -315,9 +407,7 @@ public sealed class Zombie_Rig
                 Draw("Charge_" + n, spine, PrimitiveType.Cylinder, new Vector3(-0.1f + (n * 0.1f), 0.33f, -0.05f), new Vector3(0.07f, 0.14f, 0.07f), new Color(0.75f, 0.2f, 0.12f), new Vector3(90, 0, 0));
             }
 
-            var lamp = Draw("Detonator_Light", spine, PrimitiveType.Sphere, new Vector3(0, 0.36f, 0.14f), new Vector3(0.08f), new Color(1f, 0.15f, 0.1f));
-            lamp.Unlit = true;
-            lamp.GameObject.AddComponent<BLINK_Script>().Period = 0.4f;
+            Light_Part("Detonator_Light", spine, new Vector3(0, 0.36f, 0.14f), 0.08f, new Color(1f, 0.15f, 0.1f)).GameObject.AddComponent<BLINK_Script>().Period = 0.4f;
         }
     }
 
@@ -354,10 +444,8 @@ public sealed class Zombie_Rig
         Draw("Ear_L", head, PrimitiveType.Cube, new Vector3(-0.12f, 0.22f, -0.02f), new Vector3(0.08f, 0.24f, 0.05f), Shade(fur, 0.8f), new Vector3(0, 0, -20));
         Draw("Ear_R", head, PrimitiveType.Cube, new Vector3(0.12f, 0.22f, -0.02f), new Vector3(0.08f, 0.24f, 0.05f), Shade(fur, 0.8f), new Vector3(0, 0, 20));
         Draw("Fangs", head, PrimitiveType.Cube, new Vector3(0, -0.13f, 0.13f), new Vector3(0.12f, 0.06f, 0.04f), new Color(0.95f, 0.93f, 0.85f));
-        var eyeL = Draw("Eye_L", head, PrimitiveType.Sphere, new Vector3(-0.08f, 0.04f, 0.16f), new Vector3(0.07f), eyes);
-        var eyeR = Draw("Eye_R", head, PrimitiveType.Sphere, new Vector3(0.08f, 0.04f, 0.16f), new Vector3(0.07f), eyes);
-        eyeL.Unlit = true;
-        eyeR.Unlit = true;
+        Glow(head, new Vector3(-0.08f, 0.04f, 0.16f), new Vector3(0.07f), eyes);
+        Glow(head, new Vector3(0.08f, 0.04f, 0.16f), new Vector3(0.07f), eyes);
         Hand = head.Transform;
         Height = 0.6f;
         Wing("Wing_L", -1, body, PoseBone.LeftUpperArm, PoseBone.LeftLowerArm, fur, membrane);

@@ -1,0 +1,214 @@
+using System.Diagnostics;
+using System.Numerics;
+using Brimgale.Desktop;
+using Brimgale.Engine;
+using Brimgale.Game;
+
+namespace Brimgale.Bench;
+
+/// <summary>
+/// A campaign round on map 1 holding 20 or 200 zombies: a fifth of them striking at the player, the rest
+/// walking in, one killed every half second (its death animation, the kill report, its body cleared away
+/// three seconds later). Headless: logic time and managed allocation per frame. With a window: frames
+/// per second of the 200-zombie round, logic and drawing together.
+/// </summary>
+public static class ZombieBenchmarks
+{
+    private const int Warmup = 300;
+    private const int Frames = 900;
+    private const int Window_Frames = 300;
+    private const int Kill_Every = 30;
+    private const float Dt = 1f / 60f;
+
+    public static IEnumerable<(string Name, double Value, string Unit)> Run_Frame()
+    {
+        foreach (int count in (int[])[20, 200])
+        {
+            var (host, round) = Round(count);
+            for (int n = 0; n < Warmup; n++)
+            {
+                host.Step(Dt);
+            }
+
+            var samples = new List<double>(Frames);
+            int gen0 = GC.CollectionCount(0);
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            for (int n = 0; n < Frames; n++)
+            {
+                if (n % Kill_Every == 0)
+                {
+                    Kill_One(round);
+                }
+
+                long start = Stopwatch.GetTimestamp();
+                host.Step(Dt);
+                samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            int collections = GC.CollectionCount(0) - gen0;
+            string z = "_z" + count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            World.Reset();
+            yield return ("frame_logic_ms_p50" + z, Percentile(samples, 0.5), "ms");
+            yield return ("frame_logic_ms_p95" + z, Percentile(samples, 0.95), "ms");
+            yield return ("frame_alloc_bytes" + z, allocated / (double)Frames, "B");
+            yield return ("frame_gen0_collections" + z, collections, "collections");
+        }
+    }
+
+    public static IEnumerable<(string Name, double Value, string Unit)> Run_Window()
+    {
+        if (!UIPainter.OpenMeasureWindow(1280, 720))
+        {
+            Console.Error.WriteLine("fps_window_z200: no window could be opened (run it under xvfb-run)");
+            yield break;
+        }
+
+        double fps;
+        int calls;
+        try
+        {
+            var (host, round) = Round(200);
+            using var fonts = new FontLibrary();
+            using var painter = new UIPainter(fonts);
+            using var world = new WorldRenderer();
+            world.Load();
+            var samples = new List<double>(Window_Frames);
+            for (int n = 0; n < 60 + Window_Frames; n++)
+            {
+                if (n % Kill_Every == 0)
+                {
+                    Kill_One(round);
+                }
+
+                long start = Stopwatch.GetTimestamp();
+                host.Step(Dt);
+                world.RenderOffscreen();
+                Raylib_cs.Raylib.BeginDrawing();
+                world.RenderScreen();
+                painter.Paint();
+                Raylib_cs.Raylib.EndDrawing();
+                if (n >= 60)
+                {
+                    samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                }
+            }
+
+            fps = 1000.0 / Percentile(samples, 0.5);
+            calls = world.DrawCalls;
+        }
+        finally
+        {
+            World.Reset();
+            UIPainter.CloseMeasureWindow();
+        }
+
+        yield return ("fps_window_z200", fps, "fps");
+        yield return ("draw_calls_z200", calls, "calls");
+    }
+
+    // Stage 1 on map 1 as the menu starts it, in play, its own schedule emptied, the player beyond harm,
+    // and the given number of zombies: every fifth one next to the player, the others on their way in.
+    private static (EngineHost Host, GAMEPLAY_Script Round) Round(int count)
+    {
+        World.Reset();
+        Application.ResetState();
+        Log.ConsoleEnabled = false;
+        Prefs.Store = new PreferenceStore();
+        Screen.Width = 1280;
+        Screen.Height = 720;
+        GameRandom.Seed(1);
+        Game_Content.Register_All();
+        var host = new EngineHost();
+        var link = Link_Script.i;
+        link.Link_Script_Start();
+        host.Step(Dt);
+        USER_SAVE_DATA_Script.i.Now_Stage_Index = 1;
+        link.Play_Mode = PLAY_MODE.STAGE;
+        link.Stage_Mode = STAGE_MODE.DESTROY;
+        SceneManager.LoadScene(GAMEPLAY_Script.Stage_Scene_Name());
+        var round = GameObject.Find("GamePlay_Script")!.GetComponent<GAMEPLAY_Script>()!;
+        for (int n = 0; n < 120 && round.GamePlay_State != GAMEPLAY_STATE.GAME_PLAY; n++)
+        {
+            host.Step(Dt);
+        }
+
+        round.Zombie_Make_Count_MAX = 0;
+        round.Player_HP_MAX = round.Player_HP_NOW = float.MaxValue;
+        var random = new Random(20);
+        int[] kinds = [10000, 10001, 11000, 12001, 10002];
+        for (int i = 0; i < count; i++)
+        {
+            var zombie = Make(round, kinds[i % kinds.Length]);
+            Vector3 at;
+            if (i % 5 == 0)
+            {
+                float a = random.NextSingle() * MathF.PI;
+                at = new Vector3(MathF.Cos(a) * 1.3f, 0, 0.8f + (MathF.Sin(a) * 1.3f));
+            }
+            else
+            {
+                at = new Vector3((random.NextSingle() * 16) - 8, 0, 12 + (random.NextSingle() * 70));
+            }
+
+            zombie.Transform.Position = at;
+            zombie.Zombie_HP_MAX = zombie.Zombie_HP_NOW = 100000;
+        }
+
+        return (host, round);
+    }
+
+    // As the round makes a zombie: its template, its place in the round's lists and its start data.
+    private static ZOMBIE_Script Make(GAMEPLAY_Script round, int index)
+    {
+        var obj = round.Zombie_Make_OJ(round.Zombie_ID.ToString(System.Globalization.CultureInfo.InvariantCulture), index);
+        round.ragdollList.Add(obj);
+        var zombie = obj.GetComponent<ZOMBIE_Script>()!;
+        round.Zombie_Script[round.Zombie_ID] = zombie;
+        var sets = round.Respawn_OJ_Script;
+        zombie.Zombie_Init(round, new ZOMBIE_INIT_DATA
+        {
+            Zombie_Index = index,
+            Zombie_ID = round.Zombie_ID,
+            Zombie_Level = 1,
+            Atk_Target_OJ = round.Player_Script.GameObject,
+            Player_OJ = round.Player_Script.GameObject,
+            Respawn_Normal = sets.Respawn_Normal,
+        });
+        round.Zombie_ID++;
+        return zombie;
+    }
+
+    // A killing shot on one living zombie that is still walking in.
+    private static void Kill_One(GAMEPLAY_Script round)
+    {
+        foreach (var zombie in round.Zombie_Script.Values)
+        {
+            if (zombie.Zombie_HP_NOW > 0 && zombie.Zombie_Action_State == ZOMBIE_ACTION_STATE.MOVE)
+            {
+                zombie.Zombie_Damage_Operation(new ZOMBIE_HIT_DATA
+                {
+                    Damage_Value = ZOMBIE_HIT_DATA.KILL_DAMAGE,
+                    Shot_Start_Pos = new Vector3(0, 1.6f, 0),
+                    Shot_Hit_Pos = zombie.Transform.Position + Vector3.UnitY,
+                    Damage_Num_Pos = zombie.Transform.Position + Vector3.UnitY,
+                    Head_Shot_Check = zombie.Zombie_ID % 3 == 0,
+                    Weapon_Type = WEAPON_TYPE.RIFLE,
+                });
+                return;
+            }
+        }
+    }
+
+    private static double Percentile(List<double> samples, double share)
+    {
+        if (samples.Count == 0)
+        {
+            return 0;
+        }
+
+        samples.Sort();
+        int index = (int)Math.Clamp(Math.Ceiling(share * samples.Count) - 1, 0, samples.Count - 1);
+        return samples[index];
+    }
+}
