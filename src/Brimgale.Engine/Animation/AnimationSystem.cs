@@ -18,52 +18,18 @@ internal sealed class AnimationSystem : IFrameSystem
     internal static void Register(Animator a)
     {
         EnsureSystem();
-        if (a.Slot < 0)
-        {
-            a.Slot = s_animators.Count;
-            s_animators.Add(a);
-        }
+        SlotList.Add(s_animators, a);
     }
 
-    internal static void Unregister(Animator a)
-    {
-        if (a.Slot < 0)
-        {
-            return;
-        }
-
-        int last = s_animators.Count - 1;
-        var moved = s_animators[last];
-        s_animators[a.Slot] = moved;
-        moved.Slot = a.Slot;
-        s_animators.RemoveAt(last);
-        a.Slot = -1;
-    }
+    internal static void Unregister(Animator a) => SlotList.Remove(s_animators, a);
 
     internal static void Register(ClipAnimation c)
     {
         EnsureSystem();
-        if (c.Slot < 0)
-        {
-            c.Slot = s_clips.Count;
-            s_clips.Add(c);
-        }
+        SlotList.Add(s_clips, c);
     }
 
-    internal static void Unregister(ClipAnimation c)
-    {
-        if (c.Slot < 0)
-        {
-            return;
-        }
-
-        int last = s_clips.Count - 1;
-        var moved = s_clips[last];
-        s_clips[c.Slot] = moved;
-        moved.Slot = c.Slot;
-        s_clips.RemoveAt(last);
-        c.Slot = -1;
-    }
+    internal static void Unregister(ClipAnimation c) => SlotList.Remove(s_clips, c);
 
     private static void EnsureSystem()
     {

@@ -8,7 +8,7 @@ namespace Brimgale.Engine;
 /// get their update, and exit-time transitions are checked. Play and parameter changes made during
 /// Update therefore show in the same frame's step. Triggers stay set until a transition uses them.
 /// </summary>
-public sealed class Animator : Component
+public sealed class Animator : Component, ISlotted
 {
     private const uint FnvOffset = 2166136261;
     private const uint FnvPrime = 16777619;
@@ -33,6 +33,12 @@ public sealed class Animator : Component
     private float _blendElapsed;
 
     internal int Slot = -1;
+
+    int ISlotted.Slot
+    {
+        get => Slot;
+        set => Slot = value;
+    }
 
     /// <summary>The state machine; setting one puts the animator in its default state (entered on the next step).</summary>
     public AnimatorController? Controller

@@ -5,7 +5,7 @@ namespace Brimgale.Engine;
 /// advance once a frame after Update on scaled time. A clip that does not loop stops at its end, its
 /// time goes back to 0 and <see cref="ClipEnded"/> is raised.
 /// </summary>
-public sealed class ClipAnimation : Component
+public sealed class ClipAnimation : Component, ISlotted
 {
     private readonly List<AnimationClipState> _clips = new(4);
     private readonly Dictionary<string, AnimationClipState> _byName = new(StringComparer.Ordinal);
@@ -13,6 +13,12 @@ public sealed class ClipAnimation : Component
     private bool _justStarted;
 
     internal int Slot = -1;
+
+    int ISlotted.Slot
+    {
+        get => Slot;
+        set => Slot = value;
+    }
 
     /// <summary>Multiplies the speed of every clip.</summary>
     public float Speed { get; set; } = 1f;

@@ -8,11 +8,17 @@ namespace Brimgale.Engine;
 /// stands on the ground height. It moves each frame after Update. When enabled off the walkable grid it
 /// snaps to the nearest walkable cell. Disabling it drops its path.
 /// </summary>
-public sealed class NavAgent : Component
+public sealed class NavAgent : Component, ISlotted
 {
     internal readonly List<Vector3> CornerList = new(16);
     internal readonly List<float> Tail = new(16);
     internal int Slot = -1;
+
+    int ISlotted.Slot
+    {
+        get => Slot;
+        set => Slot = value;
+    }
     internal int CornerIndex;
     internal NavMesh? Mesh;
     internal int GoalCell = -1;

@@ -7,9 +7,15 @@ namespace Brimgale.Engine;
 /// (a boss, a survivor, a barricade). It does not change the baked grid. Agents ignore obstacles under
 /// their own root object.
 /// </summary>
-public sealed class NavObstacle : Component
+public sealed class NavObstacle : Component, ISlotted
 {
     internal int Slot = -1;
+
+    int ISlotted.Slot
+    {
+        get => Slot;
+        set => Slot = value;
+    }
 
     public NavObstacleShape Shape { get; set; } = NavObstacleShape.Capsule;
 

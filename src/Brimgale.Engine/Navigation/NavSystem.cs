@@ -36,56 +36,18 @@ internal sealed class NavSystem : IFrameSystem
     internal static void Register(NavAgent agent)
     {
         EnsureSystem();
-        if (agent.Slot >= 0)
-        {
-            return;
-        }
-
-        agent.Slot = s_agents.Count;
-        s_agents.Add(agent);
+        SlotList.Add(s_agents, agent);
     }
 
-    internal static void Unregister(NavAgent agent)
-    {
-        if (agent.Slot < 0)
-        {
-            return;
-        }
-
-        int last = s_agents.Count - 1;
-        var moved = s_agents[last];
-        s_agents[agent.Slot] = moved;
-        moved.Slot = agent.Slot;
-        s_agents.RemoveAt(last);
-        agent.Slot = -1;
-    }
+    internal static void Unregister(NavAgent agent) => SlotList.Remove(s_agents, agent);
 
     internal static void Register(NavObstacle obstacle)
     {
         EnsureSystem();
-        if (obstacle.Slot >= 0)
-        {
-            return;
-        }
-
-        obstacle.Slot = s_obstacles.Count;
-        s_obstacles.Add(obstacle);
+        SlotList.Add(s_obstacles, obstacle);
     }
 
-    internal static void Unregister(NavObstacle obstacle)
-    {
-        if (obstacle.Slot < 0)
-        {
-            return;
-        }
-
-        int last = s_obstacles.Count - 1;
-        var moved = s_obstacles[last];
-        s_obstacles[obstacle.Slot] = moved;
-        moved.Slot = obstacle.Slot;
-        s_obstacles.RemoveAt(last);
-        obstacle.Slot = -1;
-    }
+    internal static void Unregister(NavObstacle obstacle) => SlotList.Remove(s_obstacles, obstacle);
 
     private static void EnsureSystem()
     {
