@@ -60,7 +60,12 @@ public sealed partial class ZOMBIE_Script
             Zombie_HP_NOW = Math.Max(0, Zombie_HP_NOW - (int)hit.Damage_Value);
         }
 
-        Hit_Marker_Operation();
+        Gauge_Fill_Operation();
+        if (Zombie_Type == ZOMBIE_TYPE.ATK_SNIPER)
+        {
+            Sniper_Line_Hide_On_Hit();
+        }
+
         if (Zombie_HP_NOW <= 0)
         {
             Zombie_Die(hit);
@@ -241,6 +246,7 @@ public sealed partial class ZOMBIE_Script
 
         GamePlay_Script.Zombie_Dictionary_Remove(Zombie_ID);
         Marker_Destroy();
+        Sniper_Line_Destroy();
         GameObject.Destroy(GameObject);
     }
 
@@ -407,9 +413,9 @@ public sealed partial class ZOMBIE_Script
     /// <summary>A boss sniper's aim line goes when it dies.</summary>
     partial void Sniper_Line_Hide_On_Death();
 
-    /// <summary>The HP gauge follows the hit; an ATK_SNIPER's aim line goes on any hit.</summary>
-    partial void Hit_Marker_Operation();
+    /// <summary>An ATK_SNIPER's aim line goes on any hit.</summary>
+    partial void Sniper_Line_Hide_On_Hit();
 
-    /// <summary>The gauge, target icon and aim line go with the body.</summary>
-    partial void Marker_Destroy();
+    /// <summary>The aim line goes with the body.</summary>
+    partial void Sniper_Line_Destroy();
 }

@@ -215,6 +215,7 @@ public sealed partial class ZOMBIE_Script : Component, IZombie_Hit_Target
         Stun_Effect_OJ?.SetActive(false);
 
         Boss_Type_Check = Boss_Type(Zombie_Type);
+        Marker_Init();
 
         Animator_Component.SetFloat(Animator_Speed_Hash, Zombie_Ani_Speed);
         foreach (var body in Ragdoll_Rigidbody)
