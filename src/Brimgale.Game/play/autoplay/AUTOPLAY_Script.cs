@@ -37,7 +37,17 @@ public sealed class AUTOPLAY_Script : Component, IInputInjector
     /// <summary>End the program <see cref="QUIT_DELAY"/> seconds after the outcome.</summary>
     public bool Quit_After_Outcome = true;
 
+    /// <summary>The bot looks through the scope at targets farther than this, and back out nearer than the second.</summary>
+    public const float SCOPE_IN_RANGE = 30f;
+
+    public const float SCOPE_OUT_RANGE = 20f;
+
+    /// <summary>Living zombies that must stand near an explosive barrel before the bot sets it off.</summary>
+    public const int BARREL_CROWD = 3;
+
     private static readonly RaycastHit[] s_hits = new RaycastHit[16];
+    private readonly List<GameObject> _barrels = new(8);
+    private GameObject? _barrel;
 
     private GAMEPLAY_Script? _round;
     private PLAYER_Script? _rig;
@@ -67,6 +77,7 @@ public sealed class AUTOPLAY_Script : Component, IInputInjector
     private float _itemCooldown;
     private float _reloadCooldown;
     private float _tapCooldown;
+    private float _zoomCooldown;
 
     /// <summary>Puts a bot into play for the rest of the program and feeds its input to the engine.</summary>
     public static AUTOPLAY_Script Install()
@@ -157,6 +168,7 @@ public sealed class AUTOPLAY_Script : Component, IInputInjector
         _itemCooldown -= Time.UnscaledDeltaTime;
         _reloadCooldown -= Time.UnscaledDeltaTime;
         _tapCooldown -= Time.UnscaledDeltaTime;
+        _zoomCooldown -= Time.UnscaledDeltaTime;
         Answer_Panels(round);
         if (round.GamePlay_State != GAMEPLAY_STATE.GAME_PLAY)
         {
@@ -191,10 +203,20 @@ public sealed class AUTOPLAY_Script : Component, IInputInjector
         _rig = null;
         _target = null;
         _targetHead = null;
+        _barrel = null;
         _fingerPhase = 0;
+        _barrels.Clear();
         if (_round is null)
         {
             return false;
+        }
+
+        foreach (var root in World.Roots)
+        {
+            if (root.CompareTag("Bomb_OJ"))
+            {
+                _barrels.Add(root);
+            }
         }
 
         Scene_Name = SceneManager.ActiveSceneName;
@@ -318,6 +340,12 @@ public sealed class AUTOPLAY_Script : Component, IInputInjector
         }
 
         var eye = camera.Transform.Position;
+        if (_barrel is { ActiveInHierarchy: false })
+        {
+            Log.Info("autoplay: an explosive barrel went up at frame " + Time.FrameCount.ToString(CultureInfo.InvariantCulture));
+        }
+
+        _barrel = Crowded_Barrel(round, eye);
         ZOMBIE_Script? best = null;
         float bestDistance = float.PositiveInfinity;
         foreach (var zombie in round.Zombie_Script.Values)
@@ -349,6 +377,34 @@ public sealed class AUTOPLAY_Script : Component, IInputInjector
         }
     }
 
+    // An explosive barrel with a crowd around it, in view: one shot there clears the crowd.
+    private GameObject? Crowded_Barrel(GAMEPLAY_Script round, Vector3 eye)
+    {
+        foreach (var barrel in _barrels)
+        {
+            if (barrel.IsDestroyed || !barrel.ActiveInHierarchy || !Reachable(round.Player_Script!, barrel.Transform.Position, eye))
+            {
+                continue;
+            }
+
+            int near = 0;
+            foreach (var zombie in round.Zombie_Script.Values)
+            {
+                if (zombie.Zombie_HP_NOW > 0 && Vector3.Distance(zombie.Transform.Position, barrel.Transform.Position) < 4.5f)
+                {
+                    near++;
+                }
+            }
+
+            if (near >= BARREL_CROWD)
+            {
+                return barrel;
+            }
+        }
+
+        return null;
+    }
+
     // Whether the view limits let the rig look at a point.
     private static bool Reachable(PLAYER_Script rig, Vector3 point, Vector3 eye)
     {
@@ -373,21 +429,26 @@ public sealed class AUTOPLAY_Script : Component, IInputInjector
     {
         var rig = round.Player_Script;
         var camera = rig?.Player_Camera_Component;
-        if (rig is null || camera is null || _target is null)
+        if (rig is null || camera is null || (_target is null && _barrel is null))
         {
             return;
         }
 
         var weapon = rig.Use_Weapon_Script();
         bool scoped = weapon?.Zoom_State == ZOOM_STATE.ZOOM_IN;
-        if (weapon?.Weapon_Type == WEAPON_TYPE.SNIPER && !scoped && round.Shooting_State != SHOOTING_STATE.RELOADING)
+        bool barrel = _barrel is not null;
+        // The scope for far targets (a sniper rifle always: unscoped it scatters wildly), the open view up close.
+        float range = Vector3.Distance(barrel ? _barrel!.Transform.Position : _target!.Transform.Position, camera.Transform.Position);
+        bool wantScope = weapon?.Weapon_Type == WEAPON_TYPE.SNIPER || (scoped ? range > SCOPE_OUT_RANGE : range > SCOPE_IN_RANGE);
+        if (weapon is not null && wantScope != scoped && _zoomCooldown <= 0 && Link_Script.i.Play_Mode != PLAY_MODE.BONUS)
         {
             _zoom = true;
+            _zoomCooldown = 0.6f;
         }
 
-        var aim = _targetHead is { GameObject.IsDestroyed: false } head
-            ? head.Position + (Vector3.UnitY * 0.12f * head.LossyScale.Y)
-            : _target.Transform.Position + (Vector3.UnitY * 1.4f);
+        var aim = barrel ? _barrel!.Transform.Position + (Vector3.UnitY * 0.45f)
+            : _targetHead is { GameObject.IsDestroyed: false } head ? head.Position + (Vector3.UnitY * 0.12f * head.LossyScale.Y)
+            : _target!.Transform.Position + (Vector3.UnitY * 1.4f);
         var eye = camera.Transform.Position;
         var (yaw, pitch) = Angles(aim - eye);
         float wantX = Math.Clamp(pitch - Char_Pitch(rig), rig.minRotateX, rig.maxRotateX);
@@ -408,7 +469,7 @@ public sealed class AUTOPLAY_Script : Component, IInputInjector
 
         // Fire while the middle of the crosshair covers a living zombie and the view has settled on it.
         float off = Vector3.Distance(Vector3.Normalize(aim - eye), camera.Transform.Forward);
-        bool onTarget = off < (scoped ? 0.012f : 0.03f) || Crosshair_On_Zombie(round, camera);
+        bool onTarget = barrel ? Crosshair_On(round, camera, _barrel!) : off < (scoped ? 0.012f : 0.03f) || Crosshair_On_Zombie(round, camera);
         bool bonus = Link_Script.i.Play_Mode == PLAY_MODE.BONUS;
         if (bonus)
         {
@@ -422,6 +483,23 @@ public sealed class AUTOPLAY_Script : Component, IInputInjector
             _reload = true;
             _reloadCooldown = 1f;
         }
+    }
+
+    private static bool Crosshair_On(GAMEPLAY_Script round, Camera camera, GameObject thing)
+    {
+        int n = Physics.RaycastNonAlloc(new Ray(camera.Transform.Position, camera.Transform.Forward), s_hits, 300f, round.Except_Layer);
+        float nearest = float.PositiveInfinity;
+        bool on = false;
+        for (int i = 0; i < n; i++)
+        {
+            if (s_hits[i].Distance < nearest)
+            {
+                nearest = s_hits[i].Distance;
+                on = s_hits[i].Transform.Root.GameObject == thing;
+            }
+        }
+
+        return on;
     }
 
     private static bool Crosshair_On_Zombie(GAMEPLAY_Script round, Camera camera)
