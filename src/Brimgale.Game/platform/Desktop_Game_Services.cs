@@ -113,13 +113,30 @@ public sealed class Desktop_Game_Services : IGame_Services
             return false;
         }
 
-        // Progress never goes back, as on the real service.
-        return Execute(
+        // Progress never goes back, as on the real service; a report that changes nothing skips the
+        // disk, so a kill's reports cost the frame nothing.
+        double percent = Math.Clamp(Percent, 0, 100);
+        bool known = _achievement_Best.TryGetValue(Achievement_Id, out var best);
+        if (known && percent <= best)
+        {
+            return true;
+        }
+
+        bool done = Execute(
             "INSERT INTO achievements (id, percent, updated_utc) VALUES ($id, $value, $now) " +
             "ON CONFLICT(id) DO UPDATE SET percent = excluded.percent, updated_utc = excluded.updated_utc WHERE excluded.percent > achievements.percent",
             Achievement_Id,
-            Math.Clamp(Percent, 0, 100));
+            percent);
+        if (done)
+        {
+            _achievement_Best[Achievement_Id] = known ? Math.Max(percent, best) : percent;
+        }
+
+        return done;
     }
+
+    private readonly Dictionary<string, double> _achievement_Best = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, long> _score_Best = new(StringComparer.Ordinal);
 
     public bool Report_Score(string Leaderboard_Id, long Score)
     {
@@ -128,11 +145,23 @@ public sealed class Desktop_Game_Services : IGame_Services
             return false;
         }
 
-        return Execute(
+        bool known = _score_Best.TryGetValue(Leaderboard_Id, out var best);
+        if (known && Score <= best)
+        {
+            return true;
+        }
+
+        bool done = Execute(
             "INSERT INTO leaderboards (id, score, updated_utc) VALUES ($id, $value, $now) " +
             "ON CONFLICT(id) DO UPDATE SET score = excluded.score, updated_utc = excluded.updated_utc WHERE excluded.score > leaderboards.score",
             Leaderboard_Id,
             Score);
+        if (done)
+        {
+            _score_Best[Leaderboard_Id] = known ? Math.Max(Score, best) : Score;
+        }
+
+        return done;
     }
 
     public bool Show_Achievements() => Show("achievements");
