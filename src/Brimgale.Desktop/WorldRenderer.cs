@@ -270,12 +270,11 @@ internal sealed class WorldRenderer : IDisposable
         Vector3 dir = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
         var color = new Vector3(0.75f, 0.72f, 0.68f);
         var ambient = new Vector3(0.42f, 0.42f, 0.48f);
-        foreach (var l in FindLights())
+        if (_light is { } l)
         {
             dir = l.Transform.Forward;
             color = new Vector3(l.Color.R, l.Color.G, l.Color.B) * l.Intensity;
             ambient = new Vector3(l.Ambient.R, l.Ambient.G, l.Ambient.B);
-            break;
         }
 
         var mdir = RaylibConvert.Mirror(dir);
@@ -288,23 +287,8 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.SetShaderValue(_shader, _locFogDensity, cam.ClearFlags == CameraClear.DepthOnly ? 0f : cam.FogDensity, ShaderUniformDataType.Float);
     }
 
-    private readonly List<Light> _lights = new(2);
-
-    private List<Light> FindLights()
-    {
-        _lights.Clear();
-        var roots = World.Roots;
-        for (int n = 0; n < roots.Count && _lights.Count == 0; n++)
-        {
-            var l = roots[n].GetComponentInChildren<Light>();
-            if (l is not null && l.IsActiveAndEnabled)
-            {
-                _lights.Add(l);
-            }
-        }
-
-        return _lights;
-    }
+    // The first enabled light met by the frame's scene walk shades every camera.
+    private Light? _light;
 
     // One walk of the scene a frame; each camera then picks what its mask shows.
     private void CollectScene()
@@ -312,6 +296,7 @@ internal sealed class WorldRenderer : IDisposable
         _opaque.Clear();
         _transparent.Clear();
         _effects.Clear();
+        _light = null;
         var roots = World.Roots;
         for (int n = 0; n < roots.Count; n++)
         {
@@ -339,6 +324,9 @@ internal sealed class WorldRenderer : IDisposable
                     break;
                 case ParticleEffect { Enabled: true } effect:
                     _effects.Add(effect);
+                    break;
+                case Light { Enabled: true } light when _light is null:
+                    _light = light;
                     break;
             }
         }

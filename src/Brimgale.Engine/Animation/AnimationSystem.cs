@@ -8,7 +8,6 @@ internal sealed class AnimationSystem : IFrameSystem
     private static readonly List<ClipAnimation> s_clips = new(16);
     private static Animator[] s_animatorSnapshot = new Animator[64];
     private static ClipAnimation[] s_clipSnapshot = new ClipAnimation[16];
-    private static bool s_registered;
 
     static AnimationSystem()
     {
@@ -31,14 +30,8 @@ internal sealed class AnimationSystem : IFrameSystem
 
     internal static void Unregister(ClipAnimation c) => SlotList.Remove(s_clips, c);
 
-    private static void EnsureSystem()
-    {
-        if (!s_registered)
-        {
-            World.AddSystem(FrameStage.AfterUpdate, s_instance);
-            s_registered = true;
-        }
-    }
+    // Adding is idempotent, and a world reset drops the systems, so registering again is always right.
+    private static void EnsureSystem() => World.AddSystem(FrameStage.AfterUpdate, s_instance);
 
     // Callbacks may switch objects off (and so remove them from the lists): step a copy.
     public void Step(float deltaTime)
@@ -93,6 +86,5 @@ internal sealed class AnimationSystem : IFrameSystem
 
         s_animators.Clear();
         s_clips.Clear();
-        s_registered = false;
     }
 }

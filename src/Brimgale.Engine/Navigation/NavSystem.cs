@@ -26,7 +26,6 @@ internal sealed class NavSystem : IFrameSystem
     private static Vector3[] s_move = new Vector3[64];
     private static Transform[] s_roots = new Transform[64];
     private static float s_hashCell = 2f;
-    private static bool s_registered;
 
     static NavSystem()
     {
@@ -49,14 +48,8 @@ internal sealed class NavSystem : IFrameSystem
 
     internal static void Unregister(NavObstacle obstacle) => SlotList.Remove(s_obstacles, obstacle);
 
-    private static void EnsureSystem()
-    {
-        if (!s_registered)
-        {
-            World.AddSystem(FrameStage.AfterUpdate, s_instance);
-            s_registered = true;
-        }
-    }
+    // Adding is idempotent, and a world reset drops the systems, so registering again is always right.
+    private static void EnsureSystem() => World.AddSystem(FrameStage.AfterUpdate, s_instance);
 
     public void Step(float deltaTime)
     {
@@ -401,6 +394,5 @@ internal sealed class NavSystem : IFrameSystem
         s_obstacles.Clear();
         s_largeObstacles.Clear();
         Array.Clear(s_roots);
-        s_registered = false;
     }
 }

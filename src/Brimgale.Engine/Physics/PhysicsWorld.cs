@@ -36,7 +36,6 @@ internal sealed class PhysicsWorld : IFrameSystem
     private static int s_epoch;
     private static int s_builtEpoch = -1;
     private static long s_step;
-    private static bool s_registered;
 
     static PhysicsWorld()
     {
@@ -49,14 +48,8 @@ internal sealed class PhysicsWorld : IFrameSystem
 
     // ---------------------------------------------------------------- registry
 
-    private static void EnsureSystem()
-    {
-        if (!s_registered)
-        {
-            World.AddSystem(FrameStage.Physics, s_instance);
-            s_registered = true;
-        }
-    }
+    // Adding is idempotent, and a world reset drops the systems, so registering again is always right.
+    private static void EnsureSystem() => World.AddSystem(FrameStage.Physics, s_instance);
 
     internal static void Register(Collider c)
     {
@@ -1081,7 +1074,6 @@ internal sealed class PhysicsWorld : IFrameSystem
         s_queryCandidates.Clear();
         s_epoch++;
         s_builtEpoch = -1;
-        s_registered = false;
         Physics.ResetSettings();
     }
 }

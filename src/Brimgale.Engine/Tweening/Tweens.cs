@@ -20,7 +20,6 @@ public static class Tweens
     private static int s_freeCount;
     private static int[] s_active = [];
     private static int s_activeCount;
-    private static bool s_registered;
     private static bool s_warnedFull;
 
     static Tweens()
@@ -185,11 +184,8 @@ public static class Tweens
             Init(DefaultCapacity);
         }
 
-        if (!s_registered)
-        {
-            s_registered = true;
-            World.AddSystem(FrameStage.AfterUpdate, s_stepper);
-        }
+        // Idempotent; a world reset drops the systems, so this also re-registers after one.
+        World.AddSystem(FrameStage.AfterUpdate, s_stepper);
 
         if (s_freeCount == 0)
         {
@@ -386,7 +382,6 @@ public static class Tweens
             s_free[s_freeCount++] = i;
         }
 
-        s_registered = false;
         s_warnedFull = false;
     }
 
