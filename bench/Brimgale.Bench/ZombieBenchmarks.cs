@@ -58,44 +58,21 @@ public static class ZombieBenchmarks
 
     public static IEnumerable<(string Name, double Value, string Unit)> Run_Window()
     {
-        if (!UIPainter.OpenMeasureWindow(1280, 720))
+        if (!RenderWindow.OpenMeasure())
         {
             Console.Error.WriteLine("fps_window_z200: no window could be opened (run it under xvfb-run)");
             yield break;
         }
 
-        double fps;
-        int calls;
+        (double Ms, int Calls, long Triangles) z200;
+        (double Ms, int Calls, long Triangles) z20;
+        (double Ms, int Calls, long Triangles) scope;
         try
         {
-            var (host, round) = Round(200);
-            using var fonts = new FontLibrary();
-            using var painter = new UIPainter(fonts);
-            using var world = new WorldRenderer();
-            world.Load();
-            var samples = new List<double>(Window_Frames);
-            for (int n = 0; n < 60 + Window_Frames; n++)
-            {
-                if (n % Kill_Every == 0)
-                {
-                    Kill_One(round);
-                }
-
-                long start = Stopwatch.GetTimestamp();
-                host.Step(Dt);
-                world.RenderOffscreen();
-                Raylib_cs.Raylib.BeginDrawing();
-                world.RenderScreen();
-                painter.Paint();
-                Raylib_cs.Raylib.EndDrawing();
-                if (n >= 60)
-                {
-                    samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                }
-            }
-
-            fps = 1000.0 / Percentile(samples, 0.5);
-            calls = world.DrawCalls;
+            string? shots = Environment.GetEnvironmentVariable(SHOTS_VARIABLE);
+            z200 = Window_Frames_Of(200, false, shots is null ? null : shots + "z200.png");
+            z20 = Window_Frames_Of(20, false, shots is null ? null : shots + "z20.png");
+            scope = Window_Frames_Of(200, true, shots is null ? null : shots + "z200_scope.png");
         }
         finally
         {
@@ -103,13 +80,149 @@ public static class ZombieBenchmarks
             UIPainter.CloseMeasureWindow();
         }
 
-        yield return ("fps_window_z200", fps, "fps");
-        yield return ("draw_calls_z200", calls, "calls");
+        yield return ("fps_window_z200", 1000.0 / z200.Ms, "fps");
+        yield return ("fps_window_z20", 1000.0 / z20.Ms, "fps");
+        yield return ("fps_window_z200_scope", 1000.0 / scope.Ms, "fps");
+        yield return ("draw_tris_z200", z200.Triangles, "triangles");
+        yield return ("draw_calls_z200", z200.Calls, "calls");
+        yield return ("draw_tris_z200_scope", scope.Triangles, "triangles");
+        yield return ("draw_calls_z200_scope", scope.Calls, "calls");
     }
+
+    /// <summary>Where the window benchmarks write pictures of their last frames: a path prefix (a folder ends in '/').</summary>
+    public const string SHOTS_VARIABLE = "BRIMGALE_BENCH_SHOTS";
+
+    // The median frame (logic, world, interface and the buffer swap) of a round of this many zombies,
+    // with the sniper's scope raised or not; the draw calls and triangles of the last frame.
+    private static (double Ms, int Calls, long Triangles) Window_Frames_Of(int count, bool scope, string? shot)
+    {
+        var (host, round) = Round(count, scope ? SCOPE_WEAPON : 0);
+        if (scope)
+        {
+            var weapon = round.Player_Script.Use_Weapon_Script()!;
+            weapon.Zoom_State = ZOOM_STATE.ZOOM_IN;
+        }
+
+        using var fonts = new FontLibrary();
+        using var painter = new UIPainter(fonts);
+        using var world = new WorldRenderer();
+        world.Load();
+        var samples = new List<double>(Window_Frames);
+        int total = 60 + Window_Frames;
+        for (int n = 0; n < total; n++)
+        {
+            if (n % Kill_Every == 0)
+            {
+                Kill_One(round);
+            }
+
+            long start = Stopwatch.GetTimestamp();
+            host.Step(Dt);
+            world.RenderOffscreen();
+            Raylib_cs.Raylib.BeginDrawing();
+            world.RenderScreen();
+            painter.Paint();
+            if (shot is not null && n == total - 1)
+            {
+                WindowHost.TakeScreenshot(shot);
+            }
+
+            Raylib_cs.Raylib.EndDrawing();
+            if (n >= 60)
+            {
+                samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+        }
+
+        var result = (Percentile(samples, 0.5), world.DrawCalls, world.Triangles);
+        World.Reset();
+        return result;
+    }
+
+    /// <summary>
+    /// Pictures for comparing the look of the bodies: a row of every kind of zombie at a near, a middle and
+    /// a far distance, and the far row through the raised scope. Needs the shots variable.
+    /// </summary>
+    public static IEnumerable<(string Name, double Value, string Unit)> Run_Lineup()
+    {
+        string? shots = Environment.GetEnvironmentVariable(SHOTS_VARIABLE);
+        if (shots is null)
+        {
+            Console.Error.WriteLine($"look_shots: set {SHOTS_VARIABLE} to a path prefix for the pictures");
+            yield break;
+        }
+
+        if (!RenderWindow.OpenMeasure())
+        {
+            Console.Error.WriteLine("look_shots: no window could be opened (run it under xvfb-run)");
+            yield break;
+        }
+
+        int written = 0;
+        try
+        {
+            foreach (var (name, distance, scope) in (ReadOnlySpan<(string, float, bool)>)[("near", 4f, false), ("middle", 15f, false), ("far", 45f, false), ("far_scope", 45f, true)])
+            {
+                Lineup(shots + "lineup_" + name + ".png", distance, scope);
+                written++;
+            }
+        }
+        finally
+        {
+            World.Reset();
+            UIPainter.CloseMeasureWindow();
+        }
+
+        yield return ("look_shots", written, "pictures");
+    }
+
+    // Every kind side by side across the view at one distance, walking in for a moment.
+    private static void Lineup(string path, float distance, bool scope)
+    {
+        var (host, round) = Round(0, scope ? SCOPE_WEAPON : 0);
+        int[] kinds = [10000, 10001, 10002, 11002, 12000, 12001, 11003];
+        float spread = distance * 0.16f;
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            var zombie = Make(round, kinds[i]);
+            float x = (i - ((kinds.Length - 1) * 0.5f)) * spread * (scope ? 0.12f : 1f);
+            zombie.Transform.Position = new Vector3(x, 0, distance);
+            zombie.Zombie_HP_MAX = zombie.Zombie_HP_NOW = 100000;
+        }
+
+        if (scope)
+        {
+            round.Player_Script.Use_Weapon_Script()!.Zoom_State = ZOOM_STATE.ZOOM_IN;
+        }
+
+        using var fonts = new FontLibrary();
+        using var painter = new UIPainter(fonts);
+        using var world = new WorldRenderer();
+        world.Load();
+        for (int n = 0; n < 40; n++)
+        {
+            host.Step(Dt);
+            world.RenderOffscreen();
+            Raylib_cs.Raylib.BeginDrawing();
+            world.RenderScreen();
+            painter.Paint();
+            if (n == 39)
+            {
+                WindowHost.TakeScreenshot(path);
+            }
+
+            Raylib_cs.Raylib.EndDrawing();
+        }
+
+        World.Reset();
+    }
+
+    /// <summary>The scoped rifle the scope figures are measured with.</summary>
+    private const int SCOPE_WEAPON = 10019;
 
     // Stage 1 on map 1 as the menu starts it, in play, its own schedule emptied, the player beyond harm,
     // and the given number of zombies: every fifth one next to the player, the others on their way in.
-    private static (EngineHost Host, GAMEPLAY_Script Round) Round(int count)
+    internal static (EngineHost Host, GAMEPLAY_Script Round) Round(int count, int weapon = 0)
     {
         World.Reset();
         Application.ResetState();
@@ -124,6 +237,11 @@ public static class ZombieBenchmarks
         link.Link_Script_Start();
         host.Step(Dt);
         USER_SAVE_DATA_Script.i.Now_Stage_Index = 1;
+        if (weapon != 0)
+        {
+            USER_SAVE_DATA_Script.i.Use_Weapon_Index = weapon;
+        }
+
         link.Play_Mode = PLAY_MODE.STAGE;
         link.Stage_Mode = STAGE_MODE.DESTROY;
         SceneManager.LoadScene(GAMEPLAY_Script.Stage_Scene_Name());
@@ -159,7 +277,7 @@ public static class ZombieBenchmarks
     }
 
     // As the round makes a zombie: its template, its place in the round's lists and its start data.
-    private static ZOMBIE_Script Make(GAMEPLAY_Script round, int index)
+    internal static ZOMBIE_Script Make(GAMEPLAY_Script round, int index)
     {
         var obj = round.Zombie_Make_OJ(round.Zombie_ID.ToString(System.Globalization.CultureInfo.InvariantCulture), index);
         round.ragdollList.Add(obj);

@@ -10,7 +10,7 @@ internal static class WindowHost
     public static int Run(GameSession session, CommandLine options)
     {
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(RenderWindow.Flags);
         Raylib.InitWindow(options.Width, options.Height, "Brimgale");
         if (!Raylib.IsWindowReady())
         {
@@ -89,7 +89,7 @@ internal static class WindowHost
         return 0;
     }
 
-    private static void TakeScreenshot(string path)
+    internal static void TakeScreenshot(string path)
     {
         // Shapes wait in the batch until the frame ends; flush them so the picture holds them.
         Rlgl.DrawRenderBatchActive();

@@ -92,6 +92,9 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Mesh draw calls issued in the last frame (for measurements).</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles submitted in the last frame (for measurements).</summary>
+    public long Triangles { get; private set; }
+
     public void Load()
     {
         _shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
@@ -158,6 +161,7 @@ internal sealed class WorldRenderer : IDisposable
     public void RenderOffscreen()
     {
         DrawCalls = 0;
+        Triangles = 0;
         CollectCameras();
         CollectScene();
         foreach (var cam in _cameras)
@@ -350,7 +354,7 @@ internal sealed class WorldRenderer : IDisposable
             _material.Maps[(int)MaterialMapIndex.Albedo].Texture = TargetOf(r.Texture).Texture;
             if (r.Primitive == PrimitiveType.Quad && r.Mesh is null)
             {
-                Raylib.DrawMesh(r.Round ? _disc : _quad, _material, RaylibConvert.ToRaylibModel(world));
+                DrawMesh(r.Round ? _disc : _quad, RaylibConvert.ToRaylibModel(world));
                 _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
                 DrawCalls++;
                 return;
@@ -360,32 +364,32 @@ internal sealed class WorldRenderer : IDisposable
         DrawCalls += r.Mesh is null && r.Primitive == PrimitiveType.Capsule ? 3 : 1;
         if (r.Mesh is not null)
         {
-            Raylib.DrawMesh(MeshOf(r.Mesh), _material, RaylibConvert.ToRaylibModel(world));
+            DrawMesh(MeshOf(r.Mesh), RaylibConvert.ToRaylibModel(world));
         }
         else
         {
             switch (r.Primitive)
             {
                 case PrimitiveType.Cube:
-                    Raylib.DrawMesh(_cube, _material, RaylibConvert.ToRaylibModel(world));
+                    DrawMesh(_cube, RaylibConvert.ToRaylibModel(world));
                     break;
                 case PrimitiveType.Sphere:
-                    Raylib.DrawMesh(_sphere, _material, RaylibConvert.ToRaylibModel(world));
+                    DrawMesh(_sphere, RaylibConvert.ToRaylibModel(world));
                     break;
                 case PrimitiveType.Cylinder:
-                    Raylib.DrawMesh(_cylinder, _material, RaylibConvert.ToRaylibModel(Matrix4x4.CreateTranslation(0, -1, 0) * world));
+                    DrawMesh(_cylinder, RaylibConvert.ToRaylibModel(Matrix4x4.CreateTranslation(0, -1, 0) * world));
                     break;
                 case PrimitiveType.Capsule:
-                    Raylib.DrawMesh(_cylinder, _material, RaylibConvert.ToRaylibModel(Matrix4x4.CreateScale(1, 0.5f, 1) * Matrix4x4.CreateTranslation(0, -0.5f, 0) * world));
-                    Raylib.DrawMesh(_sphere, _material, RaylibConvert.ToRaylibModel(Matrix4x4.CreateTranslation(0, 0.5f, 0) * world));
-                    Raylib.DrawMesh(_sphere, _material, RaylibConvert.ToRaylibModel(Matrix4x4.CreateTranslation(0, -0.5f, 0) * world));
+                    DrawMesh(_cylinder, RaylibConvert.ToRaylibModel(Matrix4x4.CreateScale(1, 0.5f, 1) * Matrix4x4.CreateTranslation(0, -0.5f, 0) * world));
+                    DrawMesh(_sphere, RaylibConvert.ToRaylibModel(Matrix4x4.CreateTranslation(0, 0.5f, 0) * world));
+                    DrawMesh(_sphere, RaylibConvert.ToRaylibModel(Matrix4x4.CreateTranslation(0, -0.5f, 0) * world));
                     break;
                 case PrimitiveType.Plane:
-                    Raylib.DrawMesh(_plane, _material, RaylibConvert.ToRaylibModel(world));
+                    DrawMesh(_plane, RaylibConvert.ToRaylibModel(world));
                     break;
                 case PrimitiveType.Quad:
                     var quad = Matrix4x4.CreateScale(0.1f) * Matrix4x4.CreateRotationX(-MathF.PI / 2) * world;
-                    Raylib.DrawMesh(_plane, _material, RaylibConvert.ToRaylibModel(quad));
+                    DrawMesh(_plane, RaylibConvert.ToRaylibModel(quad));
                     break;
             }
         }
@@ -394,6 +398,12 @@ internal sealed class WorldRenderer : IDisposable
         {
             _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
         }
+    }
+
+    private void DrawMesh(Raylib_cs.Mesh mesh, Matrix4x4 model)
+    {
+        Triangles += mesh.TriangleCount;
+        Raylib.DrawMesh(mesh, _material, model);
     }
 
     private Raylib_cs.Mesh MeshOf(Brimgale.Engine.Mesh mesh)
