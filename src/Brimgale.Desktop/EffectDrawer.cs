@@ -50,7 +50,7 @@ internal sealed class EffectDrawer : IDisposable
     public bool IsEmpty => _lines.Count == 0 && _particles.Count == 0;
 
     /// <summary>Draws the effects a camera sees (call inside BeginMode3D of that camera).</summary>
-    public void Draw(Brimgale.Engine.Camera cam)
+    public void Draw(Brimgale.Engine.Camera cam, in ViewFrustum view)
     {
         if (IsEmpty)
         {

@@ -1,58 +1,75 @@
-using Raylib_cs;
+using System.Numerics;
+using Brimgale.Engine;
 using EMesh = Brimgale.Engine.Mesh;
 
 namespace Brimgale.Desktop;
 
-/// <summary>Turns a generated mesh into a raylib mesh on the GPU (Z mirrored like the rest of the world).</summary>
+/// <summary>Turns the engine's meshes and primitive shapes into meshes on the GPU.</summary>
 internal static class MeshUpload
 {
-    public static unsafe Mesh Upload(EMesh source)
+    public static GpuMesh Upload(EMesh source)
     {
-        int vc = source.Vertices.Length;
-        int tc = source.Indices.Length / 3;
-        var mesh = new Mesh(vc, tc);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocTexCoords();
-        mesh.AllocIndices();
-        if (source.Colors is not null)
+        var vertices = new GpuMesh.Vertex[source.Vertices.Length];
+        uint white = GpuMesh.Pack(Brimgale.Engine.Color.White.ToRaylib());
+        for (int n = 0; n < vertices.Length; n++)
         {
-            mesh.AllocColors();
-        }
-
-        var v = mesh.VerticesAs<float>();
-        var nr = mesh.NormalsAs<float>();
-        var uv = mesh.TexCoordsAs<float>();
-        for (int n = 0; n < vc; n++)
-        {
-            var p = source.Vertices[n];
-            var q = n < source.Normals.Length ? source.Normals[n] : System.Numerics.Vector3.UnitY;
-            v[(n * 3) + 0] = p.X;
-            v[(n * 3) + 1] = p.Y;
-            v[(n * 3) + 2] = -p.Z;
-            nr[(n * 3) + 0] = q.X;
-            nr[(n * 3) + 1] = q.Y;
-            nr[(n * 3) + 2] = -q.Z;
-            uv[(n * 2) + 0] = 0;
-            uv[(n * 2) + 1] = 0;
-            if (source.Colors is not null)
+            vertices[n] = new GpuMesh.Vertex
             {
-                var c = source.Colors[n].ToRaylib();
-                var cs = mesh.ColorsAs<byte>();
-                cs[(n * 4) + 0] = c.R;
-                cs[(n * 4) + 1] = c.G;
-                cs[(n * 4) + 2] = c.B;
-                cs[(n * 4) + 3] = c.A;
-            }
+                Position = source.Vertices[n],
+                Normal = n < source.Normals.Length ? source.Normals[n] : Vector3.UnitY,
+                Color = source.Colors is { } c && n < c.Length ? GpuMesh.Pack(c[n].ToRaylib()) : white,
+                Extra = new Vector2(
+                    source.Bones is { } b && n < b.Length ? b[n] : 0,
+                    source.Glow is { } g && n < g.Length && g[n] ? 1 : 0),
+            };
         }
 
-        var idx = mesh.IndicesAs<ushort>();
-        for (int n = 0; n < source.Indices.Length; n++)
+        return GpuMesh.Upload(vertices, source.Indices);
+    }
+
+    public static GpuMesh Upload(PrimitiveGeometry shape)
+    {
+        var vertices = new GpuMesh.Vertex[shape.Vertices.Length];
+        uint white = GpuMesh.Pack(Brimgale.Engine.Color.White.ToRaylib());
+        for (int n = 0; n < vertices.Length; n++)
         {
-            idx[n] = (ushort)source.Indices[n];
+            vertices[n] = new GpuMesh.Vertex { Position = shape.Vertices[n], Normal = shape.Normals[n], Color = white };
         }
 
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
+        return GpuMesh.Upload(vertices, shape.Indices);
+    }
+
+    /// <summary>A 1x1 quad facing the camera side (-Z), or the disc inside it, whose picture is upright for
+    /// render textures (their rows are stored bottom first).</summary>
+    public static GpuMesh TexturedQuad(bool round, int segments = 32)
+    {
+        uint white = GpuMesh.Pack(Brimgale.Engine.Color.White.ToRaylib());
+        var n = -Vector3.UnitZ;
+        if (!round)
+        {
+            ReadOnlySpan<Vector2> corners = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)];
+            var quad = new GpuMesh.Vertex[4];
+            for (int i = 0; i < 4; i++)
+            {
+                quad[i] = new GpuMesh.Vertex { Position = new Vector3(corners[i], 0), Normal = n, Color = white, Extra = corners[i] + new Vector2(0.5f) };
+            }
+
+            return GpuMesh.Upload(quad, [0, 1, 2, 0, 2, 3]);
+        }
+
+        var disc = new GpuMesh.Vertex[segments + 1];
+        var indices = new int[segments * 3];
+        disc[0] = new GpuMesh.Vertex { Normal = n, Color = white, Extra = new Vector2(0.5f) };
+        for (int i = 0; i < segments; i++)
+        {
+            float a = i * MathF.Tau / segments;
+            var p = new Vector2(0.5f * MathF.Cos(a), 0.5f * MathF.Sin(a));
+            disc[i + 1] = new GpuMesh.Vertex { Position = new Vector3(p, 0), Normal = n, Color = white, Extra = p + new Vector2(0.5f) };
+            indices[i * 3] = 0;
+            indices[(i * 3) + 1] = i + 1;
+            indices[(i * 3) + 2] = ((i + 1) % segments) + 1;
+        }
+
+        return GpuMesh.Upload(disc, indices);
     }
 }

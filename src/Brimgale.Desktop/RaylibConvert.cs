@@ -17,7 +17,11 @@ internal static class RaylibConvert
     public static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
 
     /// <summary>A model matrix of ours as raylib wants it: mirrored (S·M·S) and transposed.</summary>
-    public static Matrix4x4 ToRaylibModel(Matrix4x4 m)
+    public static Matrix4x4 ToRaylibModel(Matrix4x4 m) => Matrix4x4.Transpose(MirrorModel(m));
+
+    /// <summary>A model matrix of ours mirrored into raylib's space (S·M·S), in our layout, which is the
+    /// column layout a shader reads from a vertex buffer.</summary>
+    public static Matrix4x4 MirrorModel(Matrix4x4 m)
     {
         // S·M·S flips the sign of every element that mixes Z with X or Y once.
         m.M13 = -m.M13;
@@ -26,6 +30,6 @@ internal static class RaylibConvert
         m.M32 = -m.M32;
         m.M34 = -m.M34;
         m.M43 = -m.M43;
-        return Matrix4x4.Transpose(m);
+        return m;
     }
 }

@@ -2,94 +2,71 @@ using System.Numerics;
 using Brimgale.Engine;
 using Raylib_cs;
 using ECamera = Brimgale.Engine.Camera;
+using EMesh = Brimgale.Engine.Mesh;
 
 namespace Brimgale.Desktop;
 
 /// <summary>
 /// Draws every enabled camera in depth order: screen cameras to the window (a depth-only camera over
-/// the ones before it), texture cameras into their render textures first. Primitives are cached
-/// meshes drawn with one lit shader.
+/// the ones before it), texture cameras into their render textures first. The software rasteriser pays
+/// for every triangle, so each camera culls what lies outside its view, draws every shape at the level
+/// of detail its size on the camera's picture needs, draws a whole body as one skinned mesh, and draws
+/// the many parts that share a shape as one instanced draw per shape and level. What is near the camera
+/// is lit per pixel; the many small and far things per vertex.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
-    private const string VertexShader = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        out vec3 fragNormal;
-        out vec2 fragTexCoord;
-        out vec3 fragPosition;
-        out vec4 fragColor;
-        void main()
-        {
-            fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragTexCoord = vertexTexCoord;
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
+    // A flush every few dozen draws lets the rasteriser's threads work while the frame is still submitted.
+    private const int FlushEvery = 32;
 
-    private const string FragmentShader = """
-        #version 330
-        in vec3 fragNormal;
-        in vec2 fragTexCoord;
-        in vec3 fragPosition;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
-        uniform float unlit;
-        uniform vec3 viewPos;
-        uniform vec3 fogColor;
-        uniform float fogDensity;
-        out vec4 finalColor;
-        void main()
-        {
-            vec4 tex = texture(texture0, fragTexCoord);
-            vec3 base = colDiffuse.rgb * tex.rgb * fragColor.rgb;
-            vec3 n = normalize(fragNormal);
-            float d = max(dot(n, -lightDir), 0.0);
-            float rim = 0.12 * max(dot(n, vec3(0.0, 1.0, 0.0)), 0.0);
-            vec3 lit = unlit > 0.5 ? base : base * (ambient + lightColor * d + rim);
-            float dist = length(viewPos - fragPosition);
-            float fog = 1.0 - exp(-fogDensity * dist);
-            finalColor = vec4(mix(lit, fogColor, clamp(fog, 0.0, 1.0)), colDiffuse.a * tex.a * fragColor.a);
-        }
-        """;
+    // Radius on the picture, in pixels, from which a shape takes each finer level.
+    private static readonly float[] s_shapeLevels = [24f, 10f, 4f];
+
+    // The same for whole bodies (their parts are about a tenth of the body's size).
+    private static readonly float[] s_bodyLevels = [250f, 90f, 35f];
+
+    // At most this many bodies at the finest level, and at the two finest, whatever their size: the
+    // crowd pressing on the player would otherwise cost more than the whole rest of the frame.
+    private const int MaxNearBodies = 8;
+    private const int MaxMiddleBodies = 24;
+
+    // Offscreen pictures (the scope) are drawn a little coarser.
+    private const float TextureDetail = 0.6f;
+
+    private const int InstanceStride = 68;
+    private const int GlFloat = 0x1406;
+    private const int GlUnsignedByte = 0x1401;
+
+    private static readonly int s_shapeCount = Enum.GetValues<PrimitiveType>().Length;
 
     private readonly Dictionary<RenderTexture, RenderTexture2D> _targets = new();
     private readonly List<ECamera> _cameras = new(8);
     private readonly List<MeshRenderer> _opaque = new(1024);
     private readonly List<MeshRenderer> _transparent = new(64);
+    private readonly List<SkinnedMeshRenderer> _bodies = new(256);
     private readonly EffectDrawer _effects = new();
-    private readonly Dictionary<Brimgale.Engine.Mesh, Raylib_cs.Mesh> _meshes = new();
-    private Shader _shader;
-    private Material _material;
-    private Raylib_cs.Mesh _cube;
-    private Raylib_cs.Mesh _sphere;
-    private Raylib_cs.Mesh _cylinder;
-    private Raylib_cs.Mesh _plane;
-    private Raylib_cs.Mesh _quad;
-    private Raylib_cs.Mesh _disc;
-    private Texture2D _white;
+    private readonly Dictionary<EMesh, GpuMesh> _meshes = new();
+    private readonly SceneShader?[] _shaders = new SceneShader?[3 * 4];
+    private readonly GpuMesh[] _shapes = new GpuMesh[s_shapeCount * PrimitiveGeometry.Levels];
+    private readonly InstanceGroup[] _groups = new InstanceGroup[s_shapeCount * PrimitiveGeometry.Levels * 2];
+    private readonly uint[] _instanceBuffers = new uint[8];
+    private readonly int[] _instanceCapacity = new int[8];
+    private readonly Matrix4x4[] _boneMatrices = new Matrix4x4[SkinnedMeshRenderer.MaxBones];
+    private InstanceGroup.Instance[] _staging = new InstanceGroup.Instance[256];
+    private float[] _bodyKeys = new float[256];
+    private int[] _bodyOrder = new int[256];
+    private GpuMesh _quad = null!;
+    private GpuMesh _disc = null!;
+    private SceneShader? _current;
+    private uint _currentVao;
+    private int _sinceFlush;
     private bool _disposed;
-    private int _locLightDir;
-    private int _locLightColor;
-    private int _locAmbient;
-    private int _locUnlit;
-    private int _locViewPos;
-    private int _locFogColor;
-    private int _locFogDensity;
+    private bool _loaded;
 
-    /// <summary>Mesh draw calls issued in the last frame (for measurements).</summary>
+    // The first enabled light met by the frame's scene walk shades every camera.
+    private Light? _light;
+
+    /// <summary>Draw calls issued in the last frame (for measurements).</summary>
     public int DrawCalls { get; private set; }
 
     /// <summary>Triangles submitted in the last frame (for measurements).</summary>
@@ -97,64 +74,35 @@ internal sealed class WorldRenderer : IDisposable
 
     public void Load()
     {
-        _shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
-        unsafe
+        foreach (var look in Enum.GetValues<ShadeLook>())
         {
-            _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(_shader, "matModel");
-            _shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(_shader, "matNormal");
+            foreach (var input in Enum.GetValues<ShadeInput>())
+            {
+                _shaders[((int)look * 4) + (int)input] = SceneShader.Compile(look, input);
+            }
         }
 
-        _locLightDir = Raylib.GetShaderLocation(_shader, "lightDir");
-        _locLightColor = Raylib.GetShaderLocation(_shader, "lightColor");
-        _locAmbient = Raylib.GetShaderLocation(_shader, "ambient");
-        _locUnlit = Raylib.GetShaderLocation(_shader, "unlit");
-        _locViewPos = Raylib.GetShaderLocation(_shader, "viewPos");
-        _locFogColor = Raylib.GetShaderLocation(_shader, "fogColor");
-        _locFogDensity = Raylib.GetShaderLocation(_shader, "fogDensity");
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
-        _cube = Raylib.GenMeshCube(1, 1, 1);
-        _sphere = Raylib.GenMeshSphere(0.5f, 14, 18);
-        _cylinder = Raylib.GenMeshCylinder(0.5f, 2f, 18);
-        _plane = Raylib.GenMeshPlane(10, 10, 1, 1);
-        _quad = TexturedQuad();
-        _disc = TexturedDisc(32);
+        for (int type = 0; type < s_shapeCount; type++)
+        {
+            for (int level = 0; level < PrimitiveGeometry.Levels; level++)
+            {
+                var shape = PrimitiveGeometry.Of((PrimitiveType)type, level);
+                // The flat shapes are the same at every level: one mesh serves them all.
+                int at = (type * PrimitiveGeometry.Levels) + level;
+                _shapes[at] = level > 0 && ReferenceEquals(shape, PrimitiveGeometry.Of((PrimitiveType)type, level - 1))
+                    ? _shapes[at - 1]
+                    : MeshUpload.Upload(shape);
+                for (int unlit = 0; unlit < 2; unlit++)
+                {
+                    _groups[(at * 2) + unlit] = new InstanceGroup(_shapes[at], unlit == 1, level == 0 ? ShadeLook.Near : ShadeLook.Far);
+                }
+            }
+        }
+
+        _quad = MeshUpload.TexturedQuad(false);
+        _disc = MeshUpload.TexturedQuad(true);
         _effects.Load();
-        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-    }
-
-    // A 1x1 quad facing the camera side (-Z in our space) whose picture is upright for render textures
-    // (their rows are stored bottom first).
-    private static unsafe Raylib_cs.Mesh TexturedQuad()
-    {
-        var mesh = new Raylib_cs.Mesh(4, 2);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocTexCoords();
-        mesh.AllocIndices();
-        var v = mesh.VerticesAs<float>();
-        var n = mesh.NormalsAs<float>();
-        var uv = mesh.TexCoordsAs<float>();
-        float[] corners = [-0.5f, -0.5f, 0.5f, -0.5f, 0.5f, 0.5f, -0.5f, 0.5f];
-        for (int i = 0; i < 4; i++)
-        {
-            v[(i * 3) + 0] = corners[i * 2];
-            v[(i * 3) + 1] = corners[(i * 2) + 1];
-            v[(i * 3) + 2] = 0;
-            n[(i * 3) + 2] = 1;
-            uv[i * 2] = corners[i * 2] + 0.5f;
-            uv[(i * 2) + 1] = corners[(i * 2) + 1] + 0.5f;
-        }
-
-        var idx = mesh.IndicesAs<ushort>();
-        ushort[] order = [0, 1, 2, 0, 2, 3];
-        for (int i = 0; i < 6; i++)
-        {
-            idx[i] = order[i];
-        }
-
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
+        _loaded = true;
     }
 
     /// <summary>Renders texture cameras into their targets (call before BeginDrawing).</summary>
@@ -164,8 +112,9 @@ internal sealed class WorldRenderer : IDisposable
         Triangles = 0;
         CollectCameras();
         CollectScene();
-        foreach (var cam in _cameras)
+        for (int i = 0; i < _cameras.Count; i++)
         {
+            var cam = _cameras[i];
             if (cam.TargetTexture is null)
             {
                 continue;
@@ -173,7 +122,7 @@ internal sealed class WorldRenderer : IDisposable
 
             var target = TargetOf(cam.TargetTexture);
             Raylib.BeginTextureMode(target);
-            RenderCamera(cam, true);
+            RenderCamera(cam, true, i);
             Raylib.EndTextureMode();
         }
     }
@@ -182,14 +131,15 @@ internal sealed class WorldRenderer : IDisposable
     public void RenderScreen()
     {
         bool cleared = false;
-        foreach (var cam in _cameras)
+        for (int i = 0; i < _cameras.Count; i++)
         {
+            var cam = _cameras[i];
             if (cam.TargetTexture is not null)
             {
                 continue;
             }
 
-            RenderCamera(cam, !cleared);
+            RenderCamera(cam, !cleared, i);
             cleared = true;
         }
 
@@ -221,84 +171,12 @@ internal sealed class WorldRenderer : IDisposable
         }
     }
 
-    private void RenderCamera(ECamera cam, bool first)
-    {
-        if (first || cam.ClearFlags is CameraClear.SolidColor or CameraClear.Skybox)
-        {
-            Raylib.ClearBackground(cam.BackgroundColor.ToRaylib());
-        }
-        else if (cam.ClearFlags == CameraClear.DepthOnly)
-        {
-            Rlgl.DrawRenderBatchActive();
-            GlNative.ClearDepth();
-        }
-
-        var t = cam.Transform;
-        var pos = t.Position;
-        var rc = new Camera3D
-        {
-            Position = RaylibConvert.Mirror(pos),
-            Target = RaylibConvert.Mirror(pos + t.Forward),
-            Up = RaylibConvert.Mirror(t.Up),
-            FovY = cam.FieldOfView,
-            Projection = CameraProjection.Perspective,
-        };
-        Rlgl.SetClipPlanes(cam.NearClip, cam.FarClip);
-        SetLight(cam, pos);
-        Raylib.BeginMode3D(rc);
-        int mask = cam.CullingMask;
-        for (int n = 0; n < _opaque.Count; n++)
-        {
-            var r = _opaque[n];
-            if ((mask & (1 << r.GameObject.Layer)) != 0)
-            {
-                DrawRenderer(r);
-            }
-        }
-
-        for (int n = 0; n < _transparent.Count; n++)
-        {
-            var r = _transparent[n];
-            if ((mask & (1 << r.GameObject.Layer)) != 0)
-            {
-                DrawRenderer(r);
-            }
-        }
-
-        _effects.Draw(cam);
-        Raylib.EndMode3D();
-    }
-
-    private void SetLight(ECamera cam, Vector3 camPos)
-    {
-        Vector3 dir = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
-        var color = new Vector3(0.75f, 0.72f, 0.68f);
-        var ambient = new Vector3(0.42f, 0.42f, 0.48f);
-        if (_light is { } l)
-        {
-            dir = l.Transform.Forward;
-            color = new Vector3(l.Color.R, l.Color.G, l.Color.B) * l.Intensity;
-            ambient = new Vector3(l.Ambient.R, l.Ambient.G, l.Ambient.B);
-        }
-
-        var mdir = RaylibConvert.Mirror(dir);
-        Raylib.SetShaderValue(_shader, _locLightDir, mdir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locLightColor, color, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locAmbient, ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locViewPos, RaylibConvert.Mirror(camPos), ShaderUniformDataType.Vec3);
-        var bg = cam.BackgroundColor;
-        Raylib.SetShaderValue(_shader, _locFogColor, new Vector3(bg.R, bg.G, bg.B), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locFogDensity, cam.ClearFlags == CameraClear.DepthOnly ? 0f : cam.FogDensity, ShaderUniformDataType.Float);
-    }
-
-    // The first enabled light met by the frame's scene walk shades every camera.
-    private Light? _light;
-
     // One walk of the scene a frame; each camera then picks what its mask shows.
     private void CollectScene()
     {
         _opaque.Clear();
         _transparent.Clear();
+        _bodies.Clear();
         _effects.Clear();
         _light = null;
         var roots = World.Roots;
@@ -323,6 +201,9 @@ internal sealed class WorldRenderer : IDisposable
                 case MeshRenderer { Enabled: true } r:
                     (r.Color.A < 1f ? _transparent : _opaque).Add(r);
                     break;
+                case SkinnedMeshRenderer { Enabled: true } body when body.Levels.Count > 0:
+                    _bodies.Add(body);
+                    break;
                 case LineRenderer { Enabled: true } line:
                     _effects.Add(line);
                     break;
@@ -342,71 +223,376 @@ internal sealed class WorldRenderer : IDisposable
         }
     }
 
-    private unsafe void DrawRenderer(MeshRenderer r)
+    private void RenderCamera(ECamera cam, bool first, int index)
     {
-        var world = r.Transform.LocalToWorldMatrix;
-        var color = r.Color.ToRaylib();
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
-        var unlit = r.Unlit ? 1f : 0f;
-        Raylib.SetShaderValue(_shader, _locUnlit, unlit, ShaderUniformDataType.Float);
-        if (r.Texture is not null)
+        if (first || cam.ClearFlags is CameraClear.SolidColor or CameraClear.Skybox)
         {
-            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = TargetOf(r.Texture).Texture;
-            if (r.Primitive == PrimitiveType.Quad && r.Mesh is null)
+            Raylib.ClearBackground(cam.BackgroundColor.ToRaylib());
+        }
+        else if (cam.ClearFlags == CameraClear.DepthOnly)
+        {
+            Rlgl.DrawRenderBatchActive();
+            GlNative.ClearDepth();
+        }
+
+        var t = cam.Transform;
+        var pos = t.Position;
+        var rc = new Camera3D
+        {
+            Position = RaylibConvert.Mirror(pos),
+            Target = RaylibConvert.Mirror(pos + t.Forward),
+            Up = RaylibConvert.Mirror(t.Up),
+            FovY = cam.FieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+        Rlgl.SetClipPlanes(cam.NearClip, cam.FarClip);
+        Raylib.BeginMode3D(rc);
+        var viewProj = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        var light = LightOf(cam, pos);
+        foreach (var shader in _shaders)
+        {
+            Use(shader!);
+            shader!.SetFrame(viewProj, light);
+        }
+
+        var view = ViewFrustum.Of(cam);
+        float detail = cam.TargetTexture is null ? 1f : TextureDetail;
+        int slot = cam.TargetTexture is null ? 0 : 1;
+        int mask = cam.CullingMask;
+        ClearGroups();
+        Rlgl.DisableColorBlend();
+        for (int n = 0; n < _opaque.Count; n++)
+        {
+            var r = _opaque[n];
+            if ((mask & (1 << r.GameObject.Layer)) != 0)
             {
-                DrawMesh(r.Round ? _disc : _quad, RaylibConvert.ToRaylibModel(world));
-                _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
-                DrawCalls++;
-                return;
+                DrawRenderer(r, view, detail, true);
             }
         }
 
-        DrawCalls += r.Mesh is null && r.Primitive == PrimitiveType.Capsule ? 3 : 1;
-        if (r.Mesh is not null)
+        DrawBodies(view, detail, slot, mask);
+        DrawGroups(index);
+        Rlgl.EnableColorBlend();
+        for (int n = 0; n < _transparent.Count; n++)
         {
-            DrawMesh(MeshOf(r.Mesh), RaylibConvert.ToRaylibModel(world));
+            var r = _transparent[n];
+            if ((mask & (1 << r.GameObject.Layer)) != 0)
+            {
+                DrawRenderer(r, view, detail, false);
+            }
+        }
+
+        EndShading();
+        _effects.Draw(cam, view);
+        Raylib.EndMode3D();
+    }
+
+    private FrameLight LightOf(ECamera cam, Vector3 camPos)
+    {
+        Vector3 dir = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
+        var color = new Vector3(0.75f, 0.72f, 0.68f);
+        var ambient = new Vector3(0.42f, 0.42f, 0.48f);
+        if (_light is { } l)
+        {
+            dir = l.Transform.Forward;
+            color = new Vector3(l.Color.R, l.Color.G, l.Color.B) * l.Intensity;
+            ambient = new Vector3(l.Ambient.R, l.Ambient.G, l.Ambient.B);
+        }
+
+        var bg = cam.BackgroundColor;
+        return new FrameLight(
+            RaylibConvert.Mirror(dir),
+            color,
+            ambient,
+            RaylibConvert.Mirror(camPos),
+            new Vector3(bg.R, bg.G, bg.B),
+            cam.ClearFlags == CameraClear.DepthOnly ? 0f : cam.FogDensity);
+    }
+
+    private static int LevelOf(float pixels, float[] steps, int last)
+    {
+        for (int k = 0; k < steps.Length; k++)
+        {
+            // A level already drawn is kept a little below its step and taken a little above it, so a
+            // shape at the edge of two levels does not flicker between them.
+            float step = last < 0 ? steps[k] : last <= k ? steps[k] * 0.88f : steps[k] * 1.12f;
+            if (pixels >= step)
+            {
+                return k;
+            }
+        }
+
+        return steps.Length;
+    }
+
+    private void DrawRenderer(MeshRenderer r, in ViewFrustum view, float detail, bool opaque)
+    {
+        var world = r.Transform.LocalToWorldMatrix;
+        float scale = MaxScale(world);
+        if (r.Texture is not null && r.Primitive == PrimitiveType.Quad && r.Mesh is null)
+        {
+            if (!view.Sees(world.Translation, 0.71f * scale, out _))
+            {
+                return;
+            }
+
+            var shader = Shader(ShadeLook.Near, ShadeInput.Textured);
+            Use(shader);
+            shader.SetUnlit(r.Unlit);
+            shader.SetTint(Tint(r.Color));
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(TargetOf(r.Texture).Texture.Id);
+            Rlgl.SetUniformMatrix(shader.Model, RaylibConvert.ToRaylibModel(world));
+            Draw(r.Round ? _disc : _quad);
+            Rlgl.DisableTexture();
+            return;
+        }
+
+        if (r.Mesh is { } mesh)
+        {
+            var center = Vector3.Transform(mesh.Center, world);
+            float radius = mesh.Radius * scale;
+            if (!view.Sees(center, radius, out float px))
+            {
+                return;
+            }
+
+            // Merged scenery is large and flat: its haze is worked out per pixel. A small mesh is a shape.
+            var look = radius > 4f ? ShadeLook.Scenery : LevelOf(px * detail, s_shapeLevels, -1) == 0 ? ShadeLook.Near : ShadeLook.Far;
+            DrawSingle(MeshOf(mesh), look, world, r.Color, r.Unlit);
+            return;
+        }
+
+        var shape = PrimitiveGeometry.Of(r.Primitive);
+        if (!view.Sees(world.Translation, shape.Radius * scale, out float pixels))
+        {
+            return;
+        }
+
+        int level = LevelOf(pixels * detail, s_shapeLevels, -1);
+        int at = ((int)r.Primitive * PrimitiveGeometry.Levels) + level;
+        if (opaque)
+        {
+            _groups[(at * 2) + (r.Unlit ? 1 : 0)].Add(RaylibConvert.MirrorModel(world), GpuMesh.Pack(r.Color.ToRaylib()));
         }
         else
         {
-            switch (r.Primitive)
-            {
-                case PrimitiveType.Cube:
-                    DrawMesh(_cube, RaylibConvert.ToRaylibModel(world));
-                    break;
-                case PrimitiveType.Sphere:
-                    DrawMesh(_sphere, RaylibConvert.ToRaylibModel(world));
-                    break;
-                case PrimitiveType.Cylinder:
-                    DrawMesh(_cylinder, RaylibConvert.ToRaylibModel(Matrix4x4.CreateTranslation(0, -1, 0) * world));
-                    break;
-                case PrimitiveType.Capsule:
-                    DrawMesh(_cylinder, RaylibConvert.ToRaylibModel(Matrix4x4.CreateScale(1, 0.5f, 1) * Matrix4x4.CreateTranslation(0, -0.5f, 0) * world));
-                    DrawMesh(_sphere, RaylibConvert.ToRaylibModel(Matrix4x4.CreateTranslation(0, 0.5f, 0) * world));
-                    DrawMesh(_sphere, RaylibConvert.ToRaylibModel(Matrix4x4.CreateTranslation(0, -0.5f, 0) * world));
-                    break;
-                case PrimitiveType.Plane:
-                    DrawMesh(_plane, RaylibConvert.ToRaylibModel(world));
-                    break;
-                case PrimitiveType.Quad:
-                    var quad = Matrix4x4.CreateScale(0.1f) * Matrix4x4.CreateRotationX(-MathF.PI / 2) * world;
-                    DrawMesh(_plane, RaylibConvert.ToRaylibModel(quad));
-                    break;
-            }
-        }
-
-        if (r.Texture is not null)
-        {
-            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
+            DrawSingle(_shapes[at], level == 0 ? ShadeLook.Near : ShadeLook.Far, world, r.Color, r.Unlit);
         }
     }
 
-    private void DrawMesh(Raylib_cs.Mesh mesh, Matrix4x4 model)
+    private void DrawSingle(GpuMesh mesh, ShadeLook look, in Matrix4x4 world, Brimgale.Engine.Color color, bool unlit)
     {
-        Triangles += mesh.TriangleCount;
-        Raylib.DrawMesh(mesh, _material, model);
+        var shader = Shader(look, ShadeInput.Single);
+        Use(shader);
+        shader.SetUnlit(unlit);
+        shader.SetTint(Tint(color));
+        Rlgl.SetUniformMatrix(shader.Model, RaylibConvert.ToRaylibModel(world));
+        Draw(mesh);
     }
 
-    private Raylib_cs.Mesh MeshOf(Brimgale.Engine.Mesh mesh)
+    // Every body in view, the largest first, each at the level its size asks within the crowd's budget.
+    private unsafe void DrawBodies(in ViewFrustum view, float detail, int slot, int mask)
+    {
+        if (_bodyKeys.Length < _bodies.Count)
+        {
+            _bodyKeys = new float[_bodies.Count * 2];
+            _bodyOrder = new int[_bodies.Count * 2];
+        }
+
+        int count = 0;
+        for (int n = 0; n < _bodies.Count; n++)
+        {
+            var body = _bodies[n];
+            if ((mask & (1 << body.GameObject.Layer)) == 0 || !view.Sees(body.Bones[0].Position, body.BoundsRadius, out float px))
+            {
+                continue;
+            }
+
+            _bodyKeys[count] = -px * detail;
+            _bodyOrder[count] = n;
+            count++;
+        }
+
+        Array.Sort(_bodyKeys, _bodyOrder, 0, count);
+        int near = 0;
+        int middle = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var body = _bodies[_bodyOrder[i]];
+            int level = LevelOf(-_bodyKeys[i], s_bodyLevels, body.LastLevel[slot]);
+            if (level == 0 && near >= MaxNearBodies)
+            {
+                level = 1;
+            }
+
+            if (level <= 1 && middle >= MaxMiddleBodies)
+            {
+                level = 2;
+            }
+
+            near += level == 0 ? 1 : 0;
+            middle += level <= 1 ? 1 : 0;
+            level = Math.Min(level, body.Levels.Count - 1);
+            body.LastLevel[slot] = level;
+            var shader = Shader(level == 0 ? ShadeLook.Near : ShadeLook.Far, ShadeInput.Skinned);
+            Use(shader);
+            var bones = body.Bones;
+            for (int b = 0; b < bones.Count; b++)
+            {
+                _boneMatrices[b] = RaylibConvert.ToRaylibModel(bones[b].LocalToWorldMatrix);
+            }
+
+            fixed (Matrix4x4* m = _boneMatrices)
+            {
+                Rlgl.SetUniformMatrices(shader.Model, m, bones.Count);
+            }
+
+            shader.SetTint(Tint(body.Color));
+            Draw(MeshOf(body.Levels[level]));
+        }
+    }
+
+    private void ClearGroups()
+    {
+        foreach (var g in _groups)
+        {
+            g.Clear();
+        }
+    }
+
+    // Every gathered shape in one upload to this camera's own instance buffer, then one draw per group.
+    private unsafe void DrawGroups(int camera)
+    {
+        int total = 0;
+        foreach (var g in _groups)
+        {
+            g.First = total;
+            total += g.Count;
+        }
+
+        if (total == 0)
+        {
+            return;
+        }
+
+        if (_staging.Length < total)
+        {
+            _staging = new InstanceGroup.Instance[total * 2];
+        }
+
+        foreach (var g in _groups)
+        {
+            g.Items.CopyTo(_staging.AsSpan(g.First));
+        }
+
+        int slot = Math.Min(camera, _instanceBuffers.Length - 1);
+        if (_instanceCapacity[slot] < total)
+        {
+            if (_instanceBuffers[slot] != 0)
+            {
+                Rlgl.UnloadVertexBuffer(_instanceBuffers[slot]);
+            }
+
+            _instanceCapacity[slot] = Math.Max(total * 2, 256);
+            _instanceBuffers[slot] = Rlgl.LoadVertexBuffer(null, _instanceCapacity[slot] * InstanceStride, true);
+        }
+
+        uint vbo = _instanceBuffers[slot];
+        fixed (InstanceGroup.Instance* p = _staging)
+        {
+            Rlgl.EnableVertexBuffer(vbo);
+            Rlgl.UpdateVertexBuffer(vbo, p, total * InstanceStride, 0);
+        }
+
+        foreach (var g in _groups)
+        {
+            if (g.Count == 0)
+            {
+                continue;
+            }
+
+            var shader = Shader(g.Look, ShadeInput.Instanced);
+            Use(shader);
+            shader.SetUnlit(g.Unlit);
+            Bind(g.Mesh);
+            Rlgl.EnableVertexBuffer(vbo);
+            int offset = g.First * InstanceStride;
+            for (uint c = 0; c < 4; c++)
+            {
+                uint at = SceneShader.InstanceMatrixSlot + c;
+                Rlgl.SetVertexAttribute(at, 4, GlFloat, false, InstanceStride, offset + ((int)c * 16));
+                Rlgl.EnableVertexAttribute(at);
+                Rlgl.SetVertexAttributeDivisor(at, 1);
+            }
+
+            Rlgl.SetVertexAttribute(SceneShader.InstanceColorSlot, 4, GlUnsignedByte, true, InstanceStride, offset + 64);
+            Rlgl.EnableVertexAttribute(SceneShader.InstanceColorSlot);
+            Rlgl.SetVertexAttributeDivisor(SceneShader.InstanceColorSlot, 1);
+            Rlgl.DrawVertexArrayElementsInstanced(0, g.Mesh.IndexCount, null, g.Count);
+            for (uint c = 0; c <= 4; c++)
+            {
+                Rlgl.DisableVertexAttribute(SceneShader.InstanceMatrixSlot + c);
+            }
+
+            Counted(g.Mesh.TriangleCount * (long)g.Count);
+        }
+    }
+
+    private SceneShader Shader(ShadeLook look, ShadeInput input) => _shaders[((int)look * 4) + (int)input]!;
+
+    private void Use(SceneShader shader)
+    {
+        if (!ReferenceEquals(_current, shader))
+        {
+            Rlgl.EnableShader(shader.Id);
+            _current = shader;
+        }
+    }
+
+    private void Bind(GpuMesh mesh)
+    {
+        if (_currentVao != mesh.Vao)
+        {
+            Rlgl.EnableVertexArray(mesh.Vao);
+            _currentVao = mesh.Vao;
+        }
+    }
+
+    private unsafe void Draw(GpuMesh mesh)
+    {
+        Bind(mesh);
+        Rlgl.DrawVertexArrayElements(0, mesh.IndexCount, null);
+        Counted(mesh.TriangleCount);
+    }
+
+    private void Counted(long triangles)
+    {
+        DrawCalls++;
+        Triangles += triangles;
+        if (++_sinceFlush >= FlushEvery)
+        {
+            GlNative.Flush();
+            _sinceFlush = 0;
+        }
+    }
+
+    // Hands the state back to raylib's own batch (effects and the interface).
+    private void EndShading()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        _current = null;
+        _currentVao = 0;
+    }
+
+    private static Vector4 Tint(Brimgale.Engine.Color c) => new(c.R, c.G, c.B, c.A);
+
+    private static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+
+    private GpuMesh MeshOf(EMesh mesh)
     {
         if (_meshes.TryGetValue(mesh, out var m))
         {
@@ -417,41 +603,6 @@ internal sealed class WorldRenderer : IDisposable
         _meshes[mesh] = m;
         mesh.BackendHandle = m;
         return m;
-    }
-
-    // The disc inside the unit quad, mapped like the quad.
-    private static unsafe Raylib_cs.Mesh TexturedDisc(int segments)
-    {
-        var mesh = new Raylib_cs.Mesh(segments + 1, segments);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocTexCoords();
-        mesh.AllocIndices();
-        var v = mesh.VerticesAs<float>();
-        var n = mesh.NormalsAs<float>();
-        var uv = mesh.TexCoordsAs<float>();
-        var idx = mesh.IndicesAs<ushort>();
-        uv[0] = 0.5f;
-        uv[1] = 0.5f;
-        n[2] = 1;
-        for (int i = 0; i < segments; i++)
-        {
-            float a = i * MathF.Tau / segments;
-            float x = 0.5f * MathF.Cos(a);
-            float y = 0.5f * MathF.Sin(a);
-            int k = i + 1;
-            v[k * 3] = x;
-            v[(k * 3) + 1] = y;
-            n[(k * 3) + 2] = 1;
-            uv[k * 2] = x + 0.5f;
-            uv[(k * 2) + 1] = y + 0.5f;
-            idx[i * 3] = 0;
-            idx[(i * 3) + 1] = (ushort)k;
-            idx[(i * 3) + 2] = (ushort)((i + 1) % segments + 1);
-        }
-
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
     }
 
     private RenderTexture2D TargetOf(RenderTexture rt)
@@ -483,13 +634,38 @@ internal sealed class WorldRenderer : IDisposable
         _targets.Clear();
         foreach (var m in _meshes.Values)
         {
-            Raylib.UnloadMesh(m);
+            m.Unload();
         }
 
         _meshes.Clear();
-        Raylib.UnloadMesh(_quad);
-        Raylib.UnloadMesh(_disc);
+        if (!_loaded)
+        {
+            return;
+        }
+
+        for (int i = 0; i < _shapes.Length; i++)
+        {
+            if (i == 0 || !ReferenceEquals(_shapes[i], _shapes[i - 1]))
+            {
+                _shapes[i].Unload();
+            }
+        }
+
+        _quad.Unload();
+        _disc.Unload();
+        foreach (var b in _instanceBuffers)
+        {
+            if (b != 0)
+            {
+                Rlgl.UnloadVertexBuffer(b);
+            }
+        }
+
+        foreach (var s in _shaders)
+        {
+            s?.Unload();
+        }
+
         _effects.Dispose();
-        Raylib.UnloadShader(_shader);
     }
 }

@@ -6,17 +6,35 @@ namespace Brimgale.Engine;
 /// Triangle geometry of the built-in primitives at scale 1, the same shapes the backend draws for a
 /// <see cref="MeshRenderer"/> (cube 1, sphere diameter 1, cylinder and capsule 1 wide and 2 tall centred on
 /// the origin, plane 10x10 facing up, quad 1x1 facing -Z). Front faces wind counter-clockwise as seen
-/// from outside. Used to merge static scenery into a few meshes.
+/// from outside. Vertices are shared wherever the surface is smooth (indexed meshes), and the round
+/// shapes come in <see cref="Levels"/> levels of detail, from the one for a part that fills much of the
+/// screen (0) to the one for a part a few pixels tall.
 /// </summary>
 public sealed class PrimitiveGeometry
 {
-    private static readonly PrimitiveGeometry[] s_shapes = Build();
+    /// <summary>Number of detail levels of every primitive (the flat ones are the same at each).</summary>
+    public const int Levels = 4;
+
+    // Rings and segments by level: a sphere (rings from pole to pole), a capsule (rings of each cap)
+    // and a cylinder. Sized so that the outline stays round at the size on screen each level is used for.
+    private static readonly (int Rings, int Segments)[] s_sphere = [(8, 14), (5, 9), (4, 6), (2, 4)];
+    private static readonly (int Rings, int Segments)[] s_capsule = [(3, 14), (2, 9), (1, 6), (1, 4)];
+    private static readonly int[] s_cylinder = [14, 9, 6, 4];
+
+    private static readonly PrimitiveGeometry[][] s_shapes = Build();
 
     private PrimitiveGeometry(Vector3[] vertices, Vector3[] normals, int[] indices)
     {
         Vertices = vertices;
         Normals = normals;
         Indices = indices;
+        float r = 0;
+        foreach (var v in vertices)
+        {
+            r = MathF.Max(r, v.Length());
+        }
+
+        Radius = r;
     }
 
     public Vector3[] Vertices { get; }
@@ -25,18 +43,37 @@ public sealed class PrimitiveGeometry
 
     public int[] Indices { get; }
 
-    /// <summary>The geometry of a primitive (shared; do not change it).</summary>
-    public static PrimitiveGeometry Of(PrimitiveType type) => s_shapes[(int)type];
+    public int TriangleCount => Indices.Length / 3;
 
-    private static PrimitiveGeometry[] Build()
+    /// <summary>Radius of the sphere about the origin that holds the shape.</summary>
+    public float Radius { get; }
+
+    /// <summary>The geometry of a primitive at the finest level (shared; do not change it).</summary>
+    public static PrimitiveGeometry Of(PrimitiveType type) => s_shapes[(int)type][0];
+
+    /// <summary>The geometry of a primitive at a detail level, 0 the finest (shared; do not change it).</summary>
+    public static PrimitiveGeometry Of(PrimitiveType type, int level) =>
+        s_shapes[(int)type][Math.Clamp(level, 0, Levels - 1)];
+
+    private static PrimitiveGeometry[][] Build()
     {
-        var shapes = new PrimitiveGeometry[Enum.GetValues<PrimitiveType>().Length];
-        shapes[(int)PrimitiveType.Cube] = Cube();
-        shapes[(int)PrimitiveType.Sphere] = Sphere(0.5f, 0, 12, 16);
-        shapes[(int)PrimitiveType.Cylinder] = Cylinder(0.5f, 1f, 16);
-        shapes[(int)PrimitiveType.Capsule] = Capsule(16);
-        shapes[(int)PrimitiveType.Plane] = Quad(new Vector3(0, 0, 0), new Vector3(5, 0, 0), new Vector3(0, 0, 5), Vector3.UnitY);
-        shapes[(int)PrimitiveType.Quad] = Quad(Vector3.Zero, new Vector3(0.5f, 0, 0), new Vector3(0, 0.5f, 0), -Vector3.UnitZ);
+        var shapes = new PrimitiveGeometry[Enum.GetValues<PrimitiveType>().Length][];
+        var cube = Cube();
+        var plane = Quad(new Vector3(0, 0, 0), new Vector3(5, 0, 0), new Vector3(0, 0, 5), Vector3.UnitY);
+        var quad = Quad(Vector3.Zero, new Vector3(0.5f, 0, 0), new Vector3(0, 0.5f, 0), -Vector3.UnitZ);
+        shapes[(int)PrimitiveType.Cube] = [cube, cube, cube, cube];
+        shapes[(int)PrimitiveType.Plane] = [plane, plane, plane, plane];
+        shapes[(int)PrimitiveType.Quad] = [quad, quad, quad, quad];
+        shapes[(int)PrimitiveType.Sphere] = new PrimitiveGeometry[Levels];
+        shapes[(int)PrimitiveType.Capsule] = new PrimitiveGeometry[Levels];
+        shapes[(int)PrimitiveType.Cylinder] = new PrimitiveGeometry[Levels];
+        for (int level = 0; level < Levels; level++)
+        {
+            shapes[(int)PrimitiveType.Sphere][level] = Round(0f, s_sphere[level].Rings, s_sphere[level].Segments, false);
+            shapes[(int)PrimitiveType.Capsule][level] = Round(0.5f, s_capsule[level].Rings * 2, s_capsule[level].Segments, true);
+            shapes[(int)PrimitiveType.Cylinder][level] = Cylinder(0.5f, 1f, s_cylinder[level]);
+        }
+
         return shapes;
     }
 
@@ -60,80 +97,97 @@ public sealed class PrimitiveGeometry
         return b.Done();
     }
 
+    // The side shares its two rings; each cap is a fan of its own flat-lit ring.
     private static PrimitiveGeometry Cylinder(float radius, float halfHeight, int segments)
     {
         var b = new Builder();
+        int side = b.Count;
         for (int s = 0; s < segments; s++)
         {
-            float a0 = s * MathF.Tau / segments;
-            float a1 = (s + 1) * MathF.Tau / segments;
-            var d0 = new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0));
-            var d1 = new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1));
-            var top = new Vector3(0, halfHeight, 0);
-            var p00 = (d0 * radius) - top;
-            var p10 = (d1 * radius) - top;
-            var p01 = (d0 * radius) + top;
-            var p11 = (d1 * radius) + top;
-            b.Triangle(p00, p10, p11, d0, d1, d1);
-            b.Triangle(p00, p11, p01, d0, d1, d0);
-            b.Triangle(top, p01, p11, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY);
-            b.Triangle(-top, p10, p00, -Vector3.UnitY, -Vector3.UnitY, -Vector3.UnitY);
+            var d = Around(s, segments);
+            b.Vertex((d * radius) - new Vector3(0, halfHeight, 0), d);
+            b.Vertex((d * radius) + new Vector3(0, halfHeight, 0), d);
         }
 
-        return b.Done();
-    }
-
-    private static PrimitiveGeometry Sphere(float radius, float stretch, int rings, int segments)
-    {
-        var b = new Builder();
-        for (int r = 0; r < rings; r++)
+        for (int s = 0; s < segments; s++)
         {
-            float t0 = MathF.PI * r / rings;
-            float t1 = MathF.PI * (r + 1) / rings;
+            int a = side + (s * 2);
+            int n = side + (((s + 1) % segments) * 2);
+            b.Triangle(a, n, n + 1);
+            b.Triangle(a, n + 1, a + 1);
+        }
+
+        foreach (float y in (ReadOnlySpan<float>)[halfHeight, -halfHeight])
+        {
+            int cap = b.Count;
+            var normal = new Vector3(0, MathF.Sign(y), 0);
             for (int s = 0; s < segments; s++)
             {
-                float a0 = s * MathF.Tau / segments;
-                float a1 = (s + 1) * MathF.Tau / segments;
-                var n00 = Polar(t0, a0);
-                var n10 = Polar(t0, a1);
-                var n01 = Polar(t1, a0);
-                var n11 = Polar(t1, a1);
-                b.Triangle(Lift(n00, radius, stretch), Lift(n11, radius, stretch), Lift(n10, radius, stretch), n00, n11, n10);
-                b.Triangle(Lift(n00, radius, stretch), Lift(n01, radius, stretch), Lift(n11, radius, stretch), n00, n01, n11);
+                b.Vertex((Around(s, segments) * radius) + new Vector3(0, y, 0), normal);
+            }
+
+            for (int s = 1; s + 1 < segments; s++)
+            {
+                b.Triangle(cap, cap + s, cap + s + 1);
             }
         }
 
         return b.Done();
     }
 
-    // A capsule is a sphere pulled apart at its equator by the straight part.
-    private static PrimitiveGeometry Capsule(int segments)
+    // A sphere of diameter 1 as a grid of rings from pole to pole; a capsule is the same sphere pulled
+    // apart at its equator by the straight part (the equator ring twice, one copy for each cap).
+    private static PrimitiveGeometry Round(float stretch, int rings, int segments, bool split)
     {
-        var caps = Sphere(0.5f, 0.5f, 12, segments);
-        var side = Cylinder(0.5f, 0.5f, segments);
         var b = new Builder();
-        b.Append(caps);
-        for (int i = 0; i < side.Indices.Length; i += 3)
+        int rows = 0;
+        for (int r = 0; r <= rings; r++)
         {
-            var n = side.Normals[side.Indices[i]];
-            if (MathF.Abs(n.Y) > 0.5f)
+            int copies = split && r == rings / 2 ? 2 : 1;
+            for (int c = 0; c < copies; c++)
             {
-                continue;
-            }
+                float theta = MathF.PI * r / rings;
+                float lift = split ? (r < rings / 2 || (r == rings / 2 && c == 0) ? stretch : -stretch) : 0f;
+                for (int s = 0; s <= segments; s++)
+                {
+                    var n = Polar(theta, s * MathF.Tau / segments);
+                    b.Vertex((n * 0.5f) + new Vector3(0, lift, 0), n);
+                }
 
-            b.Triangle(
-                side.Vertices[side.Indices[i]], side.Vertices[side.Indices[i + 1]], side.Vertices[side.Indices[i + 2]],
-                side.Normals[side.Indices[i]], side.Normals[side.Indices[i + 1]], side.Normals[side.Indices[i + 2]]);
+                rows++;
+            }
+        }
+
+        int stride = segments + 1;
+        for (int row = 0; row + 1 < rows; row++)
+        {
+            for (int s = 0; s < segments; s++)
+            {
+                int a = (row * stride) + s;
+                int c = a + stride;
+                if (row > 0)
+                {
+                    b.Triangle(a, a + 1, c + 1);
+                }
+
+                if (row + 2 < rows)
+                {
+                    b.Triangle(a, c + 1, c);
+                }
+            }
         }
 
         return b.Done();
+    }
+
+    private static Vector3 Around(int s, int segments)
+    {
+        float a = s * MathF.Tau / segments;
+        return new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
     }
 
     private static Vector3 Polar(float theta, float phi) =>
         new(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
-
-    private static Vector3 Lift(Vector3 n, float radius, float stretch) =>
-        (n * radius) + new Vector3(0, n.Y > 0 ? stretch : n.Y < 0 ? -stretch : 0, 0);
 
     private sealed class Builder
     {
@@ -141,53 +195,38 @@ public sealed class PrimitiveGeometry
         private readonly List<Vector3> _n = new();
         private readonly List<int> _i = new();
 
+        public int Count => _v.Count;
+
+        public void Vertex(Vector3 position, Vector3 normal)
+        {
+            _v.Add(position);
+            _n.Add(normal);
+        }
+
         public void Quad(Vector3 center, Vector3 halfU, Vector3 halfV, Vector3 normal)
         {
-            var a = center - halfU - halfV;
-            var b = center + halfU - halfV;
-            var c = center + halfU + halfV;
-            var d = center - halfU + halfV;
-            Triangle(a, b, c, normal, normal, normal);
-            Triangle(a, c, d, normal, normal, normal);
+            int start = _v.Count;
+            Vertex(center - halfU - halfV, normal);
+            Vertex(center + halfU - halfV, normal);
+            Vertex(center + halfU + halfV, normal);
+            Vertex(center - halfU + halfV, normal);
+            Triangle(start, start + 1, start + 2);
+            Triangle(start, start + 2, start + 3);
         }
 
-        // Winds the triangle so that it faces along its normals.
-        public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 na, Vector3 nb, Vector3 nc)
+        // Winds the triangle so that it faces along its normals; one of no area is left out.
+        public void Triangle(int a, int b, int c)
         {
-            var facing = Vector3.Cross(b - a, c - a);
-            bool flip = Vector3.Dot(facing, na + nb + nc) > 0;
-            int start = _v.Count;
-            _v.Add(a);
-            _n.Add(na);
-            if (flip)
+            var facing = Vector3.Cross(_v[b] - _v[a], _v[c] - _v[a]);
+            if (facing.LengthSquared() < 1e-14f)
             {
-                _v.Add(c);
-                _n.Add(nc);
-                _v.Add(b);
-                _n.Add(nb);
-            }
-            else
-            {
-                _v.Add(b);
-                _n.Add(nb);
-                _v.Add(c);
-                _n.Add(nc);
+                return;
             }
 
-            _i.Add(start);
-            _i.Add(start + 1);
-            _i.Add(start + 2);
-        }
-
-        public void Append(PrimitiveGeometry g)
-        {
-            int start = _v.Count;
-            _v.AddRange(g.Vertices);
-            _n.AddRange(g.Normals);
-            foreach (var i in g.Indices)
-            {
-                _i.Add(start + i);
-            }
+            bool flip = Vector3.Dot(facing, _n[a] + _n[b] + _n[c]) > 0;
+            _i.Add(a);
+            _i.Add(flip ? c : b);
+            _i.Add(flip ? b : c);
         }
 
         public PrimitiveGeometry Done() => new(_v.ToArray(), _n.ToArray(), _i.ToArray());

@@ -10,7 +10,7 @@ namespace Brimgale.Game;
 /// </summary>
 public sealed class Zombie_Rig
 {
-    private static readonly Dictionary<(ZOMBIE_LOOK, string, bool), Mesh> s_meshes = new();
+    private static readonly Dictionary<ZOMBIE_LOOK, (Mesh[] Levels, float Radius)> s_bodies = new();
 
     private readonly List<Rigidbody> _bodies = new(8);
     private readonly Dictionary<GameObject, List<Part>> _parts = new();
@@ -132,14 +132,16 @@ public sealed class Zombie_Rig
         }
     }
 
-    // A drawn part: collected per bone and merged into one mesh per bone when the body is done, so a
-    // zombie costs a dozen draws instead of one per part.
+    // A drawn part: collected per bone and merged with every other part of the body into one mesh that
+    // follows the bones, so a zombie is a single draw.
     private void Draw(string name, GameObject on, PrimitiveType shape, Vector3 at, Vector3 size, Color color, Vector3? euler = null) =>
-        Collect(on, new Part(shape, Part_Matrix(at, size, euler), color, false));
+        Collect(on, new Part(shape, Part_Matrix(at, size, euler), color, false, Max(size)));
 
     // An eye: drawn unlit, so it glows in the dark.
     private void Glow(GameObject on, Vector3 at, Vector3 size, Color color) =>
-        Collect(on, new Part(PrimitiveType.Sphere, Part_Matrix(at, size, null), color, true));
+        Collect(on, new Part(PrimitiveType.Sphere, Part_Matrix(at, size, null), color, true, Max(size)));
+
+    private static float Max(Vector3 v) => MathF.Max(v.X, MathF.Max(v.Y, v.Z));
 
     // A part that keeps its own object (a blinking light).
     private static MeshRenderer Light_Part(string name, GameObject on, Vector3 at, float size, Color color)
@@ -164,71 +166,92 @@ public sealed class Zombie_Rig
         list.Add(part);
     }
 
-    // One renderer per bone for its lit parts and one for its glowing ones; the meshes are shared by every
-    // body of the same look.
+    // One skinned renderer on the model for the whole body, its meshes shared by every body of the same look.
     private void Merge()
     {
-        foreach (var bone in _order)
+        var bones = new Transform[_order.Count];
+        for (int i = 0; i < bones.Length; i++)
         {
-            var parts = _parts[bone];
-            foreach (bool unlit in (ReadOnlySpan<bool>)[false, true])
-            {
-                var key = (_look, bone.Name, unlit);
-                if (!s_meshes.TryGetValue(key, out var mesh))
-                {
-                    mesh = Merged(parts, unlit);
-                    if (mesh is null)
-                    {
-                        continue;
-                    }
-
-                    s_meshes[key] = mesh;
-                }
-
-                var obj = Part_Build.Node(unlit ? "Glow" : "Body_Mesh", bone.Transform, Vector3.Zero);
-                var r = obj.AddComponent<MeshRenderer>();
-                r.Mesh = mesh;
-                r.Color = Color.White;
-                r.Unlit = unlit;
-            }
+            bones[i] = _order[i].Transform;
         }
+
+        if (!s_bodies.TryGetValue(_look, out var body))
+        {
+            var levels = new Mesh[PrimitiveGeometry.Levels];
+            for (int level = 0; level < levels.Length; level++)
+            {
+                levels[level] = Merged(level);
+            }
+
+            body = (levels, Reach(levels[0], bones));
+            s_bodies[_look] = body;
+        }
+
+        var r = Model.GameObject.AddComponent<SkinnedMeshRenderer>();
+        r.SetBody(body.Levels, bones);
+        r.BoundsRadius = body.Radius * Model.LocalScale.X;
     }
 
-    private static Mesh? Merged(List<Part> parts, bool unlit)
+    // Small parts take coarser shapes than the body's level: they are as many pixels smaller on screen.
+    private static int Part_Level(int level, float size) => level + (size < 0.07f ? 2 : size < 0.14f ? 1 : 0);
+
+    private Mesh Merged(int level)
     {
         var vertices = new List<Vector3>(512);
         var normals = new List<Vector3>(512);
         var colors = new List<Color>(512);
+        var bones = new List<byte>(512);
+        var glow = new List<bool>(512);
         var indices = new List<int>(1024);
-        foreach (var part in parts)
+        for (int b = 0; b < _order.Count; b++)
         {
-            if (part.Unlit != unlit)
+            foreach (var part in _parts[_order[b]])
             {
-                continue;
-            }
+                var g = PrimitiveGeometry.Of(part.Shape, Part_Level(level, part.Size));
+                Matrix4x4.Invert(part.Matrix, out var inverse);
+                var normalMatrix = Matrix4x4.Transpose(inverse);
+                int first = vertices.Count;
+                for (int i = 0; i < g.Vertices.Length; i++)
+                {
+                    vertices.Add(Vector3.Transform(g.Vertices[i], part.Matrix));
+                    var n = Vector3.TransformNormal(g.Normals[i], normalMatrix);
+                    normals.Add(n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY);
+                    colors.Add(part.Color);
+                    bones.Add((byte)b);
+                    glow.Add(part.Unlit);
+                }
 
-            var g = PrimitiveGeometry.Of(part.Shape);
-            Matrix4x4.Invert(part.Matrix, out var inverse);
-            var normalMatrix = Matrix4x4.Transpose(inverse);
-            int first = vertices.Count;
-            for (int i = 0; i < g.Vertices.Length; i++)
-            {
-                vertices.Add(Vector3.Transform(g.Vertices[i], part.Matrix));
-                var n = Vector3.TransformNormal(g.Normals[i], normalMatrix);
-                normals.Add(n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY);
-                colors.Add(part.Color);
-            }
-
-            foreach (int index in g.Indices)
-            {
-                indices.Add(first + index);
+                foreach (int index in g.Indices)
+                {
+                    indices.Add(first + index);
+                }
             }
         }
 
-        return vertices.Count == 0 ? null : new Mesh([.. vertices], [.. normals], [.. indices], [.. colors]);
+        return new Mesh([.. vertices], [.. normals], [.. indices], [.. colors], [.. bones], [.. glow]);
     }
 
-    private readonly record struct Part(PrimitiveType Shape, Matrix4x4 Matrix, Color Color, bool Unlit);
+    // How far the body reaches from its first bone at rest, in the first bone's units, with room for
+    // poses that stretch it (a swing, a fall).
+    private static float Reach(Mesh mesh, Transform[] bones)
+    {
+        Matrix4x4.Invert(bones[0].LocalToWorldMatrix, out var toFirst);
+        var rel = new Matrix4x4[bones.Length];
+        for (int i = 0; i < bones.Length; i++)
+        {
+            rel[i] = bones[i].LocalToWorldMatrix * toFirst;
+        }
+
+        float reach = 0;
+        for (int i = 0; i < mesh.Vertices.Length; i++)
+        {
+            reach = MathF.Max(reach, Vector3.Transform(mesh.Vertices[i], rel[mesh.Bones![i]]).Length());
+        }
+
+        return reach * 1.25f;
+    }
+
+    private readonly record struct Part(PrimitiveType Shape, Matrix4x4 Matrix, Color Color, bool Unlit, float Size);
 
     private static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
 

@@ -1,0 +1,106 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Brimgale.Desktop;
+
+/// <summary>
+/// A mesh on the GPU in the one vertex layout every scene shader reads (position, normal, colour and a
+/// pair of extras: the bone index and the glow flag of a body, or the picture coordinates of a quad),
+/// drawn with 16-bit indices.
+/// </summary>
+internal sealed class GpuMesh
+{
+    public const int PositionSlot = 0;
+    public const int ExtraSlot = 1;
+    public const int NormalSlot = 2;
+    public const int ColorSlot = 3;
+
+    private const int GlFloat = 0x1406;
+    private const int GlUnsignedByte = 0x1401;
+
+    private GpuMesh(uint vao, uint vbo, uint ebo, int indexCount, int vertexCount)
+    {
+        Vao = vao;
+        Vbo = vbo;
+        Ebo = ebo;
+        IndexCount = indexCount;
+        VertexCount = vertexCount;
+    }
+
+    public uint Vao { get; }
+
+    public uint Vbo { get; }
+
+    public uint Ebo { get; }
+
+    public int IndexCount { get; }
+
+    public int VertexCount { get; }
+
+    public int TriangleCount => IndexCount / 3;
+
+    [StructLayout(LayoutKind.Sequential)]
+    public struct Vertex
+    {
+        public Vector3 Position;
+        public Vector3 Normal;
+        public uint Color;
+        public Vector2 Extra;
+    }
+
+    /// <summary>Uploads vertices given in our space; Z is mirrored into raylib's like the rest of the world.</summary>
+    public static unsafe GpuMesh Upload(ReadOnlySpan<Vertex> source, ReadOnlySpan<int> indices)
+    {
+        var vertices = new Vertex[source.Length];
+        for (int n = 0; n < source.Length; n++)
+        {
+            var v = source[n];
+            v.Position.Z = -v.Position.Z;
+            v.Normal.Z = -v.Normal.Z;
+            vertices[n] = v;
+        }
+
+        var idx = new ushort[indices.Length];
+        for (int n = 0; n < indices.Length; n++)
+        {
+            idx[n] = checked((ushort)indices[n]);
+        }
+
+        uint vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(vao);
+        uint vbo;
+        uint ebo;
+        fixed (Vertex* pv = vertices)
+        {
+            vbo = Rlgl.LoadVertexBuffer(pv, vertices.Length * sizeof(Vertex), false);
+        }
+
+        int stride = sizeof(Vertex);
+        Rlgl.SetVertexAttribute(PositionSlot, 3, GlFloat, false, stride, 0);
+        Rlgl.EnableVertexAttribute(PositionSlot);
+        Rlgl.SetVertexAttribute(NormalSlot, 3, GlFloat, false, stride, 12);
+        Rlgl.EnableVertexAttribute(NormalSlot);
+        Rlgl.SetVertexAttribute(ColorSlot, 4, GlUnsignedByte, true, stride, 24);
+        Rlgl.EnableVertexAttribute(ColorSlot);
+        Rlgl.SetVertexAttribute(ExtraSlot, 2, GlFloat, false, stride, 28);
+        Rlgl.EnableVertexAttribute(ExtraSlot);
+        fixed (ushort* pi = idx)
+        {
+            ebo = Rlgl.LoadVertexBufferElement(pi, idx.Length * sizeof(ushort), false);
+        }
+
+        Rlgl.DisableVertexArray();
+        return new GpuMesh(vao, vbo, ebo, idx.Length, vertices.Length);
+    }
+
+    /// <summary>Packs a colour as the bytes R, G, B, A in memory.</summary>
+    public static uint Pack(Raylib_cs.Color c) => c.R | ((uint)c.G << 8) | ((uint)c.B << 16) | ((uint)c.A << 24);
+
+    public void Unload()
+    {
+        Rlgl.UnloadVertexArray(Vao);
+        Rlgl.UnloadVertexBuffer(Vbo);
+        Rlgl.UnloadVertexBuffer(Ebo);
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Brimgale.Engine;
+
+namespace Brimgale.Desktop;
+
+/// <summary>
+/// What one camera can see: tells whether a sphere lies inside its view and how many pixels its radius
+/// covers on the camera's picture, which chooses the level of detail.
+/// </summary>
+internal struct ViewFrustum
+{
+    private Vector3 _position;
+    private Quaternion _toView;
+    private float _tanX;
+    private float _tanY;
+    private float _secX;
+    private float _secY;
+    private float _near;
+    private float _far;
+    private float _pixelsPerUnit;
+
+    /// <summary>Camera position in our space.</summary>
+    public readonly Vector3 Position => _position;
+
+    public static ViewFrustum Of(Brimgale.Engine.Camera cam)
+    {
+        var t = cam.Transform;
+        float tanY = MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad);
+        float tanX = tanY * cam.Aspect;
+        return new ViewFrustum
+        {
+            _position = t.Position,
+            _toView = Quaternion.Inverse(t.Rotation),
+            _tanX = tanX,
+            _tanY = tanY,
+            _secX = MathF.Sqrt(1 + (tanX * tanX)),
+            _secY = MathF.Sqrt(1 + (tanY * tanY)),
+            _near = cam.NearClip,
+            _far = cam.FarClip,
+            _pixelsPerUnit = cam.PixelHeight * 0.5f / tanY,
+        };
+    }
+
+    /// <summary>True when the sphere may be seen; <paramref name="pixels"/> is its radius on the picture.</summary>
+    public readonly bool Sees(Vector3 center, float radius, out float pixels)
+    {
+        var v = Vector3.Transform(center - _position, _toView);
+        pixels = 0;
+        if (v.Z + radius < _near || v.Z - radius > _far)
+        {
+            return false;
+        }
+
+        if (MathF.Abs(v.X) - (v.Z * _tanX) > radius * _secX || MathF.Abs(v.Y) - (v.Z * _tanY) > radius * _secY)
+        {
+            return false;
+        }
+
+        pixels = v.Z <= radius ? float.MaxValue : radius * _pixelsPerUnit / v.Z;
+        return true;
+    }
+}
