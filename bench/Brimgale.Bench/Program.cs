@@ -18,7 +18,7 @@ public static class Program
         (["sound_bank_synth_ms", "sound_bank_seconds", "sound_bank_peak"], false, AudioBenchmarks.Run),
         (["frame_logic_ms_p50_stage", "frame_logic_ms_p95_stage", "frame_alloc_bytes_stage", "frame_gen0_collections_stage"], false, StageBenchmarks.Run_Frame),
         (["frame_logic_ms_p50_z20", "frame_logic_ms_p95_z20", "frame_alloc_bytes_z20", "frame_gen0_collections_z20", "frame_logic_ms_p50_z200", "frame_logic_ms_p95_z200", "frame_alloc_bytes_z200", "frame_gen0_collections_z200"], false, ZombieBenchmarks.Run_Frame),
-        (["fps_window_z200", "fps_window_z20", "fps_window_z200_scope", "draw_tris_z200", "draw_calls_z200", "draw_tris_z200_scope", "draw_calls_z200_scope"], true, ZombieBenchmarks.Run_Window),
+        (["fps_window_z200", "fps_window_z20", "fps_window_z200_scope", "draw_tris_z200", "draw_calls_z200", "draw_tris_z200_scope", "draw_calls_z200_scope", "fps_window_z0", "draw_tris_z0", "draw_calls_z0"], true, ZombieBenchmarks.Run_Window),
         (["look_shots"], true, ZombieBenchmarks.Run_Lineup),
         (["raycast_all_us", "raycast_all_hits"], false, StageBenchmarks.Run_Raycast),
         (["stage_draw_ms_p50", "stage_draw_world_ms_p50", "stage_draw_calls", "stage_draw_alloc_bytes", "stage_draw_ms_p50_unmerged", "stage_draw_world_ms_p50_unmerged", "stage_draw_calls_unmerged"], true, StageBenchmarks.Run_Draw),

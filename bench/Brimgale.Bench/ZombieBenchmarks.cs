@@ -67,12 +67,14 @@ public static class ZombieBenchmarks
         (double Ms, int Calls, long Triangles) z200;
         (double Ms, int Calls, long Triangles) z20;
         (double Ms, int Calls, long Triangles) scope;
+        (double Ms, int Calls, long Triangles) street;
         try
         {
             string? shots = Environment.GetEnvironmentVariable(SHOTS_VARIABLE);
             z200 = Window_Frames_Of(200, false, shots is null ? null : shots + "z200.png");
             z20 = Window_Frames_Of(20, false, shots is null ? null : shots + "z20.png");
             scope = Window_Frames_Of(200, true, shots is null ? null : shots + "z200_scope.png");
+            street = Window_Frames_Of(0, false, null);
         }
         finally
         {
@@ -87,6 +89,9 @@ public static class ZombieBenchmarks
         yield return ("draw_calls_z200", z200.Calls, "calls");
         yield return ("draw_tris_z200_scope", scope.Triangles, "triangles");
         yield return ("draw_calls_z200_scope", scope.Calls, "calls");
+        yield return ("fps_window_z0", 1000.0 / street.Ms, "fps");
+        yield return ("draw_tris_z0", street.Triangles, "triangles");
+        yield return ("draw_calls_z0", street.Calls, "calls");
     }
 
     /// <summary>Where the window benchmarks write pictures of their last frames: a path prefix (a folder ends in '/').</summary>

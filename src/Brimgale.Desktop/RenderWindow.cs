@@ -6,7 +6,7 @@ namespace Brimgale.Desktop;
 internal static class RenderWindow
 {
     /// <summary>Multisampling costs the software rasteriser more than the whole crowd, so the game asks for none.</summary>
-    public const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint;
+    public const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
 
     /// <summary>Opens the measuring window with the game's own settings (false without a display).</summary>
     public static bool OpenMeasure()

@@ -19,16 +19,10 @@ internal sealed class WorldRenderer : IDisposable
     // A flush every few dozen draws lets the rasteriser's threads work while the frame is still submitted.
     private const int FlushEvery = 32;
 
-    // Radius on the picture, in pixels, from which a shape takes each finer level.
-    private static readonly float[] s_shapeLevels = [24f, 10f, 4f];
-
-    // The same for whole bodies (their parts are about a tenth of the body's size).
-    private static readonly float[] s_bodyLevels = [250f, 90f, 35f];
-
     // At most this many bodies at the finest level, and at the two finest, whatever their size: the
     // crowd pressing on the player would otherwise cost more than the whole rest of the frame.
-    private const int MaxNearBodies = 8;
-    private const int MaxMiddleBodies = 24;
+    private const int MaxNearBodies = 6;
+    private const int MaxMiddleBodies = 20;
 
     // Offscreen pictures (the scope) are drawn a little coarser.
     private const float TextureDetail = 0.6f;
@@ -309,7 +303,7 @@ internal sealed class WorldRenderer : IDisposable
             cam.ClearFlags == CameraClear.DepthOnly ? 0f : cam.FogDensity);
     }
 
-    private static int LevelOf(float pixels, float[] steps, int last)
+    private static int LevelOf(float pixels, ReadOnlySpan<float> steps, int last)
     {
         for (int k = 0; k < steps.Length; k++)
         {
@@ -358,7 +352,7 @@ internal sealed class WorldRenderer : IDisposable
             }
 
             // Merged scenery is large and flat: its haze is worked out per pixel. A small mesh is a shape.
-            var look = radius > 4f ? ShadeLook.Scenery : LevelOf(px * detail, s_shapeLevels, -1) == 0 ? ShadeLook.Near : ShadeLook.Far;
+            var look = radius > 4f ? ShadeLook.Scenery : PrimitiveGeometry.LevelFor(px * detail) == 0 ? ShadeLook.Near : ShadeLook.Far;
             DrawSingle(MeshOf(mesh), look, world, r.Color, r.Unlit);
             return;
         }
@@ -369,7 +363,7 @@ internal sealed class WorldRenderer : IDisposable
             return;
         }
 
-        int level = LevelOf(pixels * detail, s_shapeLevels, -1);
+        int level = PrimitiveGeometry.LevelFor(pixels * detail);
         int at = ((int)r.Primitive * PrimitiveGeometry.Levels) + level;
         if (opaque)
         {
@@ -420,7 +414,7 @@ internal sealed class WorldRenderer : IDisposable
         for (int i = 0; i < count; i++)
         {
             var body = _bodies[_bodyOrder[i]];
-            int level = LevelOf(-_bodyKeys[i], s_bodyLevels, body.LastLevel[slot]);
+            int level = LevelOf(-_bodyKeys[i], SkinnedMeshRenderer.LevelSteps, body.LastLevel[slot]);
             if (level == 0 && near >= MaxNearBodies)
             {
                 level = 1;

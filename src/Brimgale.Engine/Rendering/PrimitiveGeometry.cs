@@ -48,6 +48,26 @@ public sealed class PrimitiveGeometry
     /// <summary>Radius of the sphere about the origin that holds the shape.</summary>
     public float Radius { get; }
 
+    // Radius on the picture, in pixels, from which a shape takes each finer level.
+    private static readonly float[] s_steps = [24f, 10f, 4f];
+
+    /// <summary>Pixels a unit at unit distance covers in the usual view (720 pixels tall, 42 degrees).</summary>
+    public const float ReferencePixelsPerUnit = 938f;
+
+    /// <summary>The level a shape whose radius covers this many pixels on the picture needs.</summary>
+    public static int LevelFor(float pixels)
+    {
+        for (int k = 0; k < s_steps.Length; k++)
+        {
+            if (pixels >= s_steps[k])
+            {
+                return k;
+            }
+        }
+
+        return s_steps.Length;
+    }
+
     /// <summary>The geometry of a primitive at the finest level (shared; do not change it).</summary>
     public static PrimitiveGeometry Of(PrimitiveType type) => s_shapes[(int)type][0];
 

@@ -10,8 +10,21 @@ public sealed class SkinnedMeshRenderer : Component
     /// <summary>Most bones one body may have.</summary>
     public const int MaxBones = 24;
 
+    // Radius of the body on the picture, in pixels, from which it takes each finer level.
+    private static readonly float[] s_steps = [250f, 100f, 50f];
+
     private Mesh[] _levels = [];
     private Transform[] _bones = [];
+
+    /// <summary>Levels a body is built in, as many as a primitive has.</summary>
+    public const int LevelCount = PrimitiveGeometry.Levels;
+
+    /// <summary>The least radius on the picture, in pixels, at which a body takes <paramref name="level"/>
+    /// (the coarsest level has none: its own is given as half the one before).</summary>
+    public static float LevelStep(int level) => level < s_steps.Length ? s_steps[level] : s_steps[^1] * 0.5f;
+
+    /// <summary>The steps themselves, finest first, for the backend's choice.</summary>
+    public static ReadOnlySpan<float> LevelSteps => s_steps;
 
     /// <summary>The body from fine to coarse; vertices are in the space of their bone.</summary>
     public IReadOnlyList<Mesh> Levels => _levels;

@@ -18,7 +18,13 @@ public static class StaticBatching
     public const int MaxVerticesPerMesh = 65535;
 
     /// <summary>Merges what can be merged under <paramref name="root"/>; returns the number of renderers merged.</summary>
-    public static int Combine(GameObject root)
+    /// <remarks>
+    /// With a <paramref name="viewpoint"/> (where the scene is seen from, when that never changes), each round
+    /// shape takes the level of detail its size calls for at its distance from there, as the backend chooses
+    /// for shapes it draws one by one, and the faces turned away from there are left out (they can never
+    /// be seen, however the view turns); without, everything at the finest level.
+    /// </remarks>
+    public static int Combine(GameObject root, Vector3? viewpoint = null)
     {
         ArgumentNullException.ThrowIfNull(root);
         var found = new List<MeshRenderer>();
@@ -40,14 +46,16 @@ public static class StaticBatching
             }
 
             var local = r.Transform.LocalToWorldMatrix * toRoot;
+            // The eye in the space of the merged meshes.
+            Vector3? eye = viewpoint is { } v ? Vector3.Transform(v, toRoot) : null;
             if (r.Mesh is { } mesh)
             {
-                g.Add(mesh.Vertices, mesh.Normals, mesh.Indices, mesh.Colors, local, r.Color);
+                g.Add(mesh.Vertices, mesh.Normals, mesh.Indices, mesh.Colors, local, r.Color, eye);
             }
             else
             {
-                var shape = PrimitiveGeometry.Of(r.Primitive);
-                g.Add(shape.Vertices, shape.Normals, shape.Indices, null, local, r.Color);
+                var shape = PrimitiveGeometry.Of(r.Primitive, Level(r, viewpoint));
+                g.Add(shape.Vertices, shape.Normals, shape.Indices, null, local, r.Color, eye);
             }
 
             r.Enabled = false;
@@ -69,6 +77,22 @@ public static class StaticBatching
         }
 
         return found.Count;
+    }
+
+    private static int Level(MeshRenderer r, Vector3? viewpoint)
+    {
+        if (viewpoint is not { } eye)
+        {
+            return 0;
+        }
+
+        var m = r.Transform.LocalToWorldMatrix;
+        float scale = MathF.Sqrt(MathF.Max(
+            new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+            MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+        float radius = PrimitiveGeometry.Of(r.Primitive).Radius * scale;
+        float distance = MathF.Max(Vector3.Distance(m.Translation, eye) - radius, 0.5f);
+        return PrimitiveGeometry.LevelFor(radius * PrimitiveGeometry.ReferencePixelsPerUnit / distance);
     }
 
     private static void Collect(GameObject obj, List<MeshRenderer> found)
@@ -102,7 +126,13 @@ public static class StaticBatching
         private List<Color> _c = new();
         private List<int> _i = new();
 
-        public void Add(Vector3[] vertices, Vector3[] normals, int[] indices, Color[]? colors, Matrix4x4 transform, Color tint)
+        // Faces whose plane the eye lies this far behind are left out: a little room for a camera that
+        // sways about the eye.
+        private const float BehindMargin = 0.3f;
+
+        private int[] _remap = new int[64];
+
+        public void Add(Vector3[] vertices, Vector3[] normals, int[] indices, Color[]? colors, Matrix4x4 transform, Color tint, Vector3? eye)
         {
             if (vertices.Length > MaxVerticesPerMesh)
             {
@@ -117,23 +147,71 @@ public static class StaticBatching
             // Normals go through the inverse transpose so that stretched boxes still light correctly.
             Matrix4x4.Invert(transform, out var inverse);
             var normalMatrix = Matrix4x4.Transpose(inverse);
-            int start = _v.Count;
-            for (int n = 0; n < vertices.Length; n++)
+            if (_remap.Length < vertices.Length)
             {
-                _v.Add(Vector3.Transform(vertices[n], transform));
-                var nn = Vector3.TransformNormal(n < normals.Length ? normals[n] : Vector3.UnitY, normalMatrix);
-                _n.Add(nn.LengthSquared() > 1e-12f ? Vector3.Normalize(nn) : Vector3.UnitY);
-                _c.Add(colors is not null && n < colors.Length ? colors[n] * tint : tint);
+                _remap = new int[vertices.Length * 2];
             }
+
+            Array.Fill(_remap, -1, 0, vertices.Length);
 
             // A mirroring transform turns the faces inside out; wind them back.
             bool mirrored = transform.GetDeterminant() < 0;
             for (int n = 0; n + 2 < indices.Length; n += 3)
             {
-                _i.Add(start + indices[n]);
-                _i.Add(start + indices[mirrored ? n + 2 : n + 1]);
-                _i.Add(start + indices[mirrored ? n + 1 : n + 2]);
+                int a = indices[n];
+                int b = indices[mirrored ? n + 2 : n + 1];
+                int c = indices[mirrored ? n + 1 : n + 2];
+                if (eye is { } e && Behind(e, transform, normalMatrix, vertices, normals, a, b, c))
+                {
+                    continue;
+                }
+
+                _i.Add(Vertex(a, vertices, normals, colors, transform, normalMatrix, tint));
+                _i.Add(Vertex(b, vertices, normals, colors, transform, normalMatrix, tint));
+                _i.Add(Vertex(c, vertices, normals, colors, transform, normalMatrix, tint));
             }
+        }
+
+        private int Vertex(int n, Vector3[] vertices, Vector3[] normals, Color[]? colors, in Matrix4x4 transform, in Matrix4x4 normalMatrix, Color tint)
+        {
+            if (_remap[n] >= 0)
+            {
+                return _remap[n];
+            }
+
+            _remap[n] = _v.Count;
+            _v.Add(Vector3.Transform(vertices[n], transform));
+            _n.Add(Normal(normals, n, normalMatrix));
+            _c.Add(colors is not null && n < colors.Length ? colors[n] * tint : tint);
+            return _remap[n];
+        }
+
+        private static Vector3 Normal(Vector3[] normals, int n, in Matrix4x4 normalMatrix)
+        {
+            var nn = Vector3.TransformNormal(n < normals.Length ? normals[n] : Vector3.UnitY, normalMatrix);
+            return nn.LengthSquared() > 1e-12f ? Vector3.Normalize(nn) : Vector3.UnitY;
+        }
+
+        // True when the eye lies behind the face's plane (by its vertex normals), past the margin.
+        private static bool Behind(Vector3 eye, in Matrix4x4 transform, in Matrix4x4 normalMatrix, Vector3[] vertices, Vector3[] normals, int a, int b, int c)
+        {
+            var pa = Vector3.Transform(vertices[a], transform);
+            var pb = Vector3.Transform(vertices[b], transform);
+            var pc = Vector3.Transform(vertices[c], transform);
+            var face = Vector3.Cross(pb - pa, pc - pa);
+            if (face.LengthSquared() < 1e-14f)
+            {
+                return false;
+            }
+
+            face = Vector3.Normalize(face);
+            var outward = Normal(normals, a, normalMatrix) + Normal(normals, b, normalMatrix) + Normal(normals, c, normalMatrix);
+            if (Vector3.Dot(face, outward) < 0)
+            {
+                face = -face;
+            }
+
+            return Vector3.Dot(face, eye - pa) < -BehindMargin;
         }
 
         public List<Mesh> Meshes()

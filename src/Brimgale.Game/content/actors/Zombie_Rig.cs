@@ -177,13 +177,14 @@ public sealed class Zombie_Rig
 
         if (!s_bodies.TryGetValue(_look, out var body))
         {
-            var levels = new Mesh[PrimitiveGeometry.Levels];
+            var levels = new Mesh[SkinnedMeshRenderer.LevelCount];
+            float reach = Reach(Merged(0, 1f), bones);
             for (int level = 0; level < levels.Length; level++)
             {
-                levels[level] = Merged(level);
+                levels[level] = Merged(level, reach);
             }
 
-            body = (levels, Reach(levels[0], bones));
+            body = (levels, reach);
             s_bodies[_look] = body;
         }
 
@@ -192,11 +193,14 @@ public sealed class Zombie_Rig
         r.BoundsRadius = body.Radius * Model.LocalScale.X;
     }
 
-    // Small parts take coarser shapes than the body's level: they are as many pixels smaller on screen.
-    private static int Part_Level(int level, float size) => level + (size < 0.07f ? 2 : size < 0.14f ? 1 : 0);
+    // Each part takes the level its own size calls for when the body is at the least size of its level:
+    // eyes and knuckles are coarser than the skull.
+    private int Part_Level(int level, float size, float radius) =>
+        PrimitiveGeometry.LevelFor(SkinnedMeshRenderer.LevelStep(level) * 2f * (size * 0.5f) / radius);
 
-    private Mesh Merged(int level)
+    private Mesh Merged(int level, float radius)
     {
+        bool coarsest = level == SkinnedMeshRenderer.LevelCount - 1;
         var vertices = new List<Vector3>(512);
         var normals = new List<Vector3>(512);
         var colors = new List<Color>(512);
@@ -207,13 +211,22 @@ public sealed class Zombie_Rig
         {
             foreach (var part in _parts[_order[b]])
             {
-                var g = PrimitiveGeometry.Of(part.Shape, Part_Level(level, part.Size));
-                Matrix4x4.Invert(part.Matrix, out var inverse);
+                // A body a few dozen pixels tall keeps its outline and its eyes, not its knuckles, and its
+                // limbs are boxes.
+                if (coarsest && !part.Unlit && part.Size < 0.17f)
+                {
+                    continue;
+                }
+
+                var shape = coarsest && part.Shape == PrimitiveType.Capsule ? PrimitiveType.Cube : part.Shape;
+                var matrix = shape == part.Shape ? part.Matrix : Matrix4x4.CreateScale(0.8f, 1.9f, 0.8f) * part.Matrix;
+                var g = PrimitiveGeometry.Of(shape, coarsest ? level : Part_Level(level, part.Size, radius));
+                Matrix4x4.Invert(matrix, out var inverse);
                 var normalMatrix = Matrix4x4.Transpose(inverse);
                 int first = vertices.Count;
                 for (int i = 0; i < g.Vertices.Length; i++)
                 {
-                    vertices.Add(Vector3.Transform(g.Vertices[i], part.Matrix));
+                    vertices.Add(Vector3.Transform(g.Vertices[i], matrix));
                     var n = Vector3.TransformNormal(g.Normals[i], normalMatrix);
                     normals.Add(n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY);
                     colors.Add(part.Color);

@@ -91,7 +91,8 @@ public static class Map_Builder
         Tag_All(root, MAP_TAG);
         if (Static_Batching)
         {
-            StaticBatching.Combine(root);
+            // The player never leaves the post: round scenery is as fine as it looks from there.
+            StaticBatching.Combine(root, layout.Player_Feet + new Vector3(0, Player_Rig_Builder.EYE_HEIGHT, 0));
         }
 
         var bombs = new GameObject[layout.Bomb_Points.Count];
