@@ -5,7 +5,8 @@ namespace Brimgale.Bench;
 
 /// <summary>
 /// Runs the benchmark groups and prints one line per figure: "name value unit".
-/// Arguments are names or name prefixes to run (none = every group that needs no window).
+/// Arguments are names or name prefixes to run (none = every group that needs no window); a whole
+/// name runs only its own group.
 /// </summary>
 public static class Program
 {
@@ -18,7 +19,10 @@ public static class Program
         (["sound_bank_synth_ms", "sound_bank_seconds", "sound_bank_peak"], false, AudioBenchmarks.Run),
         (["frame_logic_ms_p50_stage", "frame_logic_ms_p95_stage", "frame_alloc_bytes_stage", "frame_gen0_collections_stage"], false, StageBenchmarks.Run_Frame),
         (["frame_logic_ms_p50_z20", "frame_logic_ms_p95_z20", "frame_alloc_bytes_z20", "frame_gen0_collections_z20", "frame_logic_ms_p50_z200", "frame_logic_ms_p95_z200", "frame_alloc_bytes_z200", "frame_gen0_collections_z200"], false, ZombieBenchmarks.Run_Frame),
-        (["fps_window_z200", "fps_window_z20", "fps_window_z200_scope", "draw_tris_z200", "draw_calls_z200", "draw_tris_z200_scope", "draw_calls_z200_scope", "fps_window_z0", "draw_tris_z0", "draw_calls_z0"], true, ZombieBenchmarks.Run_Window),
+        (["fps_window_z200", "draw_tris_z200", "draw_calls_z200"], true, ZombieBenchmarks.Run_Window(200, false)),
+        (["fps_window_z20", "draw_tris_z20", "draw_calls_z20"], true, ZombieBenchmarks.Run_Window(20, false)),
+        (["fps_window_z200_scope", "draw_tris_z200_scope", "draw_calls_z200_scope"], true, ZombieBenchmarks.Run_Window(200, true)),
+        (["fps_window_z0", "draw_tris_z0", "draw_calls_z0"], true, ZombieBenchmarks.Run_Window(0, false)),
         (["look_shots"], true, ZombieBenchmarks.Run_Lineup),
         (["raycast_all_us", "raycast_all_hits"], false, StageBenchmarks.Run_Raycast),
         (["stage_draw_ms_p50", "stage_draw_world_ms_p50", "stage_draw_calls", "stage_draw_alloc_bytes", "stage_draw_ms_p50_unmerged", "stage_draw_world_ms_p50_unmerged", "stage_draw_calls_unmerged"], true, StageBenchmarks.Run_Draw),
@@ -29,11 +33,14 @@ public static class Program
     {
         Log.ConsoleEnabled = false;
         bool any = false;
+        // A figure's exact name picks that figure alone; anything else is a prefix.
+        var known = s_groups.SelectMany(g => g.Names).ToHashSet(StringComparer.Ordinal);
+        bool Matches(string name, string arg) => known.Contains(arg) ? name == arg : name.StartsWith(arg, StringComparison.Ordinal);
         foreach (var (names, needsWindow, run) in s_groups)
         {
             bool wanted = args.Length == 0
                 ? !needsWindow
-                : args.Any(a => names.Any(n => n.StartsWith(a, StringComparison.Ordinal)));
+                : args.Any(a => names.Any(n => Matches(n, a)));
             if (!wanted)
             {
                 continue;
@@ -42,7 +49,7 @@ public static class Program
             any = true;
             foreach (var (name, value, unit) in run())
             {
-                if (args.Length == 0 || args.Any(a => name.StartsWith(a, StringComparison.Ordinal)) || names.Length == 1)
+                if (args.Length == 0 || args.Any(a => Matches(name, a)) || names.Length == 1)
                 {
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {value:0.####} {unit}"));
                 }

@@ -56,25 +56,24 @@ public static class ZombieBenchmarks
         }
     }
 
-    public static IEnumerable<(string Name, double Value, string Unit)> Run_Window()
+    /// <summary>Frames per second of a round of <paramref name="count"/> zombies, the scope raised or not, with
+    /// the triangles and draw calls of its last frame; the figures are named after the round.</summary>
+    public static Func<IEnumerable<(string Name, double Value, string Unit)>> Run_Window(int count, bool scope) => () => Window(count, scope);
+
+    private static IEnumerable<(string Name, double Value, string Unit)> Window(int count, bool scope)
     {
+        string z = "_z" + count.ToString(System.Globalization.CultureInfo.InvariantCulture) + (scope ? "_scope" : string.Empty);
         if (!RenderWindow.OpenMeasure())
         {
-            Console.Error.WriteLine("fps_window_z200: no window could be opened (run it under xvfb-run)");
+            Console.Error.WriteLine($"fps_window{z}: no window could be opened (run it under xvfb-run)");
             yield break;
         }
 
-        (double Ms, int Calls, long Triangles) z200;
-        (double Ms, int Calls, long Triangles) z20;
-        (double Ms, int Calls, long Triangles) scope;
-        (double Ms, int Calls, long Triangles) street;
+        (double Ms, int Calls, long Triangles) frame;
         try
         {
             string? shots = Environment.GetEnvironmentVariable(SHOTS_VARIABLE);
-            z200 = Window_Frames_Of(200, false, shots is null ? null : shots + "z200.png");
-            z20 = Window_Frames_Of(20, false, shots is null ? null : shots + "z20.png");
-            scope = Window_Frames_Of(200, true, shots is null ? null : shots + "z200_scope.png");
-            street = Window_Frames_Of(0, false, null);
+            frame = Window_Frames_Of(count, scope, shots is null ? null : shots + z[1..] + ".png");
         }
         finally
         {
@@ -82,16 +81,9 @@ public static class ZombieBenchmarks
             UIPainter.CloseMeasureWindow();
         }
 
-        yield return ("fps_window_z200", 1000.0 / z200.Ms, "fps");
-        yield return ("fps_window_z20", 1000.0 / z20.Ms, "fps");
-        yield return ("fps_window_z200_scope", 1000.0 / scope.Ms, "fps");
-        yield return ("draw_tris_z200", z200.Triangles, "triangles");
-        yield return ("draw_calls_z200", z200.Calls, "calls");
-        yield return ("draw_tris_z200_scope", scope.Triangles, "triangles");
-        yield return ("draw_calls_z200_scope", scope.Calls, "calls");
-        yield return ("fps_window_z0", 1000.0 / street.Ms, "fps");
-        yield return ("draw_tris_z0", street.Triangles, "triangles");
-        yield return ("draw_calls_z0", street.Calls, "calls");
+        yield return ("fps_window" + z, 1000.0 / frame.Ms, "fps");
+        yield return ("draw_tris" + z, frame.Triangles, "triangles");
+        yield return ("draw_calls" + z, frame.Calls, "calls");
     }
 
     /// <summary>Where the window benchmarks write pictures of their last frames: a path prefix (a folder ends in '/').</summary>

@@ -7,7 +7,8 @@ namespace Brimgale.Desktop;
 /// <summary>
 /// Draws line ribbons and particles as camera-facing quads through raylib's shared batch (one flush
 /// for many quads), after the opaque meshes: depth-tested, not depth-writing, alpha-blended ones first
-/// and additive ones after. Nothing is allocated per frame.
+/// and additive ones after, each ribbon piece and particle only where the camera can see it. Nothing is
+/// allocated per frame.
 /// </summary>
 internal sealed class EffectDrawer : IDisposable
 {
@@ -84,7 +85,7 @@ internal sealed class EffectDrawer : IDisposable
                 var line = _lines[i];
                 if (line.Additive == additive && Visible(line.GameObject, mask))
                 {
-                    DrawLine(line, camPos, pixel);
+                    DrawLine(line, camPos, pixel, view);
                 }
             }
 
@@ -96,7 +97,7 @@ internal sealed class EffectDrawer : IDisposable
                 var effect = _particles[i];
                 if (effect.Additive == additive && effect.ParticleCount > 0 && Visible(effect.GameObject, mask))
                 {
-                    DrawParticles(effect, camPos, right, up);
+                    DrawParticles(effect, camPos, right, up, view);
                 }
             }
 
@@ -115,7 +116,7 @@ internal sealed class EffectDrawer : IDisposable
 
     private static bool Visible(GameObject obj, int mask) => obj.ActiveInHierarchy && (mask & (1 << obj.Layer)) != 0;
 
-    private static void DrawLine(LineRenderer line, Vector3 camPos, float pixel)
+    private static void DrawLine(LineRenderer line, Vector3 camPos, float pixel, in ViewFrustum view)
     {
         int count = line.PositionCount;
         if (count < 2)
@@ -131,7 +132,8 @@ internal sealed class EffectDrawer : IDisposable
             var dir = b - a;
             var mid = (a + b) * 0.5f;
             var side = Vector3.Cross(dir, camPos - mid);
-            if (side.LengthSquared() > 1e-12f)
+            float reach = (dir.Length() * 0.5f) + MathF.Max(line.StartWidth, line.EndWidth);
+            if (side.LengthSquared() > 1e-12f && view.Sees(mid, reach, out _))
             {
                 side = Vector3.Normalize(side);
                 float t0 = (n - 1) / last;
@@ -151,7 +153,7 @@ internal sealed class EffectDrawer : IDisposable
         }
     }
 
-    private static void DrawParticles(ParticleEffect effect, Vector3 camPos, Vector3 right, Vector3 up)
+    private static void DrawParticles(ParticleEffect effect, Vector3 camPos, Vector3 right, Vector3 up, in ViewFrustum view)
     {
         var particles = effect.Particles;
         bool local = !effect.WorldSpace;
@@ -162,7 +164,7 @@ internal sealed class EffectDrawer : IDisposable
             ref readonly var p = ref particles[i];
             var pos = local ? Vector3.Transform(p.Position, frame) : p.Position;
             float half = effect.SizeOf(p) * 0.5f;
-            if (half <= 0)
+            if (half <= 0 || !view.Sees(pos, half + (stretch * p.Velocity.Length() * 0.5f), out _))
             {
                 continue;
             }

@@ -17,15 +17,15 @@ namespace Brimgale.Desktop;
 internal sealed class WorldRenderer : IDisposable
 {
     // A flush every few dozen draws lets the rasteriser's threads work while the frame is still submitted.
-    private const int FlushEvery = 32;
+    private const int FlushEvery = 16;
 
     // At most this many bodies at the finest level, and at the two finest, whatever their size: the
     // crowd pressing on the player would otherwise cost more than the whole rest of the frame.
-    private const int MaxNearBodies = 6;
-    private const int MaxMiddleBodies = 20;
+    private const int MaxNearBodies = 4;
+    private const int MaxMiddleBodies = 12;
 
     // Offscreen pictures (the scope) are drawn a little coarser.
-    private const float TextureDetail = 0.6f;
+    private const float TextureDetail = 0.45f;
 
     private const int InstanceStride = 68;
     private const int GlFloat = 0x1406;
@@ -49,6 +49,8 @@ internal sealed class WorldRenderer : IDisposable
     private InstanceGroup.Instance[] _staging = new InstanceGroup.Instance[256];
     private float[] _bodyKeys = new float[256];
     private int[] _bodyOrder = new int[256];
+    private float[] _transparentKeys = new float[64];
+    private MeshRenderer[] _transparentOrder = new MeshRenderer[64];
     private GpuMesh _quad = null!;
     private GpuMesh _disc = null!;
     private SceneShader? _current;
@@ -165,7 +167,8 @@ internal sealed class WorldRenderer : IDisposable
         }
     }
 
-    // One walk of the scene a frame; each camera then picks what its mask shows.
+    // What each camera may draw, gathered once a frame from the engine's lists; each camera then picks
+    // what its mask shows.
     private void CollectScene()
     {
         _opaque.Clear();
@@ -173,47 +176,79 @@ internal sealed class WorldRenderer : IDisposable
         _bodies.Clear();
         _effects.Clear();
         _light = null;
-        var roots = World.Roots;
-        for (int n = 0; n < roots.Count; n++)
+        var renderers = MeshRenderer.All;
+        for (int n = 0; n < renderers.Count; n++)
         {
-            Collect(roots[n]);
+            var r = renderers[n];
+            if (r.IsActiveAndEnabled)
+            {
+                (r.Color.A < 1f ? _transparent : _opaque).Add(r);
+            }
+        }
+
+        var bodies = SkinnedMeshRenderer.All;
+        for (int n = 0; n < bodies.Count; n++)
+        {
+            if (bodies[n] is { IsActiveAndEnabled: true, Levels.Count: > 0 } body)
+            {
+                _bodies.Add(body);
+            }
+        }
+
+        var lines = LineRenderer.All;
+        for (int n = 0; n < lines.Count; n++)
+        {
+            if (lines[n].IsActiveAndEnabled)
+            {
+                _effects.Add(lines[n]);
+            }
+        }
+
+        var effects = ParticleEffect.All;
+        for (int n = 0; n < effects.Count; n++)
+        {
+            if (effects[n].IsActiveAndEnabled)
+            {
+                _effects.Add(effects[n]);
+            }
+        }
+
+        var lights = Light.All;
+        for (int n = 0; n < lights.Count && _light is null; n++)
+        {
+            if (lights[n].IsActiveAndEnabled)
+            {
+                _light = lights[n];
+            }
         }
     }
 
-    private void Collect(GameObject obj)
+    // See-through things are drawn from the farthest to the nearest.
+    private void SortTransparent(Vector3 eye)
     {
-        if (!obj.ActiveInHierarchy)
+        int count = _transparent.Count;
+        if (count < 2)
         {
             return;
         }
 
-        var comps = obj.Components;
-        for (int c = 0; c < comps.Count; c++)
+        if (_transparentKeys.Length < count)
         {
-            switch (comps[c])
-            {
-                case MeshRenderer { Enabled: true } r:
-                    (r.Color.A < 1f ? _transparent : _opaque).Add(r);
-                    break;
-                case SkinnedMeshRenderer { Enabled: true } body when body.Levels.Count > 0:
-                    _bodies.Add(body);
-                    break;
-                case LineRenderer { Enabled: true } line:
-                    _effects.Add(line);
-                    break;
-                case ParticleEffect { Enabled: true } effect:
-                    _effects.Add(effect);
-                    break;
-                case Light { Enabled: true } light when _light is null:
-                    _light = light;
-                    break;
-            }
+            _transparentKeys = new float[count * 2];
+            _transparentOrder = new MeshRenderer[count * 2];
         }
 
-        var t = obj.Transform;
-        for (int n = 0; n < t.ChildCount; n++)
+        for (int n = 0; n < count; n++)
         {
-            Collect(t.GetChild(n).GameObject);
+            _transparentOrder[n] = _transparent[n];
+            _transparentKeys[n] = -Vector3.DistanceSquared(_transparent[n].Transform.Position, eye);
+        }
+
+        Array.Sort(_transparentKeys, _transparentOrder, 0, count);
+        for (int n = 0; n < count; n++)
+        {
+            _transparent[n] = _transparentOrder[n];
+            _transparentOrder[n] = null!;
         }
     }
 
@@ -255,6 +290,8 @@ internal sealed class WorldRenderer : IDisposable
         int mask = cam.CullingMask;
         ClearGroups();
         Rlgl.DisableColorBlend();
+        // Bodies first, the nearest first, so that the scenery they hide is never shaded.
+        DrawBodies(view, detail, slot, mask);
         for (int n = 0; n < _opaque.Count; n++)
         {
             var r = _opaque[n];
@@ -264,9 +301,9 @@ internal sealed class WorldRenderer : IDisposable
             }
         }
 
-        DrawBodies(view, detail, slot, mask);
         DrawGroups(index);
         Rlgl.EnableColorBlend();
+        SortTransparent(pos);
         for (int n = 0; n < _transparent.Count; n++)
         {
             var r = _transparent[n];
