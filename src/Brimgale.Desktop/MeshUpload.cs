@@ -1,5 +1,9 @@
-using Raylib_cs;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 using EMesh = Brimgale.Engine.Mesh;
+using Raylib_cs;
 
 namespace Brimgale.Desktop;
 
