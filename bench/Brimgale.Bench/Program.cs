@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brimgale.Engine;
+using Brimgale.Game.Core;
 
 namespace Brimgale.Bench;
 

@@ -2,6 +2,10 @@ using System.Diagnostics;
 using System.Numerics;
 using Brimgale.Desktop;
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Play;
+using Brimgale.Game.Save;
 using Brimgale.Game;
 
 namespace Brimgale.Bench;

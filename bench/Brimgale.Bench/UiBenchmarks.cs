@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Numerics;
 using Brimgale.Desktop;
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Ui;
 using Brimgale.Game;
 
 namespace Brimgale.Bench;

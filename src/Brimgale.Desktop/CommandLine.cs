@@ -1,4 +1,8 @@
 using System.Globalization;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
 namespace Brimgale.Desktop;
 

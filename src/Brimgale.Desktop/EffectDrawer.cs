@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brimgale.Engine;
+using Brimgale.Game.Core;
 using Raylib_cs;
 
 namespace Brimgale.Desktop;

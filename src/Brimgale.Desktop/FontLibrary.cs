@@ -1,5 +1,9 @@
 using System.Diagnostics;
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 using Raylib_cs;
 
 namespace Brimgale.Desktop;

@@ -1,6 +1,11 @@
 using System.Numerics;
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 using EMesh = Brimgale.Engine.Mesh;
+using Raylib_cs;
 
 namespace Brimgale.Desktop;
 

@@ -1,8 +1,12 @@
 using System.Numerics;
 using Brimgale.Engine;
-using Raylib_cs;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 using ECamera = Brimgale.Engine.Camera;
 using EMesh = Brimgale.Engine.Mesh;
+using Raylib_cs;
 
 namespace Brimgale.Desktop;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Brimgale.Game.Core;
 using Raylib_cs;
 
 namespace Brimgale.Desktop.Tests;

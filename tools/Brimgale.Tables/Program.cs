@@ -1,5 +1,9 @@
-using System.Text;
 using System.Text.Json;
+using System.Text;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 using Brimgale.Game;
 
 namespace Brimgale.Tables;

@@ -1,4 +1,5 @@
 using Brimgale.Engine;
+using Brimgale.Game.Ui;
 using Brimgale.Game;
 
 namespace Brimgale.Desktop;

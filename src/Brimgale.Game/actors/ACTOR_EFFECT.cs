@@ -1,7 +1,8 @@
 using System.Numerics;
 using Brimgale.Engine;
+using Brimgale.Game.Core;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Actors;
 
 /// <summary>
 /// Makes the small effect and marker objects the actors place. A template that is not there is logged

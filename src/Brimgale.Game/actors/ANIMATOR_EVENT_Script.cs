@@ -1,7 +1,11 @@
 using System.Globalization;
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Actors;
 
 /// <summary>
 /// Timed particle and sound cues on named animation clips of any animated object: each entry fires at a

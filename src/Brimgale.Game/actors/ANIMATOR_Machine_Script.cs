@@ -1,6 +1,6 @@
 using Brimgale.Engine;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Actors;
 
 /// <summary>
 /// Sits on an animation state of a zombie's controller and passes the state's entry and its per-frame

@@ -1,6 +1,6 @@
 using Brimgale.Engine;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Actors;
 
 /// <summary>Removes its own object a while after it starts (one-shot effects).</summary>
 public sealed class Auto_Destroy_Script : Component

@@ -1,6 +1,6 @@
 using Brimgale.Engine;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Actors;
 
 /// <summary>Hides a reused effect object a while after every time it is switched on.</summary>
 public sealed class Auto_GameObject_Off_Script : Component

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Brimgale.Engine;
-using static Brimgale.Game.POSE_CURVE;
+using static Brimgale.Game.Actors.POSE_CURVE;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Actors;
 
 /// <summary>
 /// Procedural clips of the four-legged and the winged zombies. The dog's limbs sit on the humanoid bones

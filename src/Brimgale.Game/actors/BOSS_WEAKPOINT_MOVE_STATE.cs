@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Actors;
 
 /// <summary>Step of the weak-point boss along its route.</summary>
 public enum BOSS_WEAKPOINT_MOVE_STATE

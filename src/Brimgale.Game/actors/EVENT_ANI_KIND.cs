@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Actors;
 
 /// <summary>How the object that carries timed cues is animated.</summary>
 public enum EVENT_ANI_KIND

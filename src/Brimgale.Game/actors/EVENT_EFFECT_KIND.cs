@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Actors;
 
 /// <summary>What a timed animation cue does.</summary>
 public enum EVENT_EFFECT_KIND

@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Actors;
 
 /// <summary>What a survivor is doing.</summary>
 public enum NPC_ACTION_STATE

@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Actors;
 
 /// <summary>The animations a survivor asks its animation controller for.</summary>
 public enum NPC_ANI_INDEX

@@ -1,6 +1,6 @@
 using Brimgale.Engine;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Actors;
 
 /// <summary>The start data the round controller hands a new survivor.</summary>
 public sealed class NPC_INIT_DATA

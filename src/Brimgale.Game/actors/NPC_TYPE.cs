@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Actors;
 
 /// <summary>How a survivor spends the round.</summary>
 public enum NPC_TYPE

@@ -1,4 +1,6 @@
-namespace Brimgale.Game;
+using Brimgale.Game.Core;
+
+namespace Brimgale.Game.Actors;
 
 /// <summary>Small curve helpers the procedural poses are written with (all take normalised clip time).</summary>
 public static class POSE_CURVE

@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Actors;
 
 /// <summary>Step of a sniper's aim-and-shoot cycle.</summary>
 public enum SNIPER_ATK_STATE

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brimgale.Engine;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Actors;
 
 /// <summary>Turns its object steadily about the vertical axis (the stun sparks circle the head).</summary>
 public sealed class SPIN_Script : Component

@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Actors;
 
 /// <summary>The kind of animation state a relay reports to its zombie.</summary>
 public enum STATE_MACHINE

@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Actors;
 
 /// <summary>Which label a target icon shows.</summary>
 public enum TARGET_ICON_TYPE

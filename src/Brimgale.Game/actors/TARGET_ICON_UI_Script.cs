@@ -1,7 +1,12 @@
 using System.Numerics;
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Play;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Actors;
 
 /// <summary>The label over the target zombie of a target stage or over a boss; it grows as the scope zooms in.</summary>
 public sealed class TARGET_ICON_UI_Script : Component

@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Actors;
 
 /// <summary>What a zombie is doing; the special kinds and the bosses use their own states in between.</summary>
 public enum ZOMBIE_ACTION_STATE

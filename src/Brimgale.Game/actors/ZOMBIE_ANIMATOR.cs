@@ -1,6 +1,10 @@
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Actors;
 
 /// <summary>
 /// The animation controllers of zombies and survivors: the named states, triggers and the speed

@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Actors;
 
 /// <summary>The animations a zombie asks its animation controller for.</summary>
 public enum ZOMBIE_ANI_INDEX

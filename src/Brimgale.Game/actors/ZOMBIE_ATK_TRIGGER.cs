@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Actors;
 
 /// <summary>Progress of one attack swing.</summary>
 public enum ZOMBIE_ATK_TRIGGER

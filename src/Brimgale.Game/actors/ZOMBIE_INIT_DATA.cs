@@ -1,6 +1,7 @@
 using Brimgale.Engine;
+using Brimgale.Game.Play;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Actors;
 
 /// <summary>The start data the round controller hands a new zombie.</summary>
 public sealed class ZOMBIE_INIT_DATA

@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Actors;
 
 /// <summary>Step of a jumper along its path.</summary>
 public enum ZOMBIE_JUMP_MOVE_STATE

@@ -1,7 +1,11 @@
 using System.Globalization;
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Actors;
 
 /// <summary>The zombie's screen markers: its HP gauge (or the target or boss label) and its off-screen arrow.</summary>
 public sealed partial class ZOMBIE_Script

@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Actors;
 
 /// <summary>
 /// Where the special attackers (snipers rising at their posts, throwers, jumpers on their paths) and the

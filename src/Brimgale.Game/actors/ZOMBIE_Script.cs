@@ -1,7 +1,12 @@
 using System.Numerics;
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Play;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Actors;
 
 /// <summary>
 /// The component on every zombie of a stage. The round controller makes it from its template, keeps it in

@@ -1,6 +1,10 @@
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Actors;
 
 /// <summary>
 /// The banner that announces a special zombie kind as it comes in. It shows for a moment, fades and

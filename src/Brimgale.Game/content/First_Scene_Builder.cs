@@ -1,7 +1,9 @@
 using System.Numerics;
 using Brimgale.Engine;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>"0_First_Scene": the title screen with the loading gauge that leads to the main menu.</summary>
 public static class First_Scene_Builder

@@ -1,6 +1,6 @@
 using Brimgale.Engine;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>Registers every scene and object template of the game with the engine.</summary>
 public static class Game_Content
@@ -15,6 +15,7 @@ public static class Game_Content
         Sprite_Atlases.Register_All();
         Screen_Templates.Register_All();
         Consent_Templates.Register_All();
+        Services_Templates.Register_All();
         Stage_Scene_Builder.Register();
         Actor_Content.Register();
     }

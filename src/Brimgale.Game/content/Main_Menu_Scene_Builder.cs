@@ -1,6 +1,7 @@
 using Brimgale.Engine;
+using Brimgale.Game.Core;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>"1_MainMenu_Scene": the menu background with the game's title.</summary>
 public static class Main_Menu_Scene_Builder

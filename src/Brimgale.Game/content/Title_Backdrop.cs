@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brimgale.Engine;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>The dusk backdrop (ember sky, moon, burnt-out skyline) and the title, shared by the first scene and the menu.</summary>
 public static class Title_Backdrop

@@ -1,6 +1,9 @@
 using Brimgale.Engine;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>
 /// Fills the title's subtitle in the player's language as soon as the hub has loaded the record

@@ -1,9 +1,13 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 using Microsoft.Data.Sqlite;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Platform;
 
 /// <summary>
 /// The desktop stand-in of the game service: the player's account, sign-in state, achievement progress,

@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Platform;
 
 /// <summary>
 /// The platform's game service: sign-in, achievement progress, leaderboards, their screens and

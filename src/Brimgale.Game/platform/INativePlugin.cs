@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Platform;
 
 /// <summary>The maker's device library: country, vibration, install referrer.</summary>
 public interface INativePlugin

@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Play;
 
 /// <summary>Crosshair colour: red over a living zombie, white otherwise.</summary>
 public enum AIM_COLOR_STATE

@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Play;
 
 /// <summary>Colour of a floating damage number.</summary>
 public enum DAMAGE_NUM_COLOR

@@ -1,6 +1,6 @@
 using Brimgale.Engine;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Play;
 
 /// <summary>Marks an effect made by <see cref="Play_Effects"/>: the template it came from, for its reuse.</summary>
 public sealed class EFFECT_POOL_Script : Component

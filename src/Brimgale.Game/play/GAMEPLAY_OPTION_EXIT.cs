@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Play;
 
 /// <summary>How the pause panel was left.</summary>
 public enum GAMEPLAY_OPTION_EXIT

@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Play;
 
 /// <summary>States of one round, run by <see cref="GAMEPLAY_Script"/>.</summary>
 public enum GAMEPLAY_STATE

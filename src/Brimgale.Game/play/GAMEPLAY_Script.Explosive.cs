@@ -1,7 +1,11 @@
 using System.Numerics;
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Play;
 
 /// <summary>Grenades, rockets, blasts, explosive scenery, thrown zombie weapons struck by a shot, and tracers.</summary>
 public sealed partial class GAMEPLAY_Script

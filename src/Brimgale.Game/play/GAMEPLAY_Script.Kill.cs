@@ -1,7 +1,12 @@
 using System.Globalization;
 using Brimgale.Engine;
+using Brimgale.Game.Actors;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Play;
 
 /// <summary>
 /// How a round ends: the kill report every zombie makes once when it dies (kill counters, the head-shot

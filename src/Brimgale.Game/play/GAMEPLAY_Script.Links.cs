@@ -1,6 +1,12 @@
 using Brimgale.Engine;
+using Brimgale.Game.Actors;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
+using Brimgale.Game.Services;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Play;
 
 /// <summary>
 /// Where the round meets the rest of the game: the spawning part of this class, the result and package
@@ -171,7 +177,7 @@ public sealed partial class GAMEPLAY_Script
     }
 
     private static void Analytics_Log(string eventName, string parameterName, string parameterValue) =>
-        Log.Info("Firebase_LogEvent " + eventName + " " + parameterName + " = " + parameterValue);
+        FIREBASE_SDK_Script.i.Firebase_LogEvent(eventName, parameterName, parameterValue);
 
     private static bool Interstitial_Loaded_Check() => false;
 

@@ -1,6 +1,10 @@
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Play;
 
 /// <summary>The player's HP in a round: damage taken and the recovery item.</summary>
 public sealed partial class GAMEPLAY_Script

@@ -1,7 +1,12 @@
 using System.Globalization;
 using Brimgale.Engine;
+using Brimgale.Game.Actors;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Play;
 
 /// <summary>
 /// Spawning and waves: the spawn schedule of every play mode and stage mode, making a zombie or a survivor

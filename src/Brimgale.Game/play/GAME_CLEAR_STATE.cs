@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Play;
 
 /// <summary>Steps of the clear sequence.</summary>
 public enum GAME_CLEAR_STATE

@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Play;
 
 /// <summary>A clear panel ("GAMECLEAR_Panel", "GAMECLEAR_BONUSMODE_Panel"): started with the round and its exit call-back (a <see cref="GAMECLEAR_EXIT"/>).</summary>
 public interface IGame_Clear_Panel

@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Play;
 
 /// <summary>The survival result panel ("GAMECLEAR_SURVIVALMODE_Panel"): started with the round, the wave reached and its exit call-back (a <see cref="GAMEPLAY_STATE"/>).</summary>
 public interface IGame_Result_Panel

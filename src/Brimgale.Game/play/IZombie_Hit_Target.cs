@@ -1,4 +1,6 @@
-namespace Brimgale.Game;
+using Brimgale.Game.Content;
+
+namespace Brimgale.Game.Play;
 
 /// <summary>
 /// What the round's shots and blasts need of a zombie: its id, HP and type, the two gear-skill effects

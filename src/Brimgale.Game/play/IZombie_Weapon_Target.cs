@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Play;
 
 /// <summary>A weapon thrown by a zombie, as a shot that strikes it sees it.</summary>
 public interface IZombie_Weapon_Target

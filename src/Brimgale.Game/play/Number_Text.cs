@@ -1,6 +1,7 @@
 using System.Globalization;
+using Brimgale.Game.Core;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Play;
 
 /// <summary>
 /// Decimal texts of the HUD's counters, made once per value and reused, so that a counter that changes

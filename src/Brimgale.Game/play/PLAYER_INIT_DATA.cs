@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Play;
 
 /// <summary>What the round controller hands the player rig at set-up.</summary>
 public sealed class PLAYER_INIT_DATA

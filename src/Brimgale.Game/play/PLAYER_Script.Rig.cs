@@ -1,7 +1,11 @@
 using System.Numerics;
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Play;
 
 /// <summary>
 /// The stage part of the player rig: the fixed firing position whose view turns with a finger drag on the

@@ -1,7 +1,11 @@
 using System.Globalization;
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Play;
 
 /// <summary>
 /// The player rig: holds every weapon model of the game. This part is the weapon list the menus, the

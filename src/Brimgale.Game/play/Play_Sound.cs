@@ -1,6 +1,7 @@
 using Brimgale.Engine;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Play;
 
 /// <summary>The round's sounds through the sound manager (nothing when the game was built without one).</summary>
 public static class Play_Sound

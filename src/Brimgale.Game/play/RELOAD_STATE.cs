@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Play;
 
 /// <summary>Steps of a weapon's reload.</summary>
 public enum RELOAD_STATE

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Play;
 
 /// <summary>The launcher's rocket: thrusts along its nose and bursts at its first contact; gone after five seconds.</summary>
 public sealed class ROCKET_BULLET_Script : Component

@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Play;
 
 /// <summary>The firing state machine of a round.</summary>
 public enum SHOOTING_STATE

@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Play;
 
 /// <summary>Whether the current shot pierces everything on its line.</summary>
 public enum THROUGH_SHOT_STATE

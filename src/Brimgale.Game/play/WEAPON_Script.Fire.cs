@@ -1,6 +1,10 @@
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Play;
 
 /// <summary>
 /// The stage part of a weapon model: its magazine, its zoom pose with both fields of view and the scope,

@@ -1,8 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Play;
 
 /// <summary>
 /// One weapon model: its tuning numbers (from <see cref="Weapon_Catalogue"/>), its saved ownership,

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Play;
 
 /// <summary>
 /// One hit on a zombie. Every damage source (shots, blasts, burning, survivors) builds one and hands it to

@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Play;
 
 /// <summary>A weapon's view: <see cref="ZOOM_OUT"/> is the open view, <see cref="ZOOM_IN"/> the sights or scope.</summary>
 public enum ZOOM_STATE

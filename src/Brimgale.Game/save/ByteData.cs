@@ -1,8 +1,11 @@
 using System.Buffers.Binary;
 using System.Numerics;
 using System.Text;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Save;
 
 /// <summary>
 /// Packs typed values back to back into a fixed byte buffer and reads them in the same order: no type

@@ -1,6 +1,9 @@
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Save;
 
 /// <summary>
 /// The persistent game-service component: signs in when it starts and serves the head-shot, kill and

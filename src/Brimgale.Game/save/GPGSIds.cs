@@ -1,4 +1,6 @@
-namespace Brimgale.Game;
+using Brimgale.Game.Core;
+
+namespace Brimgale.Game.Save;
 
 /// <summary>
 /// The game service's achievement and leaderboard ids, build settings under "game_services.ids" (an id

@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Save;
 
 /// <summary>What a restore from a cloud backup did.</summary>
 public enum NETWORK_DATA_LOAD_RESULT

@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Save;
 
 /// <summary>Outcome of a saved-game read.</summary>
 public enum NETWORK_LOAD_DATA_STATE

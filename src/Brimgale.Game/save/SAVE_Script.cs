@@ -1,7 +1,7 @@
 using System.Globalization;
 using Brimgale.Engine;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Save;
 
 /// <summary>
 /// Typed save and load over the preference store. Bool and 64-bit values are kept as texts, so the

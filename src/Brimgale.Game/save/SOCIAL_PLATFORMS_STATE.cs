@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Save;
 
 /// <summary>Outcome of a game-service request; only sign-in success, save success and error are ever reported.</summary>
 public enum SOCIAL_PLATFORMS_STATE

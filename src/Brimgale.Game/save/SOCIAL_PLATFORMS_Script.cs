@@ -1,7 +1,12 @@
 using System.Text;
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Platform;
+using Brimgale.Game.Services;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Save;
 
 /// <summary>
 /// The game's door to the platform game service: sign-in, the saved-game slot of the cloud backup, the

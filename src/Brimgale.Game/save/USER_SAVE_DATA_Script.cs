@@ -1,7 +1,11 @@
 using System.Collections;
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Services;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Save;
 
 /// <summary>
 /// The one in-memory copy of the player's progress, options and consent answers. Fields change in

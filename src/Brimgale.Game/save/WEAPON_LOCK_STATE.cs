@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Save;
 
 /// <summary>Saved ownership of a weapon.</summary>
 public enum WEAPON_LOCK_STATE

@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Services;
 
 public enum AGREEMENT_STATE
 {

@@ -1,7 +1,12 @@
 using System.Numerics;
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Play;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Services;
 
 /// <summary>
 /// Fills the agreement labels from their text resources and stacks them in their scrolled content.

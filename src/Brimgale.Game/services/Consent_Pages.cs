@@ -1,4 +1,6 @@
-namespace Brimgale.Game;
+using Brimgale.Game.Core;
+
+namespace Brimgale.Game.Services;
 
 /// <summary>
 /// Addresses of the publisher's consent pages. The host is the "consent_url" setting; the paths are

@@ -1,6 +1,10 @@
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Services;
 
 /// <summary>The age-rating notice: shown for three seconds, then it closes by itself. It has no buttons.</summary>
 public sealed class GRAC_Script : PANEL_Script, IVoid_Panel

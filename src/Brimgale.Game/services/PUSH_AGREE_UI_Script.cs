@@ -1,4 +1,9 @@
-namespace Brimgale.Game;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
+
+namespace Brimgale.Game.Services;
 
 /// <summary>The push-message consent: yes or no (the back key means no), and a link to the push terms.</summary>
 public sealed class PUSH_AGREE_UI_Script : PANEL_Script, IPush_Agree_Panel

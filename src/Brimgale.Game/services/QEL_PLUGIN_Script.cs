@@ -1,6 +1,11 @@
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Platform;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Services;
 
 /// <summary>Bridge to the device library: country (and the GDPR country list), vibration, install referrer.</summary>
 public sealed class QEL_PLUGIN_Script : Component

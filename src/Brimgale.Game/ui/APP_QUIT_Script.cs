@@ -1,6 +1,6 @@
 using Brimgale.Engine;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Ui;
 
 /// <summary>The quit confirmation: yes ends the game, no or the back key closes the question.</summary>
 public sealed class APP_QUIT_Script : PANEL_Script

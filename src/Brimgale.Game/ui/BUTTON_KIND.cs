@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Ui;
 
 /// <summary>The look of a button: what its action means to the player.</summary>
 public enum BUTTON_KIND

@@ -1,7 +1,10 @@
 using System.Globalization;
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Ui;
 
 /// <summary>The frame counter: frames counted over each second of real time.</summary>
 public sealed class FPS_VIEW_Script : Component

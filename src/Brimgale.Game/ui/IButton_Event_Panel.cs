@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Ui;
 
 /// <summary>
 /// What a panel (or screen) offers its buttons: the pressed and released button's object name.

@@ -1,6 +1,7 @@
 using Brimgale.Engine;
+using Brimgale.Game.Core;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Ui;
 
 /// <summary>The notch adjustment of an iOS build; this Android build changes nothing.</summary>
 public sealed class IPHONE_X_Script : Component

@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Ui;
 
 /// <summary>
 /// The purchase service's store button: a button object that also carries one asks the purchase

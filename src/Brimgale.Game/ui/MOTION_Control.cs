@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Ui;
 
 /// <summary>Who starts a motion effect: the component itself when enabled, or its owner's code.</summary>
 public enum MOTION_Control

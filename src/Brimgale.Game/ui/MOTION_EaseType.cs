@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Ui;
 
 /// <summary>
 /// The kind of a motion channel. A once-played channel eases with the curve named here; a looping

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Ui;
 
 /// <summary>
 /// A small motion on a screen element: move, scale and turn channels, each from a start to an end

@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Ui;
 
 /// <summary>The no-connection notice: OK or the back key closes it.</summary>
 public sealed class NETWORK_ERROR_Script : PANEL_Script

@@ -1,6 +1,9 @@
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Ui;
 
 /// <summary>
 /// The contract every panel follows: its buttons report their object names to

@@ -1,4 +1,6 @@
-namespace Brimgale.Game;
+using Brimgale.Game.Core;
+
+namespace Brimgale.Game.Ui;
 
 /// <summary>The store review request: rate now opens the store page, later just closes.</summary>
 public sealed class REVIEW_UI_Script : PANEL_Script, IVoid_Panel

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Ui;
 
 /// <summary>Moves a panel built elsewhere onto the scene's "Canvas", keeping its designed size.</summary>
 public sealed class SIZE_DELTA_Script : Component

@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Ui;
 
 /// <summary>When a button plays its click sound.</summary>
 public enum SOUND_BUTTON_TYPE

@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Ui;
 
 /// <summary>
 /// The sound numbers of the game's clip list (the sound manager's <c>Audio_Clip</c>); 0 is no sound.

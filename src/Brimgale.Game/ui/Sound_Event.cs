@@ -1,6 +1,6 @@
 using Brimgale.Engine;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Ui;
 
 /// <summary>Lets a model's animation events play numbered sounds on the model's own audio source.</summary>
 public sealed class Sound_Event : Component

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Ui;
 
 /// <summary>
 /// The one look of every panel: dark framed panels with a warm title bar, rounded corners and soft

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Brimgale.Engine;
+using Brimgale.Game.Actors;
+using Brimgale.Game.Content;
+using Brimgale.Game.Play;
 using Brimgale.Game;
 
 namespace Brimgale.Game.Tests.Actors;

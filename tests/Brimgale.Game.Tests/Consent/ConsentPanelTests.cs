@@ -1,6 +1,11 @@
 using Brimgale.Engine;
-using Brimgale.Game;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
+using Brimgale.Game.Services;
 using Brimgale.Game.Tests.Screens;
+using Brimgale.Game.Ui;
+using Brimgale.Game;
 
 namespace Brimgale.Game.Tests.Consent;
 

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Brimgale.Game.Core;
 using Brimgale.Game;
 
 namespace Brimgale.Game.Tests.Data;

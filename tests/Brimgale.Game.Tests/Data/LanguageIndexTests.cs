@@ -1,4 +1,5 @@
 using Brimgale.Engine;
+using Brimgale.Game.Core;
 using Brimgale.Game;
 
 namespace Brimgale.Game.Tests.Data;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Brimgale.Engine;
+using Brimgale.Game.Core;
 using Brimgale.Game;
 
 namespace Brimgale.Game.Tests.Data;

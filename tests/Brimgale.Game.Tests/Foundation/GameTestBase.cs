@@ -1,4 +1,7 @@
 using Brimgale.Engine;
+using Brimgale.Game.Core;
+using Brimgale.Game.Platform;
+using Brimgale.Game.Services;
 using Brimgale.Game;
 
 namespace Brimgale.Game.Tests;

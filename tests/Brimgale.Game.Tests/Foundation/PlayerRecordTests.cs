@@ -1,4 +1,8 @@
 using Brimgale.Engine;
+using Brimgale.Game.Core;
+using Brimgale.Game.Platform;
+using Brimgale.Game.Save;
+using Brimgale.Game.Services;
 using Brimgale.Game;
 
 namespace Brimgale.Game.Tests;

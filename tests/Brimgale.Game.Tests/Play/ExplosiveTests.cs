@@ -1,5 +1,7 @@
 using System.Numerics;
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Play;
 using Brimgale.Game;
 
 namespace Brimgale.Game.Tests.Play;

@@ -1,4 +1,6 @@
 using Brimgale.Engine;
+using Brimgale.Game.Core;
+using Brimgale.Game.Play;
 using Brimgale.Game;
 
 namespace Brimgale.Game.Tests.Play;

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Brimgale.Engine;
-using Brimgale.Game;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
 using Brimgale.Game.Tests.Save;
+using Brimgale.Game;
 
 namespace Brimgale.Game.Tests.Progression;
 

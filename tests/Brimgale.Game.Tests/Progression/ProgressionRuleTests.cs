@@ -1,6 +1,11 @@
 using Brimgale.Engine;
-using Brimgale.Game;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Play;
+using Brimgale.Game.Save;
 using Brimgale.Game.Tests.Save;
+using Brimgale.Game.Ui;
+using Brimgale.Game;
 
 namespace Brimgale.Game.Tests.Progression;
 

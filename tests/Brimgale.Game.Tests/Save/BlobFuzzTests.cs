@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brimgale.Engine;
+using Brimgale.Game.Save;
 using Brimgale.Game;
 
 namespace Brimgale.Game.Tests.Save;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brimgale.Game.Save;
 using Brimgale.Game;
 
 namespace Brimgale.Game.Tests.Save;

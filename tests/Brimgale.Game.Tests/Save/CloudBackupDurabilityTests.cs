@@ -1,4 +1,7 @@
 using Brimgale.Engine;
+using Brimgale.Game.Core;
+using Brimgale.Game.Play;
+using Brimgale.Game.Save;
 using Brimgale.Game;
 using Microsoft.Data.Sqlite;
 

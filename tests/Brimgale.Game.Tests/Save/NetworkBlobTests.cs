@@ -1,5 +1,7 @@
 using System.Globalization;
 using Brimgale.Engine;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
 using Brimgale.Game;
 
 namespace Brimgale.Game.Tests.Save;

@@ -1,5 +1,8 @@
 using System.Text.Json;
 using Brimgale.Engine;
+using Brimgale.Game.Core;
+using Brimgale.Game.Play;
+using Brimgale.Game.Save;
 using Brimgale.Game;
 
 namespace Brimgale.Game.Tests.Save;

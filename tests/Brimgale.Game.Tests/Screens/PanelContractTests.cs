@@ -1,4 +1,8 @@
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 using Brimgale.Game;
 
 namespace Brimgale.Game.Tests.Screens;

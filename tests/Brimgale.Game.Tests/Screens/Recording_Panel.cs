@@ -1,3 +1,4 @@
+using Brimgale.Game.Ui;
 using Brimgale.Game;
 
 namespace Brimgale.Game.Tests.Screens;

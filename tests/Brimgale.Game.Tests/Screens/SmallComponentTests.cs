@@ -1,5 +1,9 @@
 using System.Numerics;
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 using Brimgale.Game;
 
 namespace Brimgale.Game.Tests.Screens;

@@ -1,4 +1,6 @@
-namespace Brimgale.Game;
+using Brimgale.Game.Actors;
+
+namespace Brimgale.Game.Content;
 
 /// <summary>Registers the actors' content (procedural poses, zombie and survivor templates and their effects) and the campaign maps after the first.</summary>
 public static class Actor_Content

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Brimgale.Engine;
+using Brimgale.Game.Actors;
+using Brimgale.Game.Core;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>
 /// The effect and marker templates the actors make: a survivor's blood when a zombie strikes it, the

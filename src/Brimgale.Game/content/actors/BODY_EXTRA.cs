@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>A piece of kit that sets a zombie kind apart at a glance.</summary>
 public enum BODY_EXTRA

@@ -1,6 +1,7 @@
 using Brimgale.Engine;
+using Brimgale.Game.Actors;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>The survivor templates the stage table names: 1 stands at a post and fights, 2 walks to safety.</summary>
 public static class NPC_CATALOGUE

@@ -1,4 +1,7 @@
-namespace Brimgale.Game;
+using Brimgale.Game.Actors;
+using Brimgale.Game.Play;
+
+namespace Brimgale.Game.Content;
 
 /// <summary>Tuning of one survivor template ("7_Npc_Prefab/Npc_" + <see cref="Npc_Index"/>) and its look.</summary>
 /// <param name="Npc_Index">Template index named by the stage table's survivor rows.</param>

@@ -1,6 +1,7 @@
 using Brimgale.Engine;
+using Brimgale.Game.Actors;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>
 /// The survivor templates "7_Npc_Prefab/Npc_" + index: a living body of primitives with its tuning, its

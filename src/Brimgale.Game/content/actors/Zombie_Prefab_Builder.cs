@@ -1,8 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Brimgale.Engine;
+using Brimgale.Game.Actors;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>
 /// The zombie templates "4_Zombie_Prefab/" + index of the walkers, runners, both stun kinds and the

@@ -1,7 +1,11 @@
 using System.Globalization;
 using Brimgale.Engine;
+using Brimgale.Game.Core;
+using Brimgale.Game.Play;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>
 /// Checks the loaded stage and wave tables against the zombie and map catalogues, so a table that names

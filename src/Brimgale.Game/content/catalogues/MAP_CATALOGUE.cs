@@ -1,7 +1,7 @@
 using System.Globalization;
 using Brimgale.Engine;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>
 /// The campaign maps by scene index; area a of the campaign (stages 20a−19 … 20a) is fought on map a.

@@ -1,6 +1,6 @@
 using Brimgale.Engine;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>One campaign map, played in the scene "Map_Index_" + <see cref="Scene_Index"/>.</summary>
 /// <param name="Scene_Index">The number the stage table names.</param>

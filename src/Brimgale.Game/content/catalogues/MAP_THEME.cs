@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>The look of a campaign map: ground, buildings and props follow it.</summary>
 public enum MAP_THEME

@@ -1,8 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Brimgale.Engine;
+using Brimgale.Game.Core;
+using Brimgale.Game.Play;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>
 /// Every weapon of the game by weapon index: the twenty of the shop list (10000..10019, in list order),

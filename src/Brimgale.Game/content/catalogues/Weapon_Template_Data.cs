@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>
 /// Tuning of one weapon model: the values its <c>WEAPON_Script</c> carries. Immutable; the catalogue

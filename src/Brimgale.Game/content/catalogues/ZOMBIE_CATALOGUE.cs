@@ -1,7 +1,10 @@
 using System.Globalization;
 using Brimgale.Engine;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>
 /// Every zombie template of the game by template index. Index families: 100xx walkers, 110xx runners,

@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>Body kind of a zombie template, read by the kill report for achievements.</summary>
 public enum ZOMBIE_SEX

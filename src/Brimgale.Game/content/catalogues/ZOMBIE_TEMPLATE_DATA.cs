@@ -1,6 +1,6 @@
 using Brimgale.Engine;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>
 /// Tuning of one zombie template ("4_Zombie_Prefab/" + <see cref="Zombie_Index"/>): the values the

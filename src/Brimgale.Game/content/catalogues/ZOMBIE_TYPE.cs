@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>Behaviour family of a zombie template; 8 to 11 are bosses.</summary>
 public enum ZOMBIE_TYPE

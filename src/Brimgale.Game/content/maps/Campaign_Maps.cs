@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>
 /// Registers the campaign maps after the first (each with its scene) and the scenes of the bonus,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brimgale.Engine;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>
 /// Map 1, Ashgrove Suburbs: a tree-lined suburban street of gabled houses behind picket fences, parked

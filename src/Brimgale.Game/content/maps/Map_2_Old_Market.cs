@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brimgale.Engine;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>
 /// Map 2, Old Market Downtown: a wide avenue between tall flat-roofed blocks, shop fronts at street

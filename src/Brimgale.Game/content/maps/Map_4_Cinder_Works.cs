@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brimgale.Engine;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>
 /// Map 4, Cinder Works: the yard of a burnt-out foundry. Soot-black halls with flat roofs line a cracked

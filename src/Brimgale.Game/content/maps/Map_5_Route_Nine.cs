@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brimgale.Engine;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>
 /// Map 5, Route Nine Overpass: a four-lane highway between concrete parapets, jammed with abandoned

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brimgale.Engine;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>
 /// Map 6, Hollow Pine Camp: a summer camp deep in the pines. A dirt track runs between log cabins and

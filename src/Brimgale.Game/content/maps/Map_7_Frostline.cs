@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brimgale.Engine;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>
 /// Map 7, Frostline Outpost: an army outpost on a snowfield. Green barrack huts in two rows along a

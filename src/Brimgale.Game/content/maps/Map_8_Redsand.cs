@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brimgale.Engine;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>
 /// Map 8, Redsand Quarantine Base: a desert base that failed to hold. Flat concrete blocks and a

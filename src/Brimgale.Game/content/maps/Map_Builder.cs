@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Brimgale.Engine;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>The scene objects a built map hands to the round: its root and every set of points.</summary>
 public sealed class Map_Build_Result

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brimgale.Engine;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>What a prop of a map is; the map builder knows how each looks and how much of it is solid.</summary>
 public enum MAP_PROP_KIND

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Brimgale.Engine;
+using Brimgale.Game.Save;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>
 /// The layouts of the campaign maps by scene index. Registering a layout also registers its scene

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Brimgale.Engine;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>Small helpers that model builders use to put primitive parts together.</summary>
 public static class Part_Build

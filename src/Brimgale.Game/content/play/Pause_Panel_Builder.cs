@@ -1,7 +1,10 @@
 using System.Numerics;
 using Brimgale.Engine;
+using Brimgale.Game.Core;
+using Brimgale.Game.Play;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>The pause panel of a round, "2_GamePlay_Prefab/GAMEPLAY_OPTION_Panel", in the game's panel style.</summary>
 public static class Pause_Panel_Builder

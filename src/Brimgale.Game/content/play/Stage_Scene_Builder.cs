@@ -1,6 +1,8 @@
 using Brimgale.Engine;
+using Brimgale.Game.Core;
+using Brimgale.Game.Play;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>
 /// Builds a campaign stage scene: the map, the player rig, the screen canvas with the play screen, and

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Brimgale.Engine;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>What a shape is filled with: one colour, a linear gradient between two points, or a radial one.</summary>
 public readonly struct Pixel_Paint

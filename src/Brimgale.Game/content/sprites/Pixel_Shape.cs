@@ -1,6 +1,8 @@
 using System.Numerics;
+using Brimgale.Game.Core;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>
 /// A shape for the sprite painter, measured by its signed distance (negative inside, in pixels),

@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 public enum Pixel_Shape_Kind
 {

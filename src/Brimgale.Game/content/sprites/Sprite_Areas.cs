@@ -1,7 +1,10 @@
 using Brimgale.Engine;
-using static Brimgale.Game.Sprite_Kit;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
+using static Brimgale.Game.Content.Sprite_Kit;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>
 /// One landscape per campaign area, painted from its map's theme and colours: sky, far and near

@@ -1,6 +1,8 @@
 using Brimgale.Engine;
+using Brimgale.Game.Core;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>
 /// Registers the game's three sprite atlases. Every picture is painted by code the first time its

@@ -1,7 +1,8 @@
 using Brimgale.Engine;
-using static Brimgale.Game.Sprite_Kit;
+using Brimgale.Game.Ui;
+using static Brimgale.Game.Content.Sprite_Kit;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>The nine-slice frames, buttons, gauges and plain shapes the interface style is built from.</summary>
 public static class Sprite_Frames

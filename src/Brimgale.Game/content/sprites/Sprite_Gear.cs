@@ -1,7 +1,8 @@
 using Brimgale.Engine;
-using static Brimgale.Game.Sprite_Kit;
+using Brimgale.Game.Ui;
+using static Brimgale.Game.Content.Sprite_Kit;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>Gear pictures: six head pieces, six body pieces and six masks, from plain to armoured.</summary>
 public static class Sprite_Gear

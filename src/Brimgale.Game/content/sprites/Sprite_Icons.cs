@@ -1,7 +1,9 @@
 using Brimgale.Engine;
-using static Brimgale.Game.Sprite_Kit;
+using Brimgale.Game.Core;
+using Brimgale.Game.Ui;
+using static Brimgale.Game.Content.Sprite_Kit;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>The interface icons: currencies, marks, menu symbols and play symbols, each on a 128-pixel canvas.</summary>
 public static class Sprite_Icons

@@ -1,7 +1,8 @@
 using Brimgale.Engine;
-using static Brimgale.Game.Sprite_Kit;
+using Brimgale.Game.Ui;
+using static Brimgale.Game.Content.Sprite_Kit;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>Build-up item icons (three character upgrades, four consumables) and the gear skill icons.</summary>
 public static class Sprite_Items

@@ -1,6 +1,7 @@
 using Brimgale.Engine;
+using Brimgale.Game.Core;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>Small recipes the sprite painters share: outlined fills, gloss, stars and regular shapes.</summary>
 public static class Sprite_Kit

@@ -1,6 +1,9 @@
 using System.Globalization;
+using Brimgale.Game.Core;
+using Brimgale.Game.Play;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>
 /// Names of the sprites in the three atlases (fetch them with <c>Link_Script.i.UI_Sprite_Load</c>).

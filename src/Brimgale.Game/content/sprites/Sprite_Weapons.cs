@@ -1,7 +1,8 @@
 using Brimgale.Engine;
-using static Brimgale.Game.Sprite_Kit;
+using Brimgale.Game.Ui;
+using static Brimgale.Game.Content.Sprite_Kit;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>
 /// Side views of the weapons, muzzle to the right, drawn on a 256 x 96 layout scaled to the canvas.

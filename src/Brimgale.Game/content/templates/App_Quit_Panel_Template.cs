@@ -1,7 +1,9 @@
 using System.Numerics;
 using Brimgale.Engine;
+using Brimgale.Game.Core;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>"90_Common_Prefab/App_Quit_Panel": the quit question with yes and no.</summary>
 public static class App_Quit_Panel_Template

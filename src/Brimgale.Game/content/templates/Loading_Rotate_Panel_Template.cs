@@ -1,7 +1,9 @@
 using System.Numerics;
 using Brimgale.Engine;
+using Brimgale.Game.Core;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>"90_Common_Prefab/Loading_Rotate_Panel": a light dim that holds every press, and the turning ring.</summary>
 public static class Loading_Rotate_Panel_Template

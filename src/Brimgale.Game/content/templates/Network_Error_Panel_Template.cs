@@ -1,7 +1,9 @@
 using System.Numerics;
 using Brimgale.Engine;
+using Brimgale.Game.Core;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>"90_Common_Prefab/Network_Error_Panel": the no-connection notice with one OK button.</summary>
 public static class Network_Error_Panel_Template

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Brimgale.Engine;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>"1_MainMenu_Prefab/REVIEW_UI_Panel": the rating request with five stars, later and rate now.</summary>
 public static class Review_UI_Panel_Template

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Brimgale.Engine;
+using Brimgale.Game.Core;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>"90_Common_Prefab/Scene_Move_Panel": the title backdrop over everything, a loading label, the gauge and its percentage.</summary>
 public static class Scene_Move_Panel_Template

@@ -1,6 +1,7 @@
 using Brimgale.Engine;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>Registers the shared screen templates: scene move, spinner, notices, review request and the sound manager.</summary>
 public static class Screen_Templates

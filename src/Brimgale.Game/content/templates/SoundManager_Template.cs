@@ -1,6 +1,7 @@
 using Brimgale.Engine;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Content;
 
 /// <summary>"90_Common_Prefab/SoundManager": the manager with its effect and music sources and the numbered effect clips.</summary>
 public static class SoundManager_Template

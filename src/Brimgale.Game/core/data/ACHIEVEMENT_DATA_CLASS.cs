@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Core;
 
 /// <summary>One achievement definition of the achievement table.</summary>
 public sealed class ACHIEVEMENT_DATA_CLASS

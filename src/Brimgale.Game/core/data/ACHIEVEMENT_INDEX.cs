@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Core;
 
 /// <summary>Achievement numbers: 1100xx repeatable, 1200xx one-time.</summary>
 public enum ACHIEVEMENT_INDEX

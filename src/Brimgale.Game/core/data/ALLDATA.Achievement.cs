@@ -1,6 +1,9 @@
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Core;
 
 public static partial class ALLDATA
 {

@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Text.Json;
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Core;
 
 /// <summary>The localized text tables: one map from text number to text per language.</summary>
 public static partial class ALLDATA

@@ -1,7 +1,10 @@
 using System.Security.Cryptography;
 using System.Text;
+using Brimgale.Game.Content;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Core;
 
 /// <summary>
 /// The table cipher: AES-256, CBC, PKCS#7, one shared cipher object. The key and IV are build settings

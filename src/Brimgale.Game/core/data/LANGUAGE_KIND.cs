@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Core;
 
 #pragma warning disable IDE1006 // members are the text resource folder names
 /// <summary>The game's languages; each value is the slot of <see cref="ALLDATA.TEXT_DATA"/> and of <see cref="ALLDATA.Language_Kind"/>.</summary>

@@ -1,7 +1,10 @@
 using System.Globalization;
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Core;
 
 /// <summary>Text lookup in the player's language and the game's number formats.</summary>
 public sealed partial class Link_Script

@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Core;
 
 /// <summary>One stage of the campaign, merged from the six stage resources.</summary>
 public sealed class STAGE_DATA_CLASS

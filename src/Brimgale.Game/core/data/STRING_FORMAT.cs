@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Core;
 
 /// <summary>The six number patterns of <see cref="Link_Script.String_Format(STRING_FORMAT, object)"/>.</summary>
 public enum STRING_FORMAT

@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Core;
 
 /// <summary>One localized text of a language table.</summary>
 public sealed class TEXT_DATA_CLASS

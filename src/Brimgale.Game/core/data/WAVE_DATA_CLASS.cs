@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Core;
 
 /// <summary>One survival wave: entries 0..19 of <see cref="Zombie_Make_Index"/> are the wave's zombie kinds.</summary>
 public sealed class WAVE_DATA_CLASS

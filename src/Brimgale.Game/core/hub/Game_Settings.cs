@@ -1,7 +1,10 @@
 using System.Text.Json;
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Core;
 
 /// <summary>
 /// Every build setting of the game, read once from resources/settings.json. A missing or damaged file,

@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Core;
 
 /// <summary>The GDPR consent panel's start operation.</summary>
 public interface IGDPR_Panel

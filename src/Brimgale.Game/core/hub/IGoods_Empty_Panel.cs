@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Core;
 
 /// <summary>The not-enough-goods panel's start operation.</summary>
 public interface IGoods_Empty_Panel

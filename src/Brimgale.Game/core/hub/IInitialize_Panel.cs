@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Core;
 
 /// <summary>A panel whose start operation is named Initialize (the premium package).</summary>
 public interface IInitialize_Panel

@@ -1,6 +1,6 @@
 using Brimgale.Engine;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Core;
 
 /// <summary>The options panel's start operation; the menu argument is the main menu controller, or none in play.</summary>
 public interface IOption_Panel

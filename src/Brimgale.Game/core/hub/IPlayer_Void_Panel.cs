@@ -1,4 +1,6 @@
-namespace Brimgale.Game;
+using Brimgale.Game.Play;
+
+namespace Brimgale.Game.Core;
 
 /// <summary>
 /// A purchase panel started with the player rig and its close callback (weapon package, special

@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Core;
 
 /// <summary>The push-consent panel's start operation.</summary>
 public interface IPush_Agree_Panel

@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Core;
 
 /// <summary>The shop panel's start operation.</summary>
 public interface IShop_Panel

@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Core;
 
 /// <summary>The no-ticket panel's start operation.</summary>
 public interface ITicket_Empty_Panel

@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Core;
 
 /// <summary>A panel started with only its close callback (rating, agreement, device test, review).</summary>
 public interface IVoid_Panel

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brimgale.Engine;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Core;
 
 /// <summary>The busy spinner: in front of everything from its creation, its image turns clockwise.</summary>
 public sealed class LOADING_Script : Component

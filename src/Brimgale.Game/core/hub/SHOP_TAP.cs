@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Core;
 
 /// <summary>The shop tab a shop panel opens on.</summary>
 public enum SHOP_TAP

@@ -1,7 +1,7 @@
 using System.Collections;
 using Brimgale.Engine;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Core;
 
 /// <summary>
 /// The eased-gauge scene move shared by the first scene and the scene-move panel: the scene loads

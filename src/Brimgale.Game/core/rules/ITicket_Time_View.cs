@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Core;
 
 /// <summary>What the top bar shows of the play-ticket service: the cap and the time left to the next ticket.</summary>
 public interface ITicket_Time_View

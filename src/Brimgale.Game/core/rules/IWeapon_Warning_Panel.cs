@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Core;
 
 /// <summary>
 /// The weapon warning panel ("1_MainMenu_Prefab/WEAPON_WARNING_UI_Panel"): told where it was opened

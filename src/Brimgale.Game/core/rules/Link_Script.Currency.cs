@@ -1,7 +1,10 @@
 using System.Globalization;
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Core;
 
 /// <summary>
 /// Gold and coin changes (saved at once) with the top bar's count-up from the old amount to the new,

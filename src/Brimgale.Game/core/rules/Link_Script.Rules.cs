@@ -1,7 +1,11 @@
 using System.Globalization;
 using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Play;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Core;
 
 /// <summary>
 /// Progression rules shared by menus, play scenes and result screens: experience per level, the stage

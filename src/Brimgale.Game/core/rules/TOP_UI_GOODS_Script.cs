@@ -1,6 +1,6 @@
 using Brimgale.Engine;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Core;
 
 /// <summary>
 /// A top bar: tickets, refill countdown, level, experience, gold and coins, refreshed every frame through

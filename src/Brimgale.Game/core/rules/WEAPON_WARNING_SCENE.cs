@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Core;
 
 /// <summary>Where the weapon warning is shown from: the stage select or the stage-clear screen.</summary>
 public enum WEAPON_WARNING_SCENE

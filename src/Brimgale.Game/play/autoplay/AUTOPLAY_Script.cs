@@ -1,8 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using Brimgale.Engine;
+using Brimgale.Game.Actors;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Play;
 
 /// <summary>
 /// A bot that plays a round through the same input a player gives: a finger dragged on the left half of

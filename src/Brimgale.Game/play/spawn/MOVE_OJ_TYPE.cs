@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Play;
 
 /// <summary>How a jumper crosses one segment of its path.</summary>
 public enum MOVE_OJ_TYPE

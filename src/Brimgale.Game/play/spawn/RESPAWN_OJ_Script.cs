@@ -1,6 +1,6 @@
 using Brimgale.Engine;
 
-namespace Brimgale.Game;
+namespace Brimgale.Game.Play;
 
 /// <summary>
 /// The spawn-point sets of a stage scene: where each kind of zombie comes in, the sniper and throwing

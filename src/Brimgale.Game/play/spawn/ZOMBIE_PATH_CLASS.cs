@@ -1,4 +1,4 @@
-namespace Brimgale.Game;
+namespace Brimgale.Game.Play;
 
 /// <summary>One jump path of a stage: its segments in the order a jumper follows them.</summary>
 public sealed class ZOMBIE_PATH_CLASS
