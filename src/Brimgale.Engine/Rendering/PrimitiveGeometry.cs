@@ -16,8 +16,9 @@ public sealed class PrimitiveGeometry
     public const int Levels = 4;
 
     // Rings and segments by level: a sphere (rings from pole to pole), a capsule (rings of each cap)
-    // and a cylinder. Sized so that the outline stays round at the size on screen each level is used for.
-    private static readonly (int Rings, int Segments)[] s_sphere = [(8, 14), (5, 9), (4, 6), (2, 4)];
+    // and a cylinder. Sized so that the outline stays round at the size on screen each level is used for;
+    // an even number of sphere rings keeps a ring on the equator, so the sphere keeps its width.
+    private static readonly (int Rings, int Segments)[] s_sphere = [(8, 14), (6, 9), (4, 6), (2, 4)];
     private static readonly (int Rings, int Segments)[] s_capsule = [(3, 14), (2, 9), (1, 6), (1, 4)];
     private static readonly int[] s_cylinder = [14, 9, 6, 4];
 

@@ -89,4 +89,41 @@ public sealed class StaticBatchingTests : EngineTestBase
         Assert.Equal(halfHeight, g.Vertices.Max(v => v.Y), 3);
         Assert.Equal(-halfHeight, g.Vertices.Min(v => v.Y), 3);
     }
+
+    [Theory]
+    [InlineData(10f, 0f, 0f, 2)]
+    [InlineData(10f, 10f, 10f, 6)]
+    [InlineData(10f, 0.4f, 0f, 4)]
+    [InlineData(10f, 0.1f, 0f, 2)]
+    public void Seen_from_a_fixed_eye_the_faces_turned_away_are_left_out(float x, float y, float z, int triangles)
+    {
+        var root = new GameObject("Map");
+        Part(root.Transform, Vector3.Zero, Vector3.One, Color.Red);
+
+        StaticBatching.Combine(root, new Vector3(x, y, z));
+
+        // The top face's plane is 0.5 up: an eye less than the margin above it still counts as below.
+        var mesh = root.GetComponentsInChildren<MeshRenderer>().Single(r => r.Mesh is not null).Mesh!;
+        Assert.Equal(triangles, mesh.TriangleCount);
+        Assert.Equal(triangles * 2, mesh.Vertices.Length);
+    }
+
+    [Fact]
+    public void Seen_from_a_fixed_eye_a_far_round_shape_is_coarser_than_a_near_one()
+    {
+        int Triangles(float distance)
+        {
+            World.Reset();
+            var root = new GameObject("Map");
+            var ball = Part(root.Transform, new Vector3(0, 0, distance), Vector3.One, Color.Red);
+            ball.Primitive = PrimitiveType.Sphere;
+            StaticBatching.Combine(root, Vector3.Zero);
+            return root.GetComponentsInChildren<MeshRenderer>().Single(r => r.Mesh is not null).Mesh!.TriangleCount;
+        }
+
+        int near = Triangles(3);
+        int far = Triangles(300);
+        Assert.True(far < near, $"{far} triangles far, {near} near");
+        Assert.True(near <= PrimitiveGeometry.Of(PrimitiveType.Sphere, 0).TriangleCount);
+    }
 }
