@@ -51,7 +51,7 @@ public static class StageBenchmarks
 
     public static IEnumerable<(string Name, double Value, string Unit)> Run_Draw()
     {
-        if (!UIPainter.OpenMeasureWindow(1280, 720))
+        if (!RenderWindow.OpenMeasure())
         {
             Console.Error.WriteLine("stage_draw_ms_p50: no window could be opened (run it under xvfb-run)");
             yield break;

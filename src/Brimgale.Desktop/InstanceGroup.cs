@@ -14,7 +14,7 @@ internal sealed class InstanceGroup(GpuMesh mesh, bool unlit, ShadeLook look)
         public uint Color;
     }
 
-    private Instance[] _items = new Instance[16];
+    private Instance[] _items = new Instance[64];
 
     public GpuMesh Mesh { get; } = mesh;
 

@@ -18,6 +18,9 @@ internal struct ViewFrustum
     private float _near;
     private float _far;
     private float _pixelsPerUnit;
+    private Vector2 _half;
+    private Vector2 _lensCenter;
+    private float _lensRadius;
 
     /// <summary>Camera position in our space.</summary>
     public readonly Vector3 Position => _position;
@@ -38,7 +41,28 @@ internal struct ViewFrustum
             _near = cam.NearClip,
             _far = cam.FarClip,
             _pixelsPerUnit = cam.PixelHeight * 0.5f / tanY,
+            _half = new Vector2(cam.PixelWidth, cam.PixelHeight) * 0.5f,
         };
+    }
+
+    /// <summary>Where a point falls on the picture (pixels from the top left) and how far in front it is.</summary>
+    public readonly Vector2 ToScreen(Vector3 point, out float depth)
+    {
+        var v = Vector3.Transform(point - _position, _toView);
+        depth = v.Z;
+        float z = MathF.Max(v.Z, 1e-4f);
+        return _half + (new Vector2(v.X, -v.Y) * (_pixelsPerUnit / z));
+    }
+
+    /// <summary>Pixels a length at a distance covers on the picture.</summary>
+    public readonly float PixelsOf(float length, float depth) => depth <= 1e-4f ? float.MaxValue : length * _pixelsPerUnit / depth;
+
+    /// <summary>A disc of the picture that something opaque drawn later covers whole (the raised scope's lens):
+    /// what lies entirely behind it need not be drawn.</summary>
+    public void HideBehind(Vector2 center, float radius)
+    {
+        _lensCenter = center;
+        _lensRadius = radius;
     }
 
     /// <summary>True when the sphere may be seen; <paramref name="pixels"/> is its radius on the picture.</summary>
@@ -57,6 +81,15 @@ internal struct ViewFrustum
         }
 
         pixels = v.Z <= radius ? float.MaxValue : radius * _pixelsPerUnit / v.Z;
+        if (_lensRadius > 0 && pixels < _lensRadius)
+        {
+            var screen = _half + (new Vector2(v.X, -v.Y) * (_pixelsPerUnit / v.Z));
+            if (Vector2.Distance(screen, _lensCenter) + pixels < _lensRadius)
+            {
+                return false;
+            }
+        }
+
         return true;
     }
 }

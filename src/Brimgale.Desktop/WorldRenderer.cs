@@ -28,8 +28,10 @@ internal sealed class WorldRenderer : IDisposable
     private const int MaxNearBodies = 4;
     private const int MaxMiddleBodies = 12;
 
-    // Offscreen pictures (the scope) are drawn a little coarser.
-    private const float TextureDetail = 0.45f;
+    // Offscreen pictures (the scope) are drawn coarser, and with a smaller share of fine bodies: the
+    // scope draws the scene a second time.
+    private const float TextureDetail = 0.3f;
+    private const int TextureBodyShare = 3;
 
     private const int InstanceStride = 68;
     private const int GlFloat = 0x1406;
@@ -50,13 +52,16 @@ internal sealed class WorldRenderer : IDisposable
     private readonly uint[] _instanceBuffers = new uint[8];
     private readonly int[] _instanceCapacity = new int[8];
     private readonly Matrix4x4[] _boneMatrices = new Matrix4x4[SkinnedMeshRenderer.MaxBones];
-    private InstanceGroup.Instance[] _staging = new InstanceGroup.Instance[256];
+    private InstanceGroup.Instance[] _staging = new InstanceGroup.Instance[2048];
     private float[] _bodyKeys = new float[256];
     private int[] _bodyOrder = new int[256];
     private float[] _transparentKeys = new float[64];
     private MeshRenderer[] _transparentOrder = new MeshRenderer[64];
     private GpuMesh _quad = null!;
     private GpuMesh _disc = null!;
+    private float _lensDepth = float.PositiveInfinity;
+    private Vector2 _lensCenter;
+    private float _lensRadius;
     private SceneShader? _current;
     private uint _currentVao;
     private int _sinceFlush;
@@ -131,6 +136,7 @@ internal sealed class WorldRenderer : IDisposable
     public void RenderScreen()
     {
         bool cleared = false;
+        FindLens();
         for (int i = 0; i < _cameras.Count; i++)
         {
             var cam = _cameras[i];
@@ -146,6 +152,41 @@ internal sealed class WorldRenderer : IDisposable
         if (!cleared)
         {
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        }
+    }
+
+    // The raised scope's lens: a round picture of a texture camera drawn by a later screen camera over
+    // the ones before it, which it hides wherever it covers them.
+    private void FindLens()
+    {
+        _lensDepth = float.PositiveInfinity;
+        for (int n = 0; n < _opaque.Count; n++)
+        {
+            var r = _opaque[n];
+            if (r is not { Round: true, Texture: not null, Mesh: null, Primitive: PrimitiveType.Quad })
+            {
+                continue;
+            }
+
+            foreach (var cam in _cameras)
+            {
+                if (cam.TargetTexture is null && (cam.CullingMask & (1 << r.GameObject.Layer)) != 0)
+                {
+                    var view = ViewFrustum.Of(cam);
+                    var world = r.Transform.LocalToWorldMatrix;
+                    var center = view.ToScreen(world.Translation, out float depth);
+                    // The disc's smallest half-width, a little inside its edge.
+                    float half = 0.5f * MathF.Min(new Vector3(world.M11, world.M12, world.M13).Length(), new Vector3(world.M21, world.M22, world.M23).Length());
+                    float radius = view.PixelsOf(half, depth) * 0.97f;
+                    if (depth > 0 && radius > 0 && radius < float.MaxValue)
+                    {
+                        _lensDepth = cam.Depth;
+                        _lensCenter = center;
+                        _lensRadius = radius;
+                        return;
+                    }
+                }
+            }
         }
     }
 
@@ -289,6 +330,11 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         var view = ViewFrustum.Of(cam);
+        if (cam.TargetTexture is null && cam.Depth < _lensDepth)
+        {
+            view.HideBehind(_lensCenter, _lensRadius);
+        }
+
         float detail = cam.TargetTexture is null ? 1f : TextureDetail;
         int slot = cam.TargetTexture is null ? 0 : 1;
         int mask = cam.CullingMask;
@@ -450,18 +496,19 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         Array.Sort(_bodyKeys, _bodyOrder, 0, count);
+        int share = slot == 0 ? 1 : TextureBodyShare;
         int near = 0;
         int middle = 0;
         for (int i = 0; i < count; i++)
         {
             var body = _bodies[_bodyOrder[i]];
             int level = LevelOf(-_bodyKeys[i], SkinnedMeshRenderer.LevelSteps, body.LastLevel[slot]);
-            if (level == 0 && near >= MaxNearBodies)
+            if (level == 0 && near >= MaxNearBodies / share)
             {
                 level = 1;
             }
 
-            if (level <= 1 && middle >= MaxMiddleBodies)
+            if (level <= 1 && middle >= MaxMiddleBodies / share)
             {
                 level = 2;
             }

@@ -82,7 +82,8 @@ public sealed class PrimitiveGeometry
         var cube = Cube();
         var plane = Quad(new Vector3(0, 0, 0), new Vector3(5, 0, 0), new Vector3(0, 0, 5), Vector3.UnitY);
         var quad = Quad(Vector3.Zero, new Vector3(0.5f, 0, 0), new Vector3(0, 0.5f, 0), -Vector3.UnitZ);
-        shapes[(int)PrimitiveType.Cube] = [cube, cube, cube, cube];
+        // A box a few pixels across shares its corners: a third of the vertices, and no one sees its edges.
+        shapes[(int)PrimitiveType.Cube] = [cube, cube, cube, Corners()];
         shapes[(int)PrimitiveType.Plane] = [plane, plane, plane, plane];
         shapes[(int)PrimitiveType.Quad] = [quad, quad, quad, quad];
         shapes[(int)PrimitiveType.Sphere] = new PrimitiveGeometry[Levels];
@@ -108,6 +109,26 @@ public sealed class PrimitiveGeometry
         b.Quad(new Vector3(0, -h, 0), new Vector3(h, 0, 0), new Vector3(0, 0, h), -Vector3.UnitY);
         b.Quad(new Vector3(0, 0, h), new Vector3(h, 0, 0), new Vector3(0, h, 0), Vector3.UnitZ);
         b.Quad(new Vector3(0, 0, -h), new Vector3(h, 0, 0), new Vector3(0, h, 0), -Vector3.UnitZ);
+        return b.Done();
+    }
+
+    private static PrimitiveGeometry Corners()
+    {
+        var b = new Builder();
+        for (int i = 0; i < 8; i++)
+        {
+            var p = new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f);
+            b.Vertex(p, Vector3.Normalize(p));
+        }
+
+        // Each face by its four corners, split along one diagonal.
+        ReadOnlySpan<int> faces = [1, 3, 7, 5, 0, 4, 6, 2, 2, 6, 7, 3, 0, 1, 5, 4, 4, 5, 7, 6, 0, 2, 3, 1];
+        for (int f = 0; f < faces.Length; f += 4)
+        {
+            b.Triangle(faces[f], faces[f + 1], faces[f + 2]);
+            b.Triangle(faces[f], faces[f + 2], faces[f + 3]);
+        }
+
         return b.Done();
     }
 
