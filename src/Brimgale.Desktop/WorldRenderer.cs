@@ -25,7 +25,7 @@ internal sealed class WorldRenderer : IDisposable
 
     // At most this many bodies at the finest level, and at the two finest, whatever their size: the
     // crowd pressing on the player would otherwise cost more than the whole rest of the frame.
-    private const int MaxNearBodies = 4;
+    private const int MaxNearBodies = 6;
     private const int MaxMiddleBodies = 12;
 
     // Offscreen pictures (the scope) are drawn coarser, and with a smaller share of fine bodies: the
@@ -497,13 +497,13 @@ internal sealed class WorldRenderer : IDisposable
 
         Array.Sort(_bodyKeys, _bodyOrder, 0, count);
         int share = slot == 0 ? 1 : TextureBodyShare;
-        int near = 0;
+        int finest = 0;
         int middle = 0;
         for (int i = 0; i < count; i++)
         {
             var body = _bodies[_bodyOrder[i]];
             int level = LevelOf(-_bodyKeys[i], SkinnedMeshRenderer.LevelSteps, body.LastLevel[slot]);
-            if (level == 0 && near >= MaxNearBodies / share)
+            if (level == 0 && finest >= MaxNearBodies / share)
             {
                 level = 1;
             }
@@ -513,11 +513,13 @@ internal sealed class WorldRenderer : IDisposable
                 level = 2;
             }
 
-            near += level == 0 ? 1 : 0;
+            finest += level == 0 ? 1 : 0;
             middle += level <= 1 ? 1 : 0;
             level = Math.Min(level, body.Levels.Count - 1);
             body.LastLevel[slot] = level;
-            var shader = Shader(level == 0 ? ShadeLook.Near : ShadeLook.Far, ShadeInput.Skinned);
+            // A body near enough for the finest level keeps the near look even when the budget gives it a coarser mesh.
+            bool near = -_bodyKeys[i] >= SkinnedMeshRenderer.LevelStep(0) * 0.88f;
+            var shader = Shader(level == 0 || near ? ShadeLook.Near : ShadeLook.Far, ShadeInput.Skinned);
             Use(shader);
             var bones = body.Bones;
             for (int b = 0; b < bones.Count; b++)

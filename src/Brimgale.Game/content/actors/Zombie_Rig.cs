@@ -138,12 +138,21 @@ public sealed class Zombie_Rig
 
     // A drawn part: collected per bone and merged with every other part of the body into one mesh that
     // follows the bones, so a zombie is a single draw.
-    private void Draw(string name, GameObject on, PrimitiveType shape, Vector3 at, Vector3 size, Color color, Vector3? euler = null) =>
-        Collect(on, new Part(shape, Part_Matrix(at, size, euler), color, false, Max(size)));
+    private void Draw(string name, GameObject on, PrimitiveType shape, Vector3 at, Vector3 size, Color color, Vector3? euler = null, FAR_SHAPE far = FAR_SHAPE.KEEP) =>
+        Collect(on, new Part(shape, Part_Matrix(at, size, euler), color, false, Max(size), far));
+
+    // How a part shows on a body a few dozen pixels tall: as itself, not at all, or (the upper half of an
+    // upright limb) as one box for the whole limb.
+    private enum FAR_SHAPE
+    {
+        KEEP,
+        DROP,
+        WHOLE_LIMB,
+    }
 
     // An eye: drawn unlit, so it glows in the dark.
     private void Glow(GameObject on, Vector3 at, Vector3 size, Color color) =>
-        Collect(on, new Part(PrimitiveType.Sphere, Part_Matrix(at, size, null), color, true, Max(size)));
+        Collect(on, new Part(PrimitiveType.Sphere, Part_Matrix(at, size, null), color, true, Max(size), FAR_SHAPE.KEEP));
 
     private static float Max(Vector3 v) => MathF.Max(v.X, MathF.Max(v.Y, v.Z));
 
@@ -197,10 +206,11 @@ public sealed class Zombie_Rig
         r.BoundsRadius = body.Radius * Model.LocalScale.X;
     }
 
-    // Each part takes the level its own size calls for when the body is at the least size of its level:
-    // eyes and knuckles are coarser than the skull.
-    private int Part_Level(int level, float size, float radius) =>
-        PrimitiveGeometry.LevelFor(SkinnedMeshRenderer.LevelStep(level) * 2f * (size * 0.5f) / radius);
+    // Each part takes the level its own size calls for when the body is at the least size of its level
+    // (eyes and knuckles are coarser than the skull), a little coarser than a lone shape would: a body
+    // moves, and its outline is broken by its other parts.
+    private static int Part_Level(int level, float size, float radius) =>
+        PrimitiveGeometry.LevelFor(SkinnedMeshRenderer.LevelStep(level) * size * 0.6f / radius);
 
     private Mesh Merged(int level, float radius)
     {
@@ -217,14 +227,21 @@ public sealed class Zombie_Rig
             {
                 // A body a few dozen pixels tall keeps its outline and its eyes, not its knuckles, and its
                 // limbs are boxes.
-                if (coarsest && !part.Unlit && part.Size < 0.17f)
+                if (coarsest && ((!part.Unlit && part.Size < 0.17f) || part.Far == FAR_SHAPE.DROP))
                 {
                     continue;
                 }
 
                 var shape = coarsest && part.Shape == PrimitiveType.Capsule ? PrimitiveType.Cube : part.Shape;
                 var matrix = shape == part.Shape ? part.Matrix : Matrix4x4.CreateScale(0.8f, 1.9f, 0.8f) * part.Matrix;
-                var g = PrimitiveGeometry.Of(shape, coarsest ? level : Part_Level(level, part.Size, radius));
+                if (coarsest && part.Far == FAR_SHAPE.WHOLE_LIMB)
+                {
+                    // Down from the joint to the end of the lower half, which hangs about as long.
+                    matrix *= Matrix4x4.CreateScale(1f, 2f, 1f);
+                }
+                // Eyes stay round on any body near enough to show them.
+                int partLevel = coarsest ? level : Part_Level(level, part.Size, radius);
+                var g = PrimitiveGeometry.Of(shape, part.Unlit && !coarsest ? Math.Min(partLevel, 2) : partLevel);
                 Matrix4x4.Invert(matrix, out var inverse);
                 var normalMatrix = Matrix4x4.Transpose(inverse);
                 int first = vertices.Count;
@@ -268,7 +285,7 @@ public sealed class Zombie_Rig
         return reach * 1.25f;
     }
 
-    private readonly record struct Part(PrimitiveType Shape, Matrix4x4 Matrix, Color Color, bool Unlit, float Size);
+    private readonly record struct Part(PrimitiveType Shape, Matrix4x4 Matrix, Color Color, bool Unlit, float Size, FAR_SHAPE Far);
 
     private static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
 
@@ -320,9 +337,9 @@ public sealed class Zombie_Rig
         var upper = Bone("Arm_" + side, chest.Transform, new Vector3(sign * 0.28f * look.Width, 0.32f, 0), sign < 0 ? PoseBone.LeftUpperArm : PoseBone.RightUpperArm);
         Body(upper, 3f);
         Capsule(upper, 0.07f * thick, 0.66f, new Vector3(0, -0.3f, 0));
-        Draw("Upper", upper, PrimitiveType.Capsule, new Vector3(0, -0.15f, 0), new Vector3(0.13f * thick, 0.16f, 0.13f * thick), look.Top);
+        Draw("Upper", upper, PrimitiveType.Capsule, new Vector3(0, -0.15f, 0), new Vector3(0.13f * thick, 0.16f, 0.13f * thick), look.Top, far: FAR_SHAPE.WHOLE_LIMB);
         var lower = Bone("Forearm_" + side, upper.Transform, new Vector3(0, -0.3f, 0), sign < 0 ? PoseBone.LeftLowerArm : PoseBone.RightLowerArm);
-        Draw("Lower", lower, PrimitiveType.Capsule, new Vector3(0, -0.14f, 0), new Vector3(0.1f * thick, 0.15f, 0.1f * thick), look.Skin);
+        Draw("Lower", lower, PrimitiveType.Capsule, new Vector3(0, -0.14f, 0), new Vector3(0.1f * thick, 0.15f, 0.1f * thick), look.Skin, far: FAR_SHAPE.DROP);
         var hand = Bone("Hand_" + side, lower.Transform, new Vector3(0, -0.29f, 0), sign < 0 ? PoseBone.LeftHand : PoseBone.RightHand);
         Draw("Fist", lower, PrimitiveType.Sphere, new Vector3(0, -0.32f, 0), new Vector3(0.1f * thick, 0.12f, 0.1f * thick), Shade(look.Skin, 0.9f));
         if (sign > 0)
@@ -336,11 +353,11 @@ public sealed class Zombie_Rig
         var upper = Bone("Leg_" + side, hips.Transform, new Vector3(sign * 0.1f * look.Width, -0.08f, 0), sign < 0 ? PoseBone.LeftUpperLeg : PoseBone.RightUpperLeg);
         Body(upper, 6f);
         Capsule(upper, 0.085f, 0.9f, new Vector3(0, -0.42f, 0));
-        Draw("Thigh", upper, PrimitiveType.Capsule, new Vector3(0, -0.21f, 0), new Vector3(0.16f, 0.22f, 0.16f), look.Legs);
+        Draw("Thigh", upper, PrimitiveType.Capsule, new Vector3(0, -0.21f, 0), new Vector3(0.16f, 0.22f, 0.16f), look.Legs, far: FAR_SHAPE.WHOLE_LIMB);
         var lower = Bone("Shin_" + side, upper.Transform, new Vector3(0, -0.42f, 0), sign < 0 ? PoseBone.LeftLowerLeg : PoseBone.RightLowerLeg);
-        Draw("Shin", lower, PrimitiveType.Capsule, new Vector3(0, -0.2f, 0), new Vector3(0.13f, 0.21f, 0.13f), Shade(look.Legs, 0.85f));
+        Draw("Shin", lower, PrimitiveType.Capsule, new Vector3(0, -0.2f, 0), new Vector3(0.13f, 0.21f, 0.13f), Shade(look.Legs, 0.85f), far: FAR_SHAPE.DROP);
         Bone("Foot_" + side, lower.Transform, new Vector3(0, -0.41f, 0), sign < 0 ? PoseBone.LeftFoot : PoseBone.RightFoot);
-        Draw("Shoe", lower, PrimitiveType.Cube, new Vector3(0, -0.42f, 0.05f), new Vector3(0.12f, 0.08f, 0.25f), new Color(0.16f, 0.13f, 0.11f));
+        Draw("Shoe", lower, PrimitiveType.Cube, new Vector3(0, -0.42f, 0.05f), new Vector3(0.12f, 0.08f, 0.25f), new Color(0.16f, 0.13f, 0.11f), far: FAR_SHAPE.DROP);
     }
 
     private void Kit(BODY_EXTRA extra, ZOMBIE_LOOK look, GameObject head, GameObject chest, float w)
@@ -456,9 +473,9 @@ public sealed class Zombie_Rig
         var upper = Bone(name, on.Transform, at, upperBone);
         Body(upper, 2f);
         Capsule(upper, 0.08f, 0.82f, new Vector3(0, -0.38f, 0));
-        Draw("Upper", upper, PrimitiveType.Capsule, new Vector3(0, -0.18f, 0), new Vector3(0.15f, 0.2f, 0.15f), fur);
+        Draw("Upper", upper, PrimitiveType.Capsule, new Vector3(0, -0.18f, 0), new Vector3(0.15f, 0.2f, 0.15f), fur, far: FAR_SHAPE.WHOLE_LIMB);
         var lower = Bone(name + "_Lower", upper.Transform, new Vector3(0, -0.38f, 0), lowerBone);
-        Draw("Lower", lower, PrimitiveType.Capsule, new Vector3(0, -0.2f, 0), new Vector3(0.1f, 0.21f, 0.1f), Shade(fur, 0.85f));
+        Draw("Lower", lower, PrimitiveType.Capsule, new Vector3(0, -0.2f, 0), new Vector3(0.1f, 0.21f, 0.1f), Shade(fur, 0.85f), far: FAR_SHAPE.DROP);
         Draw("Paw", lower, PrimitiveType.Cube, new Vector3(0, -0.41f, 0.04f), new Vector3(0.12f, 0.06f, 0.16f), Shade(fur, 0.6f));
     }
 
