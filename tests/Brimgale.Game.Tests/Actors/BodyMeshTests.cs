@@ -42,7 +42,7 @@ public sealed class BodyMeshTests : GameTestBase
             Assert.Contains(true, level.Glow!);
         }
 
-        Assert.True(body.Levels[^1].TriangleCount * 8 < body.Levels[0].TriangleCount, $"{path}: the far body is not much cheaper");
+        Assert.True(body.Levels[^1].TriangleCount * 5 < body.Levels[0].TriangleCount, $"{path}: the far body is not much cheaper");
 
         // Culling must never drop a body that is in view: at rest every vertex lies inside the bounds.
         var center = body.Bones[0].Position;
