@@ -74,7 +74,7 @@ public static class ZombieBenchmarks
             yield break;
         }
 
-        (double Ms, int Calls, long Triangles) frame;
+        (double Ms, int Calls, long Triangles, double Bytes) frame;
         try
         {
             string? shots = Environment.GetEnvironmentVariable(SHOTS_VARIABLE);
@@ -89,14 +89,16 @@ public static class ZombieBenchmarks
         yield return ("fps_window" + z, 1000.0 / frame.Ms, "fps");
         yield return ("draw_tris" + z, frame.Triangles, "triangles");
         yield return ("draw_calls" + z, frame.Calls, "calls");
+        yield return ("draw_alloc_bytes" + z, frame.Bytes, "B");
     }
 
     /// <summary>Where the window benchmarks write pictures of their last frames: a path prefix (a folder ends in '/').</summary>
     public const string SHOTS_VARIABLE = "BRIMGALE_BENCH_SHOTS";
 
     // The median frame (logic, world, interface and the buffer swap) of a round of this many zombies,
-    // with the sniper's scope raised or not; the draw calls and triangles of the last frame.
-    private static (double Ms, int Calls, long Triangles) Window_Frames_Of(int count, bool scope, string? shot)
+    // with the sniper's scope raised or not; the draw calls and triangles of the last frame, and the
+    // bytes the world's drawing allocated per frame.
+    private static (double Ms, int Calls, long Triangles, double Bytes) Window_Frames_Of(int count, bool scope, string? shot)
     {
         var (host, round) = Round(count, scope ? SCOPE_WEAPON : 0);
         if (scope)
@@ -110,6 +112,7 @@ public static class ZombieBenchmarks
         using var world = new WorldRenderer();
         world.Load();
         var samples = new List<double>(Window_Frames);
+        long drawBytes = 0;
         int total = 60 + Window_Frames;
         for (int n = 0; n < total; n++)
         {
@@ -120,9 +123,11 @@ public static class ZombieBenchmarks
 
             long start = Stopwatch.GetTimestamp();
             host.Step(Dt);
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
             world.RenderOffscreen();
             Raylib_cs.Raylib.BeginDrawing();
             world.RenderScreen();
+            long drawn = GC.GetAllocatedBytesForCurrentThread() - bytes;
             painter.Paint();
             if (shot is not null && n == total - 1)
             {
@@ -133,10 +138,11 @@ public static class ZombieBenchmarks
             if (n >= 60)
             {
                 samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                drawBytes += drawn;
             }
         }
 
-        var result = (Percentile(samples, 0.5), world.DrawCalls, world.Triangles);
+        var result = (Percentile(samples, 0.5), world.DrawCalls, world.Triangles, drawBytes / (double)Window_Frames);
         World.Reset();
         return result;
     }
