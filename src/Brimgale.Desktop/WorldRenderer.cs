@@ -68,7 +68,7 @@ internal sealed class WorldRenderer : IDisposable
     private bool _disposed;
     private bool _loaded;
 
-    // The first enabled light met by the frame's scene walk shades every camera.
+    // The first enabled light in the engine's list shades every camera.
     private Light? _light;
 
     /// <summary>Draw calls issued in the last frame (for measurements).</summary>

@@ -59,19 +59,8 @@ public struct Particle
 /// its own object when it has finished. Particles live in a fixed array: steady play allocates nothing.
 /// Its random draws come from its own generator so that effects never shift the game's random sequence.
 /// </summary>
-public sealed class ParticleEffect : Component, ISlotted
+public sealed class ParticleEffect : DrawnComponent<ParticleEffect>
 {
-    private static readonly RenderRegistry<ParticleEffect> s_registry = new();
-
-    /// <summary>Every awake effect (enabled or not), in no set order.</summary>
-    public static IReadOnlyList<ParticleEffect> All => s_registry.All;
-
-    int ISlotted.Slot { get; set; } = -1;
-
-    protected internal override void Awake() => s_registry.Add(this);
-
-    protected internal override void OnDestroy() => s_registry.Remove(this);
-
     private static uint s_seedCounter;
 
     private Particle[] _particles = new Particle[32];

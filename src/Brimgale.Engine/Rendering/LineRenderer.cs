@@ -8,19 +8,8 @@ namespace Brimgale.Engine;
 /// Width and colour blend from the first point to the last. Setting points allocates nothing once the
 /// capacity is reached.
 /// </summary>
-public sealed class LineRenderer : Component, ISlotted
+public sealed class LineRenderer : DrawnComponent<LineRenderer>
 {
-    private static readonly RenderRegistry<LineRenderer> s_registry = new();
-
-    /// <summary>Every awake line (enabled or not), in no set order.</summary>
-    public static IReadOnlyList<LineRenderer> All => s_registry.All;
-
-    int ISlotted.Slot { get; set; } = -1;
-
-    protected internal override void Awake() => s_registry.Add(this);
-
-    protected internal override void OnDestroy() => s_registry.Remove(this);
-
     private Vector3[] _positions = new Vector3[2];
     private int _count = 2;
 

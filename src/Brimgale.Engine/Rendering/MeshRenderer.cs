@@ -77,19 +77,8 @@ public sealed class Mesh
 }
 
 /// <summary>Draws a primitive or a mesh with a colour at the object's transform.</summary>
-public sealed class MeshRenderer : Component, ISlotted
+public sealed class MeshRenderer : DrawnComponent<MeshRenderer>
 {
-    private static readonly RenderRegistry<MeshRenderer> s_registry = new();
-
-    /// <summary>Every awake renderer (enabled or not), in no set order.</summary>
-    public static IReadOnlyList<MeshRenderer> All => s_registry.All;
-
-    int ISlotted.Slot { get; set; } = -1;
-
-    protected internal override void Awake() => s_registry.Add(this);
-
-    protected internal override void OnDestroy() => s_registry.Remove(this);
-
     public PrimitiveType Primitive { get; set; } = PrimitiveType.Cube;
 
     /// <summary>When set, drawn instead of the primitive.</summary>
@@ -108,19 +97,8 @@ public sealed class MeshRenderer : Component, ISlotted
 }
 
 /// <summary>A simple directional light; the first enabled one shades lit renderers.</summary>
-public sealed class Light : Component, ISlotted
+public sealed class Light : DrawnComponent<Light>
 {
-    private static readonly RenderRegistry<Light> s_registry = new();
-
-    /// <summary>Every awake light (enabled or not), in no set order.</summary>
-    public static IReadOnlyList<Light> All => s_registry.All;
-
-    int ISlotted.Slot { get; set; } = -1;
-
-    protected internal override void Awake() => s_registry.Add(this);
-
-    protected internal override void OnDestroy() => s_registry.Remove(this);
-
     public Color Color { get; set; } = Color.White;
 
     public float Intensity { get; set; } = 1f;

@@ -5,19 +5,8 @@ namespace Brimgale.Engine;
 /// body of many parts is a single draw. <see cref="Levels"/> holds the same body from the finest mesh
 /// (index 0) to the coarsest; the backend picks one by the body's size on screen.
 /// </summary>
-public sealed class SkinnedMeshRenderer : Component, ISlotted
+public sealed class SkinnedMeshRenderer : DrawnComponent<SkinnedMeshRenderer>
 {
-    private static readonly RenderRegistry<SkinnedMeshRenderer> s_registry = new();
-
-    /// <summary>Every awake body renderer (enabled or not), in no set order.</summary>
-    public static IReadOnlyList<SkinnedMeshRenderer> All => s_registry.All;
-
-    int ISlotted.Slot { get; set; } = -1;
-
-    protected internal override void Awake() => s_registry.Add(this);
-
-    protected internal override void OnDestroy() => s_registry.Remove(this);
-
     /// <summary>Most bones one body may have.</summary>
     public const int MaxBones = 24;
 
