@@ -23,15 +23,17 @@ internal sealed class WorldRenderer : IDisposable
     // A flush every few dozen draws lets the rasteriser's threads work while the frame is still submitted.
     private const int FlushEvery = 16;
 
-    // At most this many bodies at the finest level, and at the two finest, whatever their size: the
-    // crowd pressing on the player would otherwise cost more than the whole rest of the frame.
+    // At most this many bodies at the finest level, at the two finest and at the three finest, whatever
+    // their size: the crowd pressing on the player, or filling the scope, would otherwise cost more than
+    // the whole rest of the frame.
     private const int MaxNearBodies = 6;
     private const int MaxMiddleBodies = 12;
+    private const int MaxFarBodies = 48;
 
-    // Offscreen pictures (the scope) are drawn coarser, and with a smaller share of fine bodies: the
-    // scope draws the scene a second time.
-    private const float TextureDetail = 0.3f;
-    private const int TextureBodyShare = 3;
+    // Offscreen pictures (the scope) choose levels by the size they are shown at on the screen, a little
+    // coarser, and with a smaller share of fine bodies: the scope draws the scene a second time.
+    private const float TextureDetail = 0.75f;
+    private const int TextureBodyShare = 2;
 
     private const int InstanceStride = 68;
     private const int GlFloat = 0x1406;
@@ -62,6 +64,7 @@ internal sealed class WorldRenderer : IDisposable
     private float _lensDepth = float.PositiveInfinity;
     private Vector2 _lensCenter;
     private float _lensRadius;
+    private RenderTexture? _lensTexture;
     private SceneShader? _current;
     private uint _currentVao;
     private int _sinceFlush;
@@ -117,6 +120,7 @@ internal sealed class WorldRenderer : IDisposable
         Triangles = 0;
         CollectCameras();
         CollectScene();
+        FindLens();
         for (int i = 0; i < _cameras.Count; i++)
         {
             var cam = _cameras[i];
@@ -136,7 +140,6 @@ internal sealed class WorldRenderer : IDisposable
     public void RenderScreen()
     {
         bool cleared = false;
-        FindLens();
         for (int i = 0; i < _cameras.Count; i++)
         {
             var cam = _cameras[i];
@@ -160,6 +163,7 @@ internal sealed class WorldRenderer : IDisposable
     private void FindLens()
     {
         _lensDepth = float.PositiveInfinity;
+        _lensTexture = null;
         for (int n = 0; n < _opaque.Count; n++)
         {
             var r = _opaque[n];
@@ -181,6 +185,7 @@ internal sealed class WorldRenderer : IDisposable
                     if (depth > 0 && radius > 0 && radius < float.MaxValue)
                     {
                         _lensDepth = cam.Depth;
+                        _lensTexture = r.Texture;
                         _lensCenter = center;
                         _lensRadius = radius;
                         return;
@@ -335,7 +340,9 @@ internal sealed class WorldRenderer : IDisposable
             view.HideBehind(_lensCenter, _lensRadius);
         }
 
-        float detail = cam.TargetTexture is null ? 1f : TextureDetail;
+        float detail = cam.TargetTexture is not { } picture ? 1f
+            : ReferenceEquals(picture, _lensTexture) ? TextureDetail * _lensRadius * 2f / picture.Height
+            : TextureDetail;
         int slot = cam.TargetTexture is null ? 0 : 1;
         int mask = cam.CullingMask;
         ClearGroups();
@@ -499,6 +506,7 @@ internal sealed class WorldRenderer : IDisposable
         int share = slot == 0 ? 1 : TextureBodyShare;
         int finest = 0;
         int middle = 0;
+        int far = 0;
         for (int i = 0; i < count; i++)
         {
             var body = _bodies[_bodyOrder[i]];
@@ -513,8 +521,14 @@ internal sealed class WorldRenderer : IDisposable
                 level = 2;
             }
 
+            if (level <= 2 && far >= MaxFarBodies / share)
+            {
+                level = 3;
+            }
+
             finest += level == 0 ? 1 : 0;
             middle += level <= 1 ? 1 : 0;
+            far += level <= 2 ? 1 : 0;
             level = Math.Min(level, body.Levels.Count - 1);
             body.LastLevel[slot] = level;
             // A body near enough for the finest level keeps the near look even when the budget gives it a coarser mesh.

@@ -4,8 +4,8 @@ namespace Brimgale.Engine;
 
 /// <summary>
 /// Merges the opaque, untextured renderers under a root that never moves (buildings, props, the street)
-/// into a few coloured meshes, one per layer and lighting kind, so the backend draws a whole map in a
-/// handful of calls instead of one per part. The merged renderers are disabled; their objects, colliders
+/// into a few coloured meshes, one per layer, lighting kind and square of the map, so the backend draws
+/// a whole map in a few dozen calls instead of one per part. The merged renderers are disabled; their objects, colliders
 /// and tags stay as they were. Renderers that may change later (transparent ones, textured ones, those
 /// under an object marked <see cref="StaticBatching.KeepSeparateTag"/>) are left alone.
 /// </summary>
@@ -13,6 +13,10 @@ public static class StaticBatching
 {
     /// <summary>Objects with this tag, and their children, are never merged (things that can be shot away).</summary>
     public const string KeepSeparateTag = "Bomb_OJ";
+
+    /// <summary>Scenery is merged in squares of this side (along X and Z), so that a camera that sees
+    /// only part of a map (the scope) draws only the squares in its view.</summary>
+    public const float CellSize = 24f;
 
     /// <summary>A mesh holds at most this many vertices (16-bit indices).</summary>
     public const int MaxVerticesPerMesh = 65535;
@@ -35,17 +39,17 @@ public static class StaticBatching
         }
 
         Matrix4x4.Invert(root.Transform.LocalToWorldMatrix, out var toRoot);
-        var groups = new Dictionary<(int Layer, bool Unlit), Group>();
+        var groups = new Dictionary<(int Layer, bool Unlit, int X, int Z), Group>();
         foreach (var r in found)
         {
-            var key = (r.GameObject.Layer, r.Unlit);
+            var local = r.Transform.LocalToWorldMatrix * toRoot;
+            var key = (r.GameObject.Layer, r.Unlit, (int)MathF.Floor(local.M41 / CellSize), (int)MathF.Floor(local.M43 / CellSize));
             if (!groups.TryGetValue(key, out var g))
             {
                 g = new Group();
                 groups[key] = g;
             }
 
-            var local = r.Transform.LocalToWorldMatrix * toRoot;
             // The eye in the space of the merged meshes.
             Vector3? eye = viewpoint is { } v ? Vector3.Transform(v, toRoot) : null;
             if (r.Mesh is { } mesh)
@@ -62,7 +66,7 @@ public static class StaticBatching
         }
 
         int made = 0;
-        foreach (var ((layer, unlit), g) in groups)
+        foreach (var ((layer, unlit, _, _), g) in groups)
         {
             foreach (var mesh in g.Meshes())
             {

@@ -67,13 +67,30 @@ public sealed class StaticBatchingTests : EngineTestBase
         int parts = (StaticBatching.MaxVerticesPerMesh / PrimitiveGeometry.Of(PrimitiveType.Cube).Vertices.Length) + 10;
         for (int n = 0; n < parts; n++)
         {
-            Part(root.Transform, new Vector3(n, 0, 0), Vector3.One, Color.White);
+            // All in one square of the map.
+            Part(root.Transform, new Vector3(n % 20, n / 400f, (n / 20) % 20), Vector3.One, Color.White);
         }
 
         StaticBatching.Combine(root);
         var meshes = root.GetComponentsInChildren<MeshRenderer>().Where(r => r.Mesh is not null).Select(r => r.Mesh!).ToList();
         Assert.Equal(2, meshes.Count);
         Assert.All(meshes, m => Assert.True(m.Vertices.Length <= StaticBatching.MaxVerticesPerMesh));
+    }
+
+    [Fact]
+    public void Parts_in_different_squares_of_the_map_merge_apart_so_each_square_can_be_culled()
+    {
+        var root = new GameObject("Map");
+        Part(root.Transform, new Vector3(1, 0, 1), Vector3.One, Color.White);
+        Part(root.Transform, new Vector3(2, 0, 3), Vector3.One, Color.White);
+        Part(root.Transform, new Vector3(1, 0, 1 + StaticBatching.CellSize), Vector3.One, Color.White);
+        Part(root.Transform, new Vector3(-1, 0, 1), Vector3.One, Color.White);
+
+        Assert.Equal(4, StaticBatching.Combine(root));
+
+        var meshes = root.GetComponentsInChildren<MeshRenderer>().Where(r => r.Mesh is not null).Select(r => r.Mesh!).ToList();
+        Assert.Equal(3, meshes.Count);
+        Assert.Equal([1, 1, 2], meshes.Select(m => m.TriangleCount / 12).Order());
     }
 
     [Theory]

@@ -241,7 +241,7 @@ public sealed class Zombie_Rig
                 }
                 // Eyes stay round on any body near enough to show them.
                 int partLevel = coarsest ? level : Part_Level(level, part.Size, radius);
-                var g = PrimitiveGeometry.Of(shape, part.Unlit && !coarsest ? Math.Min(partLevel, 2) : partLevel);
+                var g = PrimitiveGeometry.Of(shape, part.Unlit && level <= 1 ? Math.Min(partLevel, 2) : partLevel);
                 Matrix4x4.Invert(matrix, out var inverse);
                 var normalMatrix = Matrix4x4.Transpose(inverse);
                 int first = vertices.Count;
