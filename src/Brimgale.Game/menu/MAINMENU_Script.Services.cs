@@ -1,0 +1,61 @@
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
+
+namespace Brimgale.Game.Menu;
+
+/// <summary>
+/// The menu's calls into services that are not in the game yet: the tutorial, push gifts, the
+/// weapon-trial timer. Until each comes, the menu behaves as it does when that service is absent or
+/// idle: no tutorial page, no gift pending, no trial to start.
+/// </summary>
+public sealed partial class MAINMENU_Script
+{
+    private static bool Tutorial_Page_Check() => false;
+
+    private static void Tutorial_Page_Open()
+    {
+    }
+
+    /// <summary>A guided tutorial sequence is running (its stage start costs no ticket).</summary>
+    internal static bool Tutorial_Running_Check() => false;
+
+    /// <summary>Lets a guided tutorial step advance when the player pressed what it pointed at.</summary>
+    private static void Tutorial_Button_Click()
+    {
+    }
+
+    private static void Firebase_Push_Send()
+    {
+    }
+
+    /// <summary>The oldest pending push gift (its slot cleared), or none.</summary>
+    private static (int Index, int Value)? Firebase_Gift_Load() => null;
+
+    /// <summary>The period that follows the last weapon trial is over (a new trial may start).</summary>
+    private static bool Experience_Time_End_Check() => true;
+
+    /// <summary>Starts a weapon trial; false when the game has no trial to give.</summary>
+    private static bool Experience_Time_Start() => false;
+
+    // ---- tickets ----------------------------------------------------------------------------------
+
+    /// <summary>Spends one play ticket and saves at once.</summary>
+    private static void Ticket_Minus()
+    {
+        var record = USER_SAVE_DATA_Script.i;
+        record.User_PlayTicket--;
+        record.Player_Data_Save();
+    }
+
+    /// <summary>A level-up fills the tickets up to the cap (a count above it is kept).</summary>
+    private static void Tiket_Full_Plus()
+    {
+        var record = USER_SAVE_DATA_Script.i;
+        int cap = Link_Script.i.Ticket_Time_View?.TICKET_MAX ?? Link_Script.TICKET_MAX_DEFAULT;
+        if (record.User_PlayTicket < cap)
+        {
+            record.User_PlayTicket = cap;
+            record.Player_Data_Save();
+        }
+    }
+}
