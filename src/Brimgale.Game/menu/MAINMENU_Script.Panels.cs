@@ -1,6 +1,7 @@
 using Brimgale.Engine;
 using Brimgale.Game.Core;
 using Brimgale.Game.Save;
+using Brimgale.Game.Services;
 
 namespace Brimgale.Game.Menu;
 
@@ -264,7 +265,7 @@ public sealed partial class MAINMENU_Script
         USER_SAVE_DATA_Script.i.Player_Data_Save();
         if (Panel_Exists("OTHERAPP_REWARD_Panel"))
         {
-            link.Prefab_Load(Link_Script.MAINMENU_PREFAB, "OTHERAPP_REWARD_Panel");
+            Menu_Panel<OTHERAPP_REWARD_Script>("OTHERAPP_REWARD_Panel", static p => p.UI_Init(null));
         }
     }
 

@@ -4,9 +4,9 @@ using Brimgale.Game.Save;
 namespace Brimgale.Game.Menu;
 
 /// <summary>
-/// The menu's calls into services that are not in the game yet: the tutorial, push gifts, the
-/// weapon-trial timer. Until each comes, the menu behaves as it does when that service is absent or
-/// idle: no tutorial page, no gift pending, no trial to start.
+/// The menu's calls into services that are not in the game yet: the tutorial and the weapon-trial
+/// timer. Until each comes, the menu behaves as it does when that service is absent or idle: no
+/// tutorial page, no trial to start.
 /// </summary>
 public sealed partial class MAINMENU_Script
 {
@@ -23,13 +23,6 @@ public sealed partial class MAINMENU_Script
     private static void Tutorial_Button_Click()
     {
     }
-
-    private static void Firebase_Push_Send()
-    {
-    }
-
-    /// <summary>The oldest pending push gift (its slot cleared), or none.</summary>
-    private static (int Index, int Value)? Firebase_Gift_Load() => null;
 
     /// <summary>The period that follows the last weapon trial is over (a new trial may start).</summary>
     private static bool Experience_Time_End_Check() => true;

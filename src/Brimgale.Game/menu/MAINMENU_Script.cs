@@ -4,6 +4,7 @@ using Brimgale.Engine;
 using Brimgale.Game.Core;
 using Brimgale.Game.Play;
 using Brimgale.Game.Save;
+using Brimgale.Game.Services;
 using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Menu;
@@ -65,7 +66,7 @@ public sealed partial class MAINMENU_Script : Component
         Player_Level_Unlock_Check();
         if (DEFINE_Script.Define_DEVICE == DEFINE_DEVICE.DEVICE)
         {
-            Firebase_Push_Send();
+            FIREBASE_SDK_Script.i.Firebase_Push_Send();
         }
 
         var sound = SoundManager.i;
@@ -151,12 +152,13 @@ public sealed partial class MAINMENU_Script : Component
     /// <summary>The oldest pending push gift is paid and shown; an unknown gift kind pays 1000 coins.</summary>
     public bool Firebase_Gift_Check()
     {
-        if (!Panel_Exists("FIREBASE_GIFT_UI_Panel") || Firebase_Gift_Load() is not { } gift)
+        if (!Panel_Exists("FIREBASE_GIFT_UI_Panel") || FIREBASE_GIFT_Script.Firebase_Gift_Load() is not { Gift_Check: true } gift)
         {
             return false;
         }
 
-        var (index, value) = gift;
+        int index = gift.Gift_Index;
+        int value = gift.Gift_Value;
         var record = USER_SAVE_DATA_Script.i;
         switch (index)
         {
@@ -178,7 +180,7 @@ public sealed partial class MAINMENU_Script : Component
         }
 
         record.Player_Data_Save();
-        Menu_Panel<IFirebase_Gift_Panel>("FIREBASE_GIFT_UI_Panel", p => p.UI_Init(index, value, FIREBASE_GIFT_UI_Panel_Delegate));
+        Menu_Panel<FIREBASE_GIFT_UI_Script>("FIREBASE_GIFT_UI_Panel", p => p.UI_Init(index, value, FIREBASE_GIFT_UI_Panel_Delegate));
         return true;
     }
 

@@ -482,13 +482,7 @@ public sealed class OPTION_Script : PANEL_Script, IOption_Panel
         Application.Quit();
     }
 
-    // ---- services still to come ------------------------------------------------------------------
-    // The push and analytics client is not in the game yet: the push choice stays in the options, and
-    // analytics events go to the log.
+    private static void Firebase_Push_Send() => FIREBASE_SDK_Script.i.Firebase_Push_Send();
 
-    private static void Firebase_Push_Send()
-    {
-    }
-
-    private static void Analytics_Event(string name) => Log.Info("analytics " + name + " " + name + "=" + name);
+    private static void Analytics_Event(string name) => FIREBASE_SDK_Script.i.Firebase_LogEvent(name, name, name);
 }

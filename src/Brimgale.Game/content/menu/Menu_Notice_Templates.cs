@@ -7,14 +7,13 @@ using Brimgale.Game.Ui;
 namespace Brimgale.Game.Content;
 
 /// <summary>
-/// The menu's small panels: the weapon warning ("1_MainMenu_Prefab/WEAPON_WARNING_UI_Panel"), the
-/// new-contents notice ("NEW_CONTENTS_UI_Panel") and the sibling app's thanks ("OTHERAPP_REWARD_Panel").
+/// The menu's small panels: the weapon warning ("1_MainMenu_Prefab/WEAPON_WARNING_UI_Panel") and the
+/// new-contents notice ("NEW_CONTENTS_UI_Panel").
 /// </summary>
 public static class Menu_Notice_Templates
 {
     public const string WEAPON_WARNING_PATH = Link_Script.MAINMENU_PREFAB + "WEAPON_WARNING_UI_Panel";
     public const string NEW_CONTENTS_PATH = Link_Script.MAINMENU_PREFAB + "NEW_CONTENTS_UI_Panel";
-    public const string OTHERAPP_REWARD_PATH = Link_Script.MAINMENU_PREFAB + "OTHERAPP_REWARD_Panel";
 
     public static void Build_Weapon_Warning(GameObject root)
     {
@@ -85,19 +84,5 @@ public static class Menu_Notice_Templates
         var equip = UI_Style.Button(body, "Equip_Button", string.Empty, BUTTON_KIND.POSITIVE, new Vector2(0.5f, 1), Vector2.Zero, UI_Style.BUTTON_SIZE, root.Transform);
         UI_Style.Localize(equip.GetComponentInChildren<UIText>()!, 8);
         root.AddComponent<NEW_CONTENT_UI>();
-    }
-
-    public static void Build_OtherApp_Reward(GameObject root)
-    {
-        UI_Style.Panel_Root(root);
-        var frame = UI_Style.Panel(root.Transform, string.Empty, new Vector2(640, 380));
-        UI_Style.Localize(frame.Title_Text, 31);
-        var body = frame.Body;
-        UI_Style.Icon(body, "Gold_Icon", Sprite_Names.ICON_GOLD, new Vector2(0, 0), new Vector2(8, 8), new Vector2(104, 104));
-        var message = UI_Style.Label(body, "Message_Text", string.Empty, UI_Style.FONT_BODY, UI_Style.Text_Main, new Vector2(1, 0), new Vector2(0, 4), new Vector2(430, 120), TextAnchor.MiddleLeft);
-        UI_Style.Localize(message, 119);
-        var ok = UI_Style.Button(body, "OK_Button", string.Empty, BUTTON_KIND.POSITIVE, new Vector2(0.5f, 1), Vector2.Zero, UI_Style.BUTTON_SIZE, root.Transform);
-        UI_Style.Localize(ok.GetComponentInChildren<UIText>()!, 1);
-        root.AddComponent<OTHERAPP_REWARD_Script>();
     }
 }

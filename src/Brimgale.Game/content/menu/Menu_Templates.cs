@@ -2,7 +2,7 @@ using Brimgale.Engine;
 
 namespace Brimgale.Game.Content;
 
-/// <summary>Registers the main menu's own panel templates: stage select, options, the weapon warning and the two notices.</summary>
+/// <summary>Registers the main menu's own panel templates: stage select, options, the weapon warning and the new-contents notice.</summary>
 public static class Menu_Templates
 {
     public static void Register_All()
@@ -11,6 +11,5 @@ public static class Menu_Templates
         Templates.Register(Option_Panel_Template.PATH, Option_Panel_Template.Build);
         Templates.Register(Menu_Notice_Templates.WEAPON_WARNING_PATH, Menu_Notice_Templates.Build_Weapon_Warning);
         Templates.Register(Menu_Notice_Templates.NEW_CONTENTS_PATH, Menu_Notice_Templates.Build_New_Contents);
-        Templates.Register(Menu_Notice_Templates.OTHERAPP_REWARD_PATH, Menu_Notice_Templates.Build_OtherApp_Reward);
     }
 }
