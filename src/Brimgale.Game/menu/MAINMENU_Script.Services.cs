@@ -1,6 +1,3 @@
-using Brimgale.Game.Core;
-using Brimgale.Game.Save;
-
 namespace Brimgale.Game.Menu;
 
 /// <summary>
@@ -29,26 +26,4 @@ public sealed partial class MAINMENU_Script
 
     /// <summary>Starts a weapon trial; false when the game has no trial to give.</summary>
     private static bool Experience_Time_Start() => false;
-
-    // ---- tickets ----------------------------------------------------------------------------------
-
-    /// <summary>Spends one play ticket and saves at once.</summary>
-    private static void Ticket_Minus()
-    {
-        var record = USER_SAVE_DATA_Script.i;
-        record.User_PlayTicket--;
-        record.Player_Data_Save();
-    }
-
-    /// <summary>A level-up fills the tickets up to the cap (a count above it is kept).</summary>
-    private static void Tiket_Full_Plus()
-    {
-        var record = USER_SAVE_DATA_Script.i;
-        int cap = Link_Script.i.Ticket_Time_View?.TICKET_MAX ?? Link_Script.TICKET_MAX_DEFAULT;
-        if (record.User_PlayTicket < cap)
-        {
-            record.User_PlayTicket = cap;
-            record.Player_Data_Save();
-        }
-    }
 }

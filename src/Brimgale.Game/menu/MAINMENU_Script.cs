@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Brimgale.Engine;
 using Brimgale.Game.Core;
+using Brimgale.Game.Economy;
 using Brimgale.Game.Play;
 using Brimgale.Game.Save;
 using Brimgale.Game.Services;
@@ -18,7 +19,6 @@ namespace Brimgale.Game.Menu;
 public sealed partial class MAINMENU_Script : Component
 {
     public const int SPECIAL_WEAPON_INDEX = 10018;
-    public const int SURVIVAL_TICKET_COST = 5;
 
     public MAINMENU_UI_Script? MainMenu_UI_Script;
 
@@ -144,7 +144,7 @@ public sealed partial class MAINMENU_Script : Component
         }
 
         record.Player_Data_Save();
-        Tiket_Full_Plus();
+        TICKET_TIME_Script.i.Tiket_Full_Plus();
         Player_Level_Unlock_Check();
         return Menu_Panel<ILevel_Up_Panel>("LEVEL_UP_Panel", p => p.Level_Up_Init(LEVEL_UP_Panel_Delegate)) is not null;
     }
@@ -310,7 +310,7 @@ public sealed partial class MAINMENU_Script : Component
 
         if (!Tutorial_Running_Check())
         {
-            Ticket_Minus();
+            TICKET_TIME_Script.i.Ticket_Minus();
         }
 
         link.Play_Mode = PLAY_MODE.STAGE;
@@ -370,15 +370,10 @@ public sealed partial class MAINMENU_Script : Component
     /// <summary>Endless waves for five tickets.</summary>
     public void Survival_Mode_Button_Event()
     {
-        if (USER_SAVE_DATA_Script.i.User_PlayTicket < SURVIVAL_TICKET_COST)
+        if (!TICKET_TIME_Script.i.Ticket_Minus(TICKET_TIME_Script.TICKETS_PER_SURVIVAL))
         {
             Ticket_Empty_Panel(false);
             return;
-        }
-
-        for (int n = 0; n < SURVIVAL_TICKET_COST; n++)
-        {
-            Ticket_Minus();
         }
 
         Link_Script.i.Play_Mode = PLAY_MODE.SURVIVAL;
