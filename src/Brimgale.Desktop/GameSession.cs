@@ -71,7 +71,12 @@ public sealed class GameSession : IDisposable
         if (_options.Autoplay)
         {
             _autoplay = AUTOPLAY_Script.Install();
-            _autoplay.Quit_After_Outcome = _options.Screenshot is null;
+
+            // Without --play the bot plays from launch through the menus, round after round.
+            _autoplay.From_Launch = _options.Play is null;
+            _autoplay.Rounds_Max = _options.Rounds;
+            _autoplay.Quit_After_Outcome = !_autoplay.From_Launch && _options.Screenshot is null;
+            _autoplay.Round_Line_Out = _autoplay.From_Launch ? Console.WriteLine : null;
         }
 
         var scene = _options.Scene ?? Game_Content.FIRST_SCENE;
@@ -205,7 +210,7 @@ public sealed class GameSession : IDisposable
         if (_autoplay is not null)
         {
             _autoplay.Frames = FramesRun;
-            Console.WriteLine(_autoplay.Summary_Line());
+            Console.WriteLine(_autoplay.From_Launch ? _autoplay.Session_Line() : _autoplay.Summary_Line());
         }
 
         EngineHost.Shutdown();
