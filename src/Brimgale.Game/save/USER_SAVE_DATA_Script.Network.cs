@@ -39,8 +39,14 @@ public sealed partial class USER_SAVE_DATA_Script
     public const int AREA_REWARD_SECTION_SIZE = AREA_COUNT * AREA_REWARD_COUNT;
 
     private const int Section_Buffer_Size = 1024;
-    private const int Weapon_Level_Top = 99;
+    // The highest values the game itself ever stores: a blob beyond them was made by hand.
+    private const int Weapon_Level_Top = 9;
+    private const int Gear_Level_Top = 9;
     private const int Player_Level_Top = 999;
+    private const int Build_Up_Level_Top = 999;
+    private const int Stage_Top = 5000;
+    private const int Bonus_Mode_Count_Top = 5;
+    private const int Attend_Gift_Count_Top = 7;
 
     /// <summary>Section numbers in blob order.</summary>
     public static readonly IReadOnlyList<int> NETWORK_SECTIONS = Network_Sections();
@@ -693,6 +699,19 @@ public sealed partial class USER_SAVE_DATA_Script
             return false;
         }
 
+        if (sections.TryGetValue(ACHIEVEMENT_SECTION, out var achievements))
+        {
+            var d = new ByteData(achievements);
+            for (int n = 0; n < ACHIEVEMENT_REPEAT_COUNT + ACHIEVEMENT_ONETIME_COUNT; n++)
+            {
+                if (d.Getint() < 0)
+                {
+                    problem = $"achievement {n} has a negative count";
+                    return false;
+                }
+            }
+        }
+
         for (int b = 0; b < STAGE_BLOCK_COUNT; b++)
         {
             int section = STAGE_SECTION_FIRST + b;
@@ -741,7 +760,9 @@ public sealed partial class USER_SAVE_DATA_Script
         var d = new ByteData(bytes);
         int level = d.Getint();
         float exp = d.Getfloat();
-        d.DataIndex = 20;
+        int gold = d.Getint();
+        int coin = d.Getint();
+        int tickets = d.Getint();
         int stage = d.Getint();
         int weapon = d.Getint();
         if (level < 1 || level > Player_Level_Top)
@@ -756,7 +777,13 @@ public sealed partial class USER_SAVE_DATA_Script
             return false;
         }
 
-        if (stage < 1)
+        if (gold < 0 || coin < 0 || tickets < 0)
+        {
+            problem = $"gold {gold}, coins {coin} or tickets {tickets} below zero";
+            return false;
+        }
+
+        if (stage < 1 || stage > Stage_Top)
         {
             problem = $"the stage number {stage} is impossible";
             return false;
@@ -773,14 +800,22 @@ public sealed partial class USER_SAVE_DATA_Script
         {
             for (int kind = 0; kind < 3; kind++)
             {
-                if (d.Getint() < -1)
+                int gearLevel = d.Getint();
+                if (gearLevel < -1 || gearLevel > Gear_Level_Top)
                 {
-                    problem = $"gear {kind}/{p} has an impossible level";
+                    problem = $"gear {kind}/{p} has the impossible level {gearLevel}";
                     return false;
                 }
             }
 
-            d.DataIndex += 12;
+            for (int kind = 0; kind < 3; kind++)
+            {
+                if (d.Getint() < 0)
+                {
+                    problem = $"gear {kind}/{p} has a negative unlock progress";
+                    return false;
+                }
+            }
         }
 
         for (int kind = 0; kind < 3; kind++)
@@ -789,6 +824,38 @@ public sealed partial class USER_SAVE_DATA_Script
             if (equip < -1 || equip >= GEAR_COUNT)
             {
                 problem = $"the equipped gear position {equip} is impossible";
+                return false;
+            }
+        }
+
+        for (int n = 0; n < Build_Up_Level.Length; n++)
+        {
+            int upgrade = d.Getint();
+            if (upgrade < 0 || upgrade > Build_Up_Level_Top)
+            {
+                problem = $"the upgrade level {upgrade} is impossible";
+                return false;
+            }
+        }
+
+        for (int n = 0; n < Build_Up_Count.Length; n++)
+        {
+            if (d.Getint() < 0)
+            {
+                problem = "an item count is below zero";
+                return false;
+            }
+        }
+
+        // The optional tail: the counters that have limits of their own.
+        d.DataIndex = PLAYER_SECTION_FIXED_SIZE;
+        int[] tops = [Bonus_Mode_Count_Top, int.MaxValue, int.MaxValue, Attend_Gift_Count_Top];
+        for (int n = 0; n < tops.Length && d.DataIndex + 4 <= length; n++)
+        {
+            int count = d.Getint();
+            if (count < 0 || count > tops[n])
+            {
+                problem = $"the counter {n} of the player section holds {count}";
                 return false;
             }
         }
