@@ -84,7 +84,7 @@ public static class Main_Menu_Screen_Builder
             var (gear, pic, caption) = Menu_UI_Kit.Slot(card, buttons[k], null, -1, s_top_Left, new Vector2(12 + (k * (slot + 10)), 156), new Vector2(slot, 106), t, 62);
             pic.PreserveAspect = true;
             pic.Color = Color.White;
-            var none = UI_Style.Label(gear.Transform, "Notequip_Img_" + k, string.Empty, UI_Style.FONT_SMALL - 4, UI_Style.Text_Dim, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(slot - 12, 56));
+            var none = UI_Style.Label(gear.Transform, "Notequip_Img_" + k, string.Empty, UI_Style.FONT_SMALL, UI_Style.Text_Dim, new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(slot - 12, 52));
             UI_Style.Localize(none, kinds[k]);
             ui.Notequip_Img_OJ[k] = none.GameObject;
             ui.Equip_Button_OJ[k] = gear.GameObject;
