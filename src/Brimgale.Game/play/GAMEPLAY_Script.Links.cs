@@ -13,27 +13,10 @@ namespace Brimgale.Game.Play;
 /// </summary>
 public sealed partial class GAMEPLAY_Script
 {
-    // ---- spawning (the spawning part of this class provides these) --------------------------------
-
-    /// <summary>Makes the zombies due this frame.</summary>
-    partial void Zombie_Make_Operation();
-
-    /// <summary>Makes one zombie from its template index.</summary>
-    partial void Zombie_Char_Make(int Zombie_Prefab_Index);
-
-    /// <summary>Makes the stage's survivors.</summary>
-    partial void Npc_Make_Init();
-
-    /// <summary>Destroys every zombie object made this round that still exists.</summary>
-    partial void Ragdoll_Remove_All();
-
-    /// <summary>The survival wave choice.</summary>
-    partial void Wave_Select_Button_Event(int waveNum);
-
     /// <summary>The HUD's wave buttons "Plus_1", "Plus_10" and "Plus_100".</summary>
     public void Wave_Button_Event(int waveNum) => Wave_Select_Button_Event(waveNum);
 
-    private int Sniper_Point_Count() => Respawn_OJ_Script?.Respawn_Sniper.Length ?? 0;
+    internal int Sniper_Point_Count() => Respawn_OJ_Script?.Respawn_Sniper.Length ?? 0;
 
     // ---- live actors ------------------------------------------------------------------------------
 
@@ -121,27 +104,15 @@ public sealed partial class GAMEPLAY_Script
 
     // ---- panels -----------------------------------------------------------------------------------
 
-    private void Game_Clear_Panel_Open()
-    {
-        switch (Link_Script.i.Play_Mode)
-        {
-            case PLAY_MODE.STAGE:
-                Link_Script.i.Panel_Start<IGame_Clear_Panel>("2_GamePlay_Prefab/", "GAMECLEAR_Panel", p => p.UI_Init(this, Game_Clear_Delegate));
-                break;
-            case PLAY_MODE.BONUS:
-                Link_Script.i.Panel_Start<IGame_Clear_Panel>("2_GamePlay_Prefab/", "GAMECLEAR_BONUSMODE_Panel", p => p.UI_Init(this, Game_Clear_Delegate));
-                break;
-            case PLAY_MODE.EXPERIENCE:
-                Game_Clear_Delegate(GAMECLEAR_EXIT.MAINMENU_MOVE);
-                break;
-        }
-    }
+    /// <summary>Opens clear panel <paramref name="Panel_Name"/> with the round and its exit call-back.</summary>
+    internal void Game_Clear_Panel_Open(string Panel_Name) =>
+        Link_Script.i.Panel_Start<IGame_Clear_Panel>(Round_Rules.PANEL_PATH, Panel_Name, p => p.UI_Init(this, Game_Clear_Delegate));
 
-    private void Game_Over_Panel_Open() =>
-        Link_Script.i.Panel_Start<IGame_Over_Panel>("2_GamePlay_Prefab/", "GAMEOVER_Panel", p => p.GameOver_Init(GameOver_Die_State, Game_Over_Delegate));
+    internal void Game_Over_Panel_Open() =>
+        Link_Script.i.Panel_Start<IGame_Over_Panel>(Round_Rules.PANEL_PATH, "GAMEOVER_Panel", p => p.GameOver_Init(GameOver_Die_State, Game_Over_Delegate));
 
-    private void Game_Result_Panel_Open() =>
-        Link_Script.i.Panel_Start<IGame_Result_Panel>("2_GamePlay_Prefab/", "GAMECLEAR_SURVIVALMODE_Panel", p => p.GameResult_Init(this, Old_Wave_Count, Game_Result_Delegate));
+    internal void Game_Result_Panel_Open() =>
+        Link_Script.i.Panel_Start<IGame_Result_Panel>(Round_Rules.PANEL_PATH, "GAMECLEAR_SURVIVALMODE_Panel", p => p.GameResult_Init(this, Old_Wave_Count, Game_Result_Delegate));
 
     private static void Premium_Package_Open() => Link_Script.i.Premium_Package_UI_Panel(null);
 
@@ -163,15 +134,15 @@ public sealed partial class GAMEPLAY_Script
 
     private static bool Tutorial_Running_Check() => false;
 
-    private int Experience_Weapon_Index() => USER_SAVE_DATA_Script.i.Use_Weapon_Index;
+    internal int Experience_Weapon_Index() => USER_SAVE_DATA_Script.i.Use_Weapon_Index;
 
-    private static bool Bonus_Time_Shortened_Check() => false;
+    internal static bool Bonus_Time_Shortened_Check() => false;
 
-    private static void Achievement_Plus(int key)
+    internal static void Achievement_Plus(int key)
     {
     }
 
-    private static void Achievement_Save()
+    internal static void Achievement_Save()
     {
     }
 

@@ -180,7 +180,7 @@ public sealed partial class GAMEPLAY_Script
     /// <summary>Spends one quick-reload item after a reload that ran at double speed.</summary>
     public void QuickReload_Item_Use_Check()
     {
-        if (Link_Script.i.Play_Mode == PLAY_MODE.EXPERIENCE)
+        if (!Rules.Quick_Reload_Item_Check)
         {
             return;
         }
@@ -344,7 +344,7 @@ public sealed partial class GAMEPLAY_Script
     /// <summary>Eases the crosshair spread towards its rest and places the bars.</summary>
     public void Aim_Move_Operation()
     {
-        if (Link_Script.i.Play_Mode == PLAY_MODE.BONUS)
+        if (!Rules.Crosshair_Check)
         {
             return;
         }
@@ -385,7 +385,7 @@ public sealed partial class GAMEPLAY_Script
     /// <summary>Each shot widens the crosshair.</summary>
     public void Aim_Grow_UP_Distance(bool ZoomIn_Check)
     {
-        if (Link_Script.i.Play_Mode == PLAY_MODE.BONUS)
+        if (!Rules.Crosshair_Check)
         {
             return;
         }

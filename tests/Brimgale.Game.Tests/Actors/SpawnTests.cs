@@ -143,7 +143,7 @@ public sealed class SpawnTests : GameTestBase
         var scene = new Zombie_Scene(PLAY_MODE.SURVIVAL);
         int rows = ALLDATA.WAVE_DATA.Count;
         Assert.True(rows >= 2);
-        scene.Game.Wave_Select_Now(100);
+        scene.Game.Wave_Select_Button_Event(100);
         Assert.Equal(100, scene.Game.Wave_Count);
         Assert.Equal(0, scene.Game.Old_Wave_Count);
         Assert.Equal(20, scene.Game.Zombie_Make_Count_MAX);
@@ -178,7 +178,7 @@ public sealed class SpawnTests : GameTestBase
     {
         var protect = new Zombie_Scene(PLAY_MODE.STAGE, STAGE_MODE.PROTECT_1, stage: 6);
         Survivor_Tests_Support.Posts(protect, 3);
-        protect.Game.Npc_Make_Init_Now();
+        protect.Game.Npc_Make_Init();
         Assert.Equal(ALLDATA.STAGE_DATA[6].Npc_Make_Count_MAX, protect.Game.Npc_Script.Count);
         Assert.Equal([0, 1], protect.Game.Npc_Script.Keys.Order());
     }
@@ -190,10 +190,10 @@ public sealed class SpawnTests : GameTestBase
         var a = scene.Spawn(10000);
         var b = scene.Spawn(10001);
         a.Zombie_Damage_Operation(Zombie_Scene.Hit(ZOMBIE_HIT_DATA.KILL_DAMAGE));
-        scene.Game.Ragdoll_Remove_All_Now();
+        scene.Game.Ragdoll_Remove_All();
         scene.Step(1, Dt);
         Assert.True(a.GameObject.IsDestroyed && b.GameObject.IsDestroyed);
         Assert.Equal(2, scene.Game.ragdollList.Count);
-        scene.Game.Ragdoll_Remove_All_Now();
+        scene.Game.Ragdoll_Remove_All();
     }
 }

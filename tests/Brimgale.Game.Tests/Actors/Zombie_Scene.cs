@@ -74,7 +74,7 @@ internal sealed class Zombie_Scene
         return p;
     }
 
-    public ZOMBIE_Script Spawn(int index) => Game.Zombie_Char_Make_Now(index);
+    public ZOMBIE_Script Spawn(int index) => Game.Zombie_Char_Make(index);
 
     /// <summary>A zombie already standing in reach of the player with its countdown at 0.</summary>
     public ZOMBIE_Script Spawn_At_Player(int index)
