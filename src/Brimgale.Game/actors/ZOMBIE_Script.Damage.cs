@@ -401,8 +401,8 @@ public sealed partial class ZOMBIE_Script
 
     private void Slow_Operation()
     {
-        bool slow = Zombie_Action_State != ZOMBIE_ACTION_STATE.DIE && GamePlay_Script.Slow_Item_Use_Check;
-        float factor = slow ? 0.2f : 1f;
+        bool slow = Zombie_Action_State != ZOMBIE_ACTION_STATE.DIE && GamePlay_Script.Slow_Item_Use_Check_Return();
+        float factor = slow ? GamePlay_Script.Slow_DeltaTime_Speed : 1f;
         Navi_Agent_Component.Speed = Zombie_Move_Speed * factor;
         Animator_Component.SetFloat(Animator_Speed_Hash, Zombie_Ani_Speed * factor);
     }

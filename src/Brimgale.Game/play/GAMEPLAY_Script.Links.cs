@@ -102,6 +102,31 @@ public sealed partial class GAMEPLAY_Script
     /// <summary>The boss weak point on an object tagged "Weak_Point", or none (no boss carries weak points yet).</summary>
     public static Component? Boss_WeakPoint_Return(Transform OJ_Transform) => null;
 
+    // ---- the round as the actors see it ---------------------------------------------------------
+
+    Dictionary<int, ZOMBIE_Script> IZombie_Round.Zombie_Script => Zombie_Script;
+
+    int[] IZombie_Round.Target_Zombie_Make_Index => Target_Zombie_Make_Index;
+
+    int IZombie_Round.Die_Layer => Die_Layer;
+
+    float IZombie_Round.Slow_DeltaTime_Speed => Slow_DeltaTime_Speed;
+
+    /// <summary>The round is in play.</summary>
+    public bool GamePlay_Check() => GamePlay_State == GAMEPLAY_STATE.GAME_PLAY;
+
+    /// <summary>The player's rig is in the round.</summary>
+    public bool Player_Check() => Player_Script is not null;
+
+    /// <summary>The camera of the weapon in hand, or none.</summary>
+    public Camera? Weapon_Camera_Return() => Player_Script?.Use_Weapon_Script()?.Weapon_Camera;
+
+    /// <summary>The player looks through the sights or the scope.</summary>
+    public bool Zoom_In_Check() => Player_Script?.Use_Weapon_Script()?.Zoom_State == ZOOM_STATE.ZOOM_IN;
+
+    /// <summary>The pivot the off-screen arrows turn to face a zombie.</summary>
+    public Transform? Enemy_LookAt_Transform() => Player_Script?.Enemy_LookAt_OJ?.Transform;
+
     // ---- panels -----------------------------------------------------------------------------------
 
     /// <summary>Opens clear panel <paramref name="Panel_Name"/> with the round and its exit call-back.</summary>

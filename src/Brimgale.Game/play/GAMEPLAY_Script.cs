@@ -5,6 +5,7 @@ using Brimgale.Game.Content;
 using Brimgale.Game.Core;
 using Brimgale.Game.Save;
 using Brimgale.Game.Ui;
+using Brimgale.Game.Actors;
 
 namespace Brimgale.Game.Play;
 
@@ -15,7 +16,7 @@ namespace Brimgale.Game.Play;
 /// damage to the player, kill reports, scaled frame time, damage numbers and blasts. Firing, the player's
 /// HP, explosives, spawning and the kill report live in the other parts of this class.
 /// </summary>
-public sealed partial class GAMEPLAY_Script : Component
+public sealed partial class GAMEPLAY_Script : Component, IZombie_Round
 {
     // ---- scene-set references ---------------------------------------------------------------------
 

@@ -50,7 +50,7 @@ public sealed partial class USER_SAVE_DATA_Script
     // ---- building --------------------------------------------------------------------------------
 
     /// <summary>The blob of the current progress (stamps <see cref="Last_Backup_Date"/> first).</summary>
-    public string Network_Data_Save(PLAYER_Script Player_Script)
+    public string Network_Data_Save(IPlayer_Weapons Player_Script)
     {
         Last_Backup_Date = SAVE_Script.Date_To_Long(Application.Clock.Now);
         SAVE_Script.SaveData_Record();
@@ -138,7 +138,7 @@ public sealed partial class USER_SAVE_DATA_Script
     }
 
     /// <summary>State, level and unlock progress of each weapon of the list, in list order (reloaded from the store first).</summary>
-    public byte[] Weapon_Data_Byte(PLAYER_Script Player_Script)
+    public byte[] Weapon_Data_Byte(IPlayer_Weapons Player_Script)
     {
         int count = Player_Script?.Weapon_OJ_Lenght() ?? 0;
         var d = new ByteData(Math.Max(Section_Buffer_Size, WEAPON_BYTES * count), 0);
@@ -232,7 +232,7 @@ public sealed partial class USER_SAVE_DATA_Script
     /// can hold) is refused before anything changes. Options, consent answers and <see cref="User_ID"/> are
     /// never touched; the star total is rebuilt from the restored mission flags.
     /// </summary>
-    public NETWORK_DATA_LOAD_RESULT Network_Data_Load(string? Network_Receive_Data, PLAYER_Script? Player_Script)
+    public NETWORK_DATA_LOAD_RESULT Network_Data_Load(string? Network_Receive_Data, IPlayer_Weapons? Player_Script)
     {
         if (string.IsNullOrEmpty(Network_Receive_Data))
         {
@@ -408,7 +408,7 @@ public sealed partial class USER_SAVE_DATA_Script
     }
 
     /// <summary>Each weapon of the list: reset to its defaults, then state, level and progress while bytes remain, saved.</summary>
-    public void Weapon_Network_Data_Init(ByteData d, PLAYER_Script Player_Script)
+    public void Weapon_Network_Data_Init(ByteData d, IPlayer_Weapons Player_Script)
     {
         ArgumentNullException.ThrowIfNull(d);
         ArgumentNullException.ThrowIfNull(Player_Script);
@@ -646,7 +646,7 @@ public sealed partial class USER_SAVE_DATA_Script
     /// Every section present is long enough for what its reader takes and holds values the game can
     /// use; false with the reason otherwise.
     /// </summary>
-    internal bool Network_Blob_Check(IReadOnlyDictionary<int, byte[]> sections, PLAYER_Script? Player_Script, out string problem)
+    internal bool Network_Blob_Check(IReadOnlyDictionary<int, byte[]> sections, IPlayer_Weapons? Player_Script, out string problem)
     {
         problem = string.Empty;
         if (sections.TryGetValue(PLAYER_SECTION, out var player) && !Player_Section_Check(player, Player_Script, out problem))
@@ -722,7 +722,7 @@ public sealed partial class USER_SAVE_DATA_Script
         return true;
     }
 
-    private bool Player_Section_Check(byte[] bytes, PLAYER_Script? Player_Script, out string problem)
+    private bool Player_Section_Check(byte[] bytes, IPlayer_Weapons? Player_Script, out string problem)
     {
         problem = string.Empty;
 
@@ -796,11 +796,11 @@ public sealed partial class USER_SAVE_DATA_Script
         return true;
     }
 
-    private static bool Weapon_Listed(PLAYER_Script Player_Script, int index)
+    private static bool Weapon_Listed(IPlayer_Weapons Player_Script, int index)
     {
-        foreach (var obj in Player_Script.Weapon_OJ)
+        for (int n = 0; n < Player_Script.Weapon_OJ_Lenght(); n++)
         {
-            if (obj?.GetComponent<WEAPON_Script>() is { } w && w.Weapon_Index == index)
+            if (Player_Script.Weapon_OJ_Script(n)?.Weapon_Index == index)
             {
                 return true;
             }

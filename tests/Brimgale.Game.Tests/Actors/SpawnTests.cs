@@ -4,6 +4,7 @@ using Brimgale.Game.Core;
 using Brimgale.Game.Play;
 using Brimgale.Game.Save;
 using Brimgale.Game;
+using Brimgale.Game.Actors;
 
 namespace Brimgale.Game.Tests.Actors;
 
@@ -97,7 +98,7 @@ public sealed class SpawnTests : GameTestBase
         Assert.Equal(32, frames[0]);
         Assert.Equal(32, frames[1] - frames[0]);
         Assert.Equal(20, scene.Game.Zombie_Script.Count);
-        Assert.All(scene.Game.Zombie_Script.Values, z => Assert.Contains(z.Zombie_Index, ZOMBIE_CATALOGUE.BONUS_ZOMBIE_INDEX));
+        Assert.All(scene.Game.Zombie_Script.Values, z => Assert.Contains(z.Zombie_Index, Bonus_Round_Rules.BONUS_ZOMBIE_INDEX));
         Assert.All(scene.Game.Zombie_Script.Values, z => Assert.Equal(1, z.Zombie_Level));
         Assert.All(scene.Game.Zombie_Script.Values, z => Assert.Contains(z.Atk_Target_OJ, scene.Game.Bonus_Mode_End_Point));
 
@@ -169,7 +170,7 @@ public sealed class SpawnTests : GameTestBase
         scene.Game.Zombie_Make_Set_Time = [1f, 2f, 3f, 4f, 5f, 6f];
         Spawn_Frames(scene, 64 * 8);
         Assert.Equal(5, scene.Game.Zombie_Script.Count);
-        Assert.All(scene.Game.Zombie_Script.Values, z => Assert.Equal(ZOMBIE_CATALOGUE.EXPERIENCE_WALK_INDEX, z.Zombie_Index));
+        Assert.All(scene.Game.Zombie_Script.Values, z => Assert.Equal(Experience_Round_Rules.EXPERIENCE_WALK_INDEX, z.Zombie_Index));
         Assert.All(scene.Game.Zombie_Script.Values, z => Assert.Equal(1, z.Zombie_Level));
     }
 

@@ -1,6 +1,7 @@
 using Brimgale.Engine;
 using Brimgale.Game.Core;
 using Brimgale.Game.Play;
+using Brimgale.Game.Actors;
 
 namespace Brimgale.Game.Content;
 

@@ -189,16 +189,16 @@ public sealed partial class Link_Script
     public void REVIEW_UI_Panel(Delegate_Void Del_Void) =>
         Panel_Start<IVoid_Panel>(MAINMENU_PREFAB, "REVIEW_UI_Panel", p => p.UI_Init(Del_Void));
 
-    public void Weapon_Package_UI_Panel(PLAYER_Script? Player_Script, Delegate_Void? Del_Void) =>
+    public void Weapon_Package_UI_Panel(IPlayer_Weapons? Player_Script, Delegate_Void? Del_Void) =>
         Panel_Start<IPlayer_Void_Panel>(MAINMENU_PREFAB, "WEAPON_PACKAGE_UI_Panel", p => p.UI_Init(Player_Script, Del_Void));
 
-    public void Special_Package_UI_Panel(PLAYER_Script? Player_Script, Delegate_Void? Del_Void) =>
+    public void Special_Package_UI_Panel(IPlayer_Weapons? Player_Script, Delegate_Void? Del_Void) =>
         Panel_Start<IPlayer_Void_Panel>(MAINMENU_PREFAB, "SPECIAL_PACKAGE_UI_Panel", p => p.UI_Init(Player_Script, Del_Void));
 
     public void Premium_Package_UI_Panel(Delegate_Void? Del_Void) =>
         Panel_Start<IInitialize_Panel>(MAINMENU_PREFAB, "PREMIUM_PACKAGE_UI_Panel", p => p.Initialize(Del_Void));
 
-    public void AD_Remove_UI_Panel(PLAYER_Script? Player_Script, Delegate_Void? Del_Void) =>
+    public void AD_Remove_UI_Panel(IPlayer_Weapons? Player_Script, Delegate_Void? Del_Void) =>
         Panel_Start<IPlayer_Void_Panel>(MAINMENU_PREFAB, "AD_REMOVE_UI_Panel", p => p.UI_Init(Player_Script, Del_Void));
 
     public void WEAPON_WARNING_UI_Panel(WEAPON_WARNING_SCENE Warning_Scene, WEAPON_TYPE Weapon_Type, Delegate_Object Del_Void) =>

@@ -143,7 +143,7 @@ public sealed partial class Link_Script
     /// grows by it with <paramref name="Accumulate_Check"/>, clamped to the weapon's target, and is saved.
     /// True exactly when the target is reached. A weapon that is no longer locked is left untouched.
     /// </summary>
-    public bool Weapon_Unlock_Count_Check(PLAYER_Script Player_Script, int Weapon_Index, int Plus_Count, bool Accumulate_Check)
+    public bool Weapon_Unlock_Count_Check(IPlayer_Weapons Player_Script, int Weapon_Index, int Plus_Count, bool Accumulate_Check)
     {
         var weapon = Player_Script?.Weapon_Script_Return(Weapon_Index);
         if (weapon is null)
@@ -207,7 +207,7 @@ public sealed partial class Link_Script
     /// sniper stage asks for one; either opens the weapon warning (which reports through the callback)
     /// and answers false. The player's "don't warn again" choice lets everything through.
     /// </summary>
-    public bool Weapon_Stage_Type_Check(WEAPON_WARNING_SCENE Warning_Scene, PLAYER_Script Player_Script, Delegate_Object Del_Void)
+    public bool Weapon_Stage_Type_Check(WEAPON_WARNING_SCENE Warning_Scene, IPlayer_Weapons Player_Script, Delegate_Object Del_Void)
     {
         if (Stage_Weapon_Match_Panel_NO_View())
         {

@@ -17,6 +17,9 @@ public sealed class Bonus_Round_Rules : Round_Rules
     {
     }
 
+    /// <summary>The bonus mode draws from these three templates.</summary>
+    public static readonly IReadOnlyList<int> BONUS_ZOMBIE_INDEX = [11000, 13000, 14000];
+
     public override PLAY_MODE Play_Mode => PLAY_MODE.BONUS;
 
     public override Vector3 Start_Rotation => new(20, 0, 0);
@@ -49,7 +52,7 @@ public sealed class Bonus_Round_Rules : Round_Rules
         {
             if (round.Zombie_Script.Count < GAMEPLAY_Script.BONUS_ZOMBIE_MAX)
             {
-                var pool = ZOMBIE_CATALOGUE.BONUS_ZOMBIE_INDEX;
+                var pool = BONUS_ZOMBIE_INDEX;
                 round.Zombie_Char_Make(pool[round.Random(0, pool.Count)]);
             }
 

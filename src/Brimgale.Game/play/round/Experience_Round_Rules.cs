@@ -14,6 +14,12 @@ public sealed class Experience_Round_Rules : Round_Rules
     {
     }
 
+    /// <summary>The experience mode's walker (also the only one a sniper weapon meets there).</summary>
+    public const int EXPERIENCE_WALK_INDEX = 10001;
+
+    /// <summary>The experience mode's runner.</summary>
+    public const int EXPERIENCE_RUN_INDEX = 11001;
+
     public override PLAY_MODE Play_Mode => PLAY_MODE.EXPERIENCE;
 
     public override int Stage_Key => GAMEPLAY_Script.EXPERIENCE_STAGE_KEY;
@@ -58,7 +64,7 @@ public sealed class Experience_Round_Rules : Round_Rules
         if (round.Zombie_Make_Time >= round.Zombie_Make_Set_Time[round.Zombie_Make_Order_Index])
         {
             bool sniper = Sniper_Check();
-            round.Zombie_Char_Make(sniper || round.Random(0, 2) == 0 ? ZOMBIE_CATALOGUE.EXPERIENCE_WALK_INDEX : ZOMBIE_CATALOGUE.EXPERIENCE_RUN_INDEX);
+            round.Zombie_Char_Make(sniper || round.Random(0, 2) == 0 ? EXPERIENCE_WALK_INDEX : EXPERIENCE_RUN_INDEX);
             round.Zombie_Make_Order_Index++;
         }
     }

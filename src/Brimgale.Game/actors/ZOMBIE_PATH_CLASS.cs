@@ -1,4 +1,5 @@
-namespace Brimgale.Game.Play;
+using Brimgale.Game.Play;
+namespace Brimgale.Game.Actors;
 
 /// <summary>One jump path of a stage: its segments in the order a jumper follows them.</summary>
 public sealed class ZOMBIE_PATH_CLASS

@@ -1,4 +1,4 @@
-namespace Brimgale.Game.Save;
+namespace Brimgale.Game;
 
 /// <summary>Saved ownership of a weapon.</summary>
 public enum WEAPON_LOCK_STATE

@@ -1,4 +1,4 @@
-namespace Brimgale.Game.Content;
+namespace Brimgale.Game.Actors;
 
 /// <summary>Behaviour family of a zombie template; 8 to 11 are bosses.</summary>
 public enum ZOMBIE_TYPE

@@ -1,4 +1,4 @@
-namespace Brimgale.Game.Content;
+namespace Brimgale.Game.Actors;
 
 /// <summary>Body kind of a zombie template, read by the kill report for achievements.</summary>
 public enum ZOMBIE_SEX

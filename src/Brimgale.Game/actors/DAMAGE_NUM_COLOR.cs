@@ -1,4 +1,4 @@
-namespace Brimgale.Game.Play;
+namespace Brimgale.Game.Actors;
 
 /// <summary>Colour of a floating damage number.</summary>
 public enum DAMAGE_NUM_COLOR

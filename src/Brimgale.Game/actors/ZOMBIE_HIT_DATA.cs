@@ -3,7 +3,7 @@ using Brimgale.Engine;
 using Brimgale.Game.Content;
 using Brimgale.Game.Ui;
 
-namespace Brimgale.Game.Play;
+namespace Brimgale.Game.Actors;
 
 /// <summary>
 /// One hit on a zombie. Every damage source (shots, blasts, burning, survivors) builds one and hands it to

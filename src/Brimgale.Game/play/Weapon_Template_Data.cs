@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimgale.Game.Content;
+namespace Brimgale.Game.Play;
 
 /// <summary>
 /// Tuning of one weapon model: the values its <c>WEAPON_Script</c> carries. Immutable; the catalogue

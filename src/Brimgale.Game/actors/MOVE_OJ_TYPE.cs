@@ -1,4 +1,4 @@
-namespace Brimgale.Game.Play;
+namespace Brimgale.Game.Actors;
 
 /// <summary>How a jumper crosses one segment of its path.</summary>
 public enum MOVE_OJ_TYPE

@@ -1,6 +1,6 @@
 using Brimgale.Game.Content;
 
-namespace Brimgale.Game.Play;
+namespace Brimgale.Game.Actors;
 
 /// <summary>
 /// What the round's shots and blasts need of a zombie: its id, HP and type, the two gear-skill effects

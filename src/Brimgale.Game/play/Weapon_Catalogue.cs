@@ -6,7 +6,7 @@ using Brimgale.Game.Play;
 using Brimgale.Game.Save;
 using Brimgale.Game.Ui;
 
-namespace Brimgale.Game.Content;
+namespace Brimgale.Game.Play;
 
 /// <summary>
 /// Every weapon of the game by weapon index: the twenty of the shop list (10000..10019, in list order),

@@ -1,6 +1,6 @@
 using Brimgale.Engine;
 
-namespace Brimgale.Game.Play;
+namespace Brimgale.Game.Actors;
 
 /// <summary>
 /// One segment of a jump path, placed in the stage: a leap or a walk along the curve through its

@@ -1,4 +1,4 @@
-namespace Brimgale.Game.Play;
+namespace Brimgale.Game.Actors;
 
 /// <summary>A weapon thrown by a zombie, as a shot that strikes it sees it.</summary>
 public interface IZombie_Weapon_Target
