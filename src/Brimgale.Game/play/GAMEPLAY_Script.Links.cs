@@ -127,6 +127,14 @@ public sealed partial class GAMEPLAY_Script
     /// <summary>The pivot the off-screen arrows turn to face a zombie.</summary>
     public Transform? Enemy_LookAt_Transform() => Player_Script?.Enemy_LookAt_OJ?.Transform;
 
+    // ---- the round as its result panels see it ---------------------------------------------------
+
+    int IGame_Result_Round.Zombie_Kill_Count => Zombie_Kill_Count;
+
+    bool IGame_Result_Round.Interstitial_Pass_Check { get => Interstitial_Pass_Check; set => Interstitial_Pass_Check = value; }
+
+    IPlayer_Weapons IGame_Result_Round.Player_Script => Player_Script;
+
     // ---- panels -----------------------------------------------------------------------------------
 
     /// <summary>Opens clear panel <paramref name="Panel_Name"/> with the round and its exit call-back.</summary>

@@ -16,7 +16,7 @@ namespace Brimgale.Game.Play;
 /// damage to the player, kill reports, scaled frame time, damage numbers and blasts. Firing, the player's
 /// HP, explosives, spawning and the kill report live in the other parts of this class.
 /// </summary>
-public sealed partial class GAMEPLAY_Script : Component, IZombie_Round
+public sealed partial class GAMEPLAY_Script : Component, IZombie_Round, IGame_Result_Round
 {
     // ---- scene-set references ---------------------------------------------------------------------
 

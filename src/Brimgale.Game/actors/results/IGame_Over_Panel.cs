@@ -1,4 +1,4 @@
-namespace Brimgale.Game.Play;
+namespace Brimgale.Game.Actors;
 
 /// <summary>The game-over panel ("GAMEOVER_Panel"): started with the cause of the loss and its exit call-back (a <see cref="GAMEOVER_EXIT"/>).</summary>
 public interface IGame_Over_Panel

@@ -1,4 +1,4 @@
-namespace Brimgale.Game.Play;
+namespace Brimgale.Game;
 
 /// <summary>States of one round, run by <see cref="GAMEPLAY_Script"/>.</summary>
 public enum GAMEPLAY_STATE
