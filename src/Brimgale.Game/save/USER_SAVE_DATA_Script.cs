@@ -496,7 +496,7 @@ public sealed partial class USER_SAVE_DATA_Script : Component
         Option_Vibration = true;
         Option_Push_Event = true;
         Agreement_Complete_Check = language != SystemLanguage.Korean;
-        GDPR_Complete_Check = !QEL_PLUGIN_Script.i.GDPR_Country_Check();
+        GDPR_Complete_Check = !Link_Hooks.Plugin.GDPR_Country_Check();
         Review_Complete_Check = false;
         Push_Event_First_Check = false;
         var id = Application.DeviceUniqueIdentifier ?? string.Empty;

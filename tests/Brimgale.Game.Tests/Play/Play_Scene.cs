@@ -6,6 +6,7 @@ using Brimgale.Game.Play;
 using Brimgale.Game.Save;
 using Brimgale.Game;
 using Brimgale.Game.Actors;
+using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Tests.Play;
 

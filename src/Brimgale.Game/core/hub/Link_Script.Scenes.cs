@@ -147,7 +147,7 @@ public sealed partial class Link_Script
             return false;
         }
 
-        if (SAVE_Script.LoadData_Get_Bool(key))
+        if (Link_Hooks.Record.Flag_Load(key))
         {
             return false;
         }
@@ -159,8 +159,7 @@ public sealed partial class Link_Script
 
     private static void App_DownLoad_Check_Init(string key)
     {
-        SAVE_Script.SaveData(key, true);
-        SAVE_Script.SaveData_Record();
+        Link_Hooks.Record.Flag_Save(key);
     }
 
     // ---- shared panel openers -----------------------------------------------------------------

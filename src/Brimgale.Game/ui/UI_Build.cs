@@ -4,7 +4,7 @@ using Brimgale.Game.Core;
 using Brimgale.Game.Save;
 using Brimgale.Game.Ui;
 
-namespace Brimgale.Game.Content;
+namespace Brimgale.Game.Ui;
 
 /// <summary>Small helpers that scene and template builders use to lay out UI objects.</summary>
 public static class UI_Build

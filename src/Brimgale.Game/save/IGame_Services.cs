@@ -1,4 +1,4 @@
-namespace Brimgale.Game.Platform;
+namespace Brimgale.Game.Save;
 
 /// <summary>
 /// The platform's game service: sign-in, achievement progress, leaderboards, their screens and

@@ -3,7 +3,7 @@ using Brimgale.Game.Core;
 using Brimgale.Game.Play;
 using Brimgale.Game.Ui;
 
-namespace Brimgale.Game.Content;
+namespace Brimgale.Game.Ui;
 
 /// <summary>
 /// Names of the sprites in the three atlases (fetch them with <c>Link_Script.i.UI_Sprite_Load</c>).
