@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Buffers.Binary;
 using System.Globalization;
 using System.Text.Json;
 using System.Text;
@@ -30,8 +31,9 @@ public sealed partial class USER_SAVE_DATA_Script
     public const int AREA_REWARD_COUNT = 5;
 
     /// <summary>Bytes of the player section older blobs stop after; the rest of it is optional.</summary>
-    public const int PLAYER_SECTION_FIXED_SIZE = 221;
-    public const int PLAYER_SECTION_SIZE = 264;
+    public static int PLAYER_SECTION_FIXED_SIZE => Player_Record_Table.Fixed_Size;
+
+    public static int PLAYER_SECTION_SIZE => Player_Record_Table.Section_Size;
     public const int WEAPON_BYTES = 12;
     public const int LEVEL_PACK_SECTION_SIZE = 2 + (3 * PACKAGE_LEVEL_COUNT);
     public const int ACHIEVEMENT_SECTION_SIZE = 4 * (ACHIEVEMENT_REPEAT_COUNT + ACHIEVEMENT_ONETIME_COUNT);
@@ -85,55 +87,18 @@ public sealed partial class USER_SAVE_DATA_Script
         return Encoding.UTF8.GetString(output.WrittenSpan);
     }
 
+    /// <summary>The player group's backed-up fields, in table order.</summary>
     public byte[] Player_Data_Byte()
     {
         var d = new ByteData(Section_Buffer_Size, 0);
-        d.InPutByte(User_Level);
-        d.InPutByte(User_Exp);
-        d.InPutByte(User_Gold);
-        d.InPutByte(User_Coin);
-        d.InPutByte(User_PlayTicket);
-        d.InPutByte(Now_Stage_Index);
-        d.InPutByte(Use_Weapon_Index);
-        for (int p = 0; p < GEAR_COUNT; p++)
+        foreach (var field in Player_Record_Table.Fields)
         {
-            d.InPutByte(Gear_Head_Level[p]);
-            d.InPutByte(Gear_Body_Level[p]);
-            d.InPutByte(Gear_Mask_Level[p]);
-            d.InPutByte(Gear_Head_Unlock_Count[p]);
-            d.InPutByte(Gear_Body_Unlock_Count[p]);
-            d.InPutByte(Gear_Mask_Unlock_Count[p]);
+            if (field.Blob != RECORD_BLOB.NONE)
+            {
+                field.Blob_Write(this, d);
+            }
         }
 
-        d.InPutByte(Gear_Head_Equip_Index);
-        d.InPutByte(Gear_Body_Equip_Index);
-        d.InPutByte(Gear_Mask_Equip_Index);
-        foreach (int level in Build_Up_Level)
-        {
-            d.InPutByte(level);
-        }
-
-        foreach (int count in Build_Up_Count)
-        {
-            d.InPutByte(count);
-        }
-
-        d.InPutByte(AD_Remove_Complete_Check);
-        d.InPutByte(Last_Backup_Date);
-        d.InPutByte(Bonus_Mode_Open_Count);
-        d.InPutByte(AD_Get_Gold_Count);
-        d.InPutByte(AD_Get_Coin_Count);
-        d.InPutByte(Attend_Gift_Count);
-        d.InPutByte(Attend_Gift_Date);
-        d.InPutByte(First_InApp_Check);
-        foreach (bool seen in Tutorial_Check)
-        {
-            d.InPutByte(seen);
-        }
-
-        d.InPutByte(Weapon_Package_Buy_Check);
-        d.InPutByte(Special_Package_Buy_Check);
-        d.InPutByte(AD_Remove_Check);
         return d.GetTrimByteData();
     }
 
@@ -322,86 +287,12 @@ public sealed partial class USER_SAVE_DATA_Script
         Zombie_Kill_Count = kills;
         Wave_Max = wave;
 
-        User_Level = d.Getint();
-        User_Exp = d.Getfloat();
-        User_Gold = d.Getint();
-        User_Coin = d.Getint();
-        User_PlayTicket = d.Getint();
-        Now_Stage_Index = d.Getint();
-        Use_Weapon_Index = d.Getint();
-        for (int p = 0; p < GEAR_COUNT; p++)
+        foreach (var field in Player_Record_Table.Fields)
         {
-            Gear_Head_Level[p] = d.Getint();
-            Gear_Body_Level[p] = d.Getint();
-            Gear_Mask_Level[p] = d.Getint();
-            Gear_Head_Unlock_Count[p] = d.Getint();
-            Gear_Body_Unlock_Count[p] = d.Getint();
-            Gear_Mask_Unlock_Count[p] = d.Getint();
-        }
-
-        Gear_Head_Equip_Index = d.Getint();
-        Gear_Body_Equip_Index = d.Getint();
-        Gear_Mask_Equip_Index = d.Getint();
-        for (int n = 0; n < Build_Up_Level.Length; n++)
-        {
-            Build_Up_Level[n] = d.Getint();
-        }
-
-        for (int n = 0; n < Build_Up_Count.Length; n++)
-        {
-            Build_Up_Count[n] = d.Getint();
-        }
-
-        AD_Remove_Complete_Check = d.Getbool();
-        Last_Backup_Date = d.Getlong();
-        if (Buffer_Check(d))
-        {
-            Bonus_Mode_Open_Count = d.Getint();
-        }
-
-        if (Buffer_Check(d))
-        {
-            AD_Get_Gold_Count = d.Getint();
-        }
-
-        if (Buffer_Check(d))
-        {
-            AD_Get_Coin_Count = d.Getint();
-        }
-
-        if (Buffer_Check(d))
-        {
-            Attend_Gift_Count = d.Getint();
-        }
-
-        if (Buffer_Check(d))
-        {
-            Attend_Gift_Date = d.Getlong();
-        }
-
-        if (Buffer_Check(d))
-        {
-            First_InApp_Check = d.Getbool();
-        }
-
-        for (int n = 0; n < TUTORIAL_COUNT && Buffer_Check(d); n++)
-        {
-            Tutorial_Check[n] = d.Getbool();
-        }
-
-        if (Buffer_Check(d))
-        {
-            Weapon_Package_Buy_Check = d.Getbool();
-        }
-
-        if (Buffer_Check(d))
-        {
-            Special_Package_Buy_Check = d.Getbool();
-        }
-
-        if (Buffer_Check(d))
-        {
-            AD_Remove_Check = d.Getbool();
+            if (field.Blob == RECORD_BLOB.FIXED || (field.Blob == RECORD_BLOB.OPTIONAL && Buffer_Check(d)))
+            {
+                field.Blob_Read(this, d);
+            }
         }
 
         Player_Data_Save();
@@ -726,11 +617,10 @@ public sealed partial class USER_SAVE_DATA_Script
     {
         problem = string.Empty;
 
-        // The optional tail is read value by value while bytes remain: after the four ints and the date
-        // every value is a single byte, so only the lengths inside those five values are broken.
+        // The optional tail is read value by value while bytes remain, so the section may stop after any
+        // whole value of it.
         int length = bytes.Length;
-        bool whole = length is PLAYER_SECTION_FIXED_SIZE or 225 or 229 or 233 or 237 || length >= 245;
-        if (!whole)
+        if (!Player_Record_Table.Whole_Length(length))
         {
             problem = length < PLAYER_SECTION_FIXED_SIZE
                 ? $"the player section has {length} bytes, fewer than its {PLAYER_SECTION_FIXED_SIZE} fixed ones"
@@ -738,12 +628,10 @@ public sealed partial class USER_SAVE_DATA_Script
             return false;
         }
 
-        var d = new ByteData(bytes);
-        int level = d.Getint();
-        float exp = d.Getfloat();
-        d.DataIndex = 20;
-        int stage = d.Getint();
-        int weapon = d.Getint();
+        int level = Blob_Int(bytes, "User_Level");
+        float exp = BinaryPrimitives.ReadSingleLittleEndian(bytes.AsSpan(Player_Record_Table.Blob_Offset("User_Exp")));
+        int stage = Blob_Int(bytes, "Now_Stage_Index");
+        int weapon = Blob_Int(bytes, "Use_Weapon_Index");
         if (level < 1 || level > Player_Level_Top)
         {
             problem = $"the player level {level} is impossible";
@@ -771,21 +659,19 @@ public sealed partial class USER_SAVE_DATA_Script
 
         for (int p = 0; p < GEAR_COUNT; p++)
         {
-            for (int kind = 0; kind < 3; kind++)
+            for (int kind = 0; kind < s_gearKinds.Length; kind++)
             {
-                if (d.Getint() < -1)
+                if (Blob_Int(bytes, "Gear_" + s_gearKinds[kind] + "_Level_" + p.ToString(CultureInfo.InvariantCulture)) < -1)
                 {
                     problem = $"gear {kind}/{p} has an impossible level";
                     return false;
                 }
             }
-
-            d.DataIndex += 12;
         }
 
-        for (int kind = 0; kind < 3; kind++)
+        foreach (string kind in s_gearKinds)
         {
-            int equip = d.Getint();
+            int equip = Blob_Int(bytes, "Gear_" + kind + "_Equip_Index");
             if (equip < -1 || equip >= GEAR_COUNT)
             {
                 problem = $"the equipped gear position {equip} is impossible";
@@ -795,6 +681,11 @@ public sealed partial class USER_SAVE_DATA_Script
 
         return true;
     }
+
+    private static readonly string[] s_gearKinds = ["Head", "Body", "Mask"];
+
+    // The backed-up int of a player field, read where the table places it.
+    private static int Blob_Int(byte[] bytes, string key) => BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(Player_Record_Table.Blob_Offset(key)));
 
     private static bool Weapon_Listed(IPlayer_Weapons Player_Script, int index)
     {
