@@ -29,8 +29,9 @@ public static class Player_Record_Table
     public static int Blob_Offset(string Key)
     {
         int at = 0;
-        foreach (var field in Fields)
+        for (int n = 0; n < Fields.Count; n++)
         {
+            var field = Fields[n];
             if (field.Blob == NONE)
             {
                 continue;
@@ -59,8 +60,9 @@ public static class Player_Record_Table
         }
 
         int at = 0;
-        foreach (var field in Fields)
+        for (int n = 0; n < Fields.Count; n++)
         {
+            var field = Fields[n];
             if (field.Blob == NONE)
             {
                 continue;
@@ -80,8 +82,9 @@ public static class Player_Record_Table
     private static int Size(RECORD_BLOB blob)
     {
         int size = 0;
-        foreach (var field in Fields)
+        for (int n = 0; n < Fields.Count; n++)
         {
+            var field = Fields[n];
             size += field.Blob == blob ? field.Width : 0;
         }
 

@@ -91,8 +91,9 @@ public sealed partial class USER_SAVE_DATA_Script
     public byte[] Player_Data_Byte()
     {
         var d = new ByteData(Section_Buffer_Size, 0);
-        foreach (var field in Player_Record_Table.Fields)
+        for (int n = 0; n < Player_Record_Table.Fields.Count; n++)
         {
+            var field = Player_Record_Table.Fields[n];
             if (field.Blob != RECORD_BLOB.NONE)
             {
                 field.Blob_Write(this, d);
@@ -287,8 +288,9 @@ public sealed partial class USER_SAVE_DATA_Script
         Zombie_Kill_Count = kills;
         Wave_Max = wave;
 
-        foreach (var field in Player_Record_Table.Fields)
+        for (int n = 0; n < Player_Record_Table.Fields.Count; n++)
         {
+            var field = Player_Record_Table.Fields[n];
             if (field.Blob == RECORD_BLOB.FIXED || (field.Blob == RECORD_BLOB.OPTIONAL && Buffer_Check(d)))
             {
                 field.Blob_Read(this, d);

@@ -118,8 +118,9 @@ public sealed partial class USER_SAVE_DATA_Script : Component
         if (SAVE_Script.LoadData_Get_Bool(Player_Record_Table.GUARD_KEY, true))
         {
             Achievement_Data_Load();
-            foreach (var field in Player_Record_Table.Fields)
+            for (int n = 0; n < Player_Record_Table.Fields.Count; n++)
             {
+                var field = Player_Record_Table.Fields[n];
                 field.Load(this);
             }
 
@@ -141,16 +142,18 @@ public sealed partial class USER_SAVE_DATA_Script : Component
 
     private void Player_Data_First_Values()
     {
-        foreach (var field in Player_Record_Table.Fields)
+        for (int n = 0; n < Player_Record_Table.Fields.Count; n++)
         {
+            var field = Player_Record_Table.Fields[n];
             field.First_Value(this);
         }
     }
 
     public void Player_Data_Save()
     {
-        foreach (var field in Player_Record_Table.Fields)
+        for (int n = 0; n < Player_Record_Table.Fields.Count; n++)
         {
+            var field = Player_Record_Table.Fields[n];
             field.Save(this);
         }
 
