@@ -465,6 +465,18 @@ public sealed partial class GAMEPLAY_Script
         Play_Sound.Effect(SOUND_INDEX.SLOW_TIME);
     }
 
+    /// <summary>The slow-time hint: a player without a slow item gets one to try (true when given).</summary>
+    public bool Slow_Item_Hint_Event()
+    {
+        if (Slow_Item_Count != 0)
+        {
+            return false;
+        }
+
+        Slow_Item_Count = 1;
+        return true;
+    }
+
     /// <summary>Runs the slow time down, once a frame of play.</summary>
     public void Item_Slow_Time_Operation()
     {

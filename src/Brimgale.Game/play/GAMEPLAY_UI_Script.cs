@@ -482,7 +482,7 @@ public sealed class GAMEPLAY_UI_Script : Component, IButton_Event_Panel
         {
             case "Shot_Button_DEVICE":
             case "Shot_Button_EDITOR":
-                round.Shot_Button_Check = true;
+                round.Shot_Button_Event(true);
                 break;
             case "Reload_Button":
                 round.Reload_Button_Event();
@@ -525,7 +525,7 @@ public sealed class GAMEPLAY_UI_Script : Component, IButton_Event_Panel
         {
             case "Shot_Button_DEVICE":
             case "Shot_Button_EDITOR":
-                round.Shot_Button_Check = false;
+                round.Shot_Button_Event(false);
                 break;
             case "Option_Button":
                 round.Option_Button_Event();
@@ -698,10 +698,8 @@ public sealed class GAMEPLAY_UI_Script : Component, IButton_Event_Panel
         {
             SAVE_Script.SaveData(ITEM_SLOW_TUTORIAL_KEY, true);
             SAVE_Script.SaveData_Record();
-            if (GamePlay_Script is not null && GamePlay_Script.Slow_Item_Count == 0)
+            if (GamePlay_Script is not null && GamePlay_Script.Slow_Item_Hint_Event())
             {
-                // A free slow item for the hint.
-                GamePlay_Script.Slow_Item_Count = 1;
                 Item_Count_UI_Init();
             }
 

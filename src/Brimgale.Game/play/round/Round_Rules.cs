@@ -76,6 +76,16 @@ public abstract class Round_Rules
         round.Target_Zombie_Kill_Count = 0;
         round.Target_Zombie_Make_Time = 0;
         round.Respawn_Sniper_Order_Index = round.Random(0, round.Sniper_Point_Count());
+        Round_Counters_Reset();
+        round.GameOver_Die_State = GAMEOVER_DIE_STATE.PLAYER;
+        link.Mission_Count_Reset();
+        round.Npc_Make_Init();
+    }
+
+    /// <summary>Kill and combo counters, the slow timer, the round's items and both end flags back to 0.</summary>
+    protected void Round_Counters_Reset()
+    {
+        var round = Round;
         round.Head_Shot_Combo_Count_NOW = 0;
         round.Head_Shot_Combo_Count_MAX = 0;
         round.Zombie_Kill_Count = 0;
@@ -86,9 +96,6 @@ public abstract class Round_Rules
         round.Slow_Item_Count = 0;
         round.Game_Clear_Check = false;
         round.Game_Over_Check = false;
-        round.GameOver_Die_State = GAMEOVER_DIE_STATE.PLAYER;
-        link.Mission_Count_Reset();
-        round.Npc_Make_Init();
     }
 
     /// <summary>Made before the spawn lists are read, so it is zombie 0 (boss stages only).</summary>

@@ -23,20 +23,9 @@ public sealed class Survival_Round_Rules : Round_Rules
     /// <summary>No stage row: the wave choice fills the spawn list. The wave count carries on.</summary>
     public override void Round_Init()
     {
-        var round = Round;
-        round.Zombie_Make_Order_Index = 0;
-        round.Zombie_Make_Count_MAX = 0;
-        round.Slow_Time_NOW = 0;
-        round.Slow_Item_Use_Check = false;
-        round.Grenade_Item_Count = 0;
-        round.Slow_Item_Count = 0;
-        round.Game_Clear_Check = false;
-        round.Game_Over_Check = false;
-        round.Interstitial_Pass_Check = false;
-        round.Head_Shot_Combo_Count_NOW = 0;
-        round.Head_Shot_Combo_Count_MAX = 0;
-        round.Zombie_Kill_Count = 0;
-        round.Grenade_Kill_Count = 0;
+        Round.Zombie_Make_Order_Index = 0;
+        Round.Zombie_Make_Count_MAX = 0;
+        Round_Counters_Reset();
         Item_Stock_Init();
     }
 
