@@ -509,7 +509,7 @@ public sealed partial class GAMEPLAY_Script
 
     /// <summary>The hit effect of a zombie struck away from its weak points.</summary>
     public void No_Damage_Effect_Make(Vector3 Make_Pos, Transform? LookAt_Transform) =>
-        Hit_Effect_Make("6_Effect_Prefab/NO_DAMAGE_EFFECT", Make_Pos, LookAt_Transform);
+        Hit_Effect_Make(ACTOR_EFFECT.NO_DAMAGE_EFFECT, Make_Pos, LookAt_Transform);
 
     /// <summary>The hit effect of a weak point struck.</summary>
     public void Hit_Blood_Effect_Make(Vector3 Make_Pos, Transform? LookAt_Transform) =>

@@ -15,7 +15,7 @@ namespace Brimgale.Game.Play;
 public abstract class Round_Rules
 {
     /// <summary>Template folder of the result and pause panels.</summary>
-    public const string PANEL_PATH = "2_GamePlay_Prefab/";
+    public const string PANEL_PATH = ACTOR_EFFECT.GAMEPLAY_PREFAB;
 
     protected Round_Rules(GAMEPLAY_Script Round) => this.Round = Round;
 
