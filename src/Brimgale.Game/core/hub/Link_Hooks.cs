@@ -15,6 +15,9 @@ public static class Link_Hooks
     /// <summary>Starts the game services (with the debug flag), first thing of the hub's start hook.</summary>
     public static Action<bool>? Game_Services_Start { get; set; }
 
+    /// <summary>Starts push and analytics and the install referrer (with the debug flag), after the game services.</summary>
+    public static Action<bool>? Services_Start { get; set; }
+
     /// <summary>Starts the sound manager, after the record (it takes the option volumes).</summary>
     public static Action? Sound_Start { get; set; }
 

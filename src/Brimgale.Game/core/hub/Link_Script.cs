@@ -66,6 +66,7 @@ public sealed partial class Link_Script : Component
     protected override void Start()
     {
         Link_Hooks.Game_Services_Start?.Invoke(Debug_Check);
+        Link_Hooks.Services_Start?.Invoke(Debug_Check);
         Link_Hooks.Record.Record_Load();
 
         // The sound manager after the record: it takes the option volumes as it comes into being.
