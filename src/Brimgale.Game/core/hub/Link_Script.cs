@@ -66,6 +66,7 @@ public sealed partial class Link_Script : Component
 
     protected override void Start()
     {
+        AdMob_Script.i.AdMob_Init(Debug_Check);
         SOCIAL_PLATFORMS_Script.Game_Services_Start(Debug_Check);
         FIREBASE_SDK_Script.i.Firebase_Init(Debug_Check);
         GET_REFERRER_Script.i.Referrer_Init(Debug_Check);
