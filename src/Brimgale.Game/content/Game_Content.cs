@@ -1,4 +1,6 @@
 using Brimgale.Engine;
+using Brimgale.Game.Economy;
+using Brimgale.Game.Services;
 
 namespace Brimgale.Game.Content;
 
@@ -18,5 +20,6 @@ public static class Game_Content
         Services_Templates.Register_All();
         Stage_Scene_Builder.Register();
         Actor_Content.Register();
+        Economy_Analytics.Log_Event_Sink = static (name, parameter, value) => FIREBASE_SDK_Script.i.Firebase_LogEvent(name, parameter, value);
     }
 }
