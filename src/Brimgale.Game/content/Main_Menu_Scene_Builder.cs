@@ -1,5 +1,6 @@
 using Brimgale.Engine;
 using Brimgale.Game.Core;
+using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Content;
 

@@ -3,6 +3,7 @@ using Brimgale.Game.Content;
 using Brimgale.Game.Core;
 using Brimgale.Game.Save;
 using Brimgale.Game.Ui;
+using Brimgale.Game.Actors;
 
 namespace Brimgale.Game.Play;
 

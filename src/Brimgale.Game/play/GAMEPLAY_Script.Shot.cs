@@ -4,6 +4,7 @@ using Brimgale.Game.Content;
 using Brimgale.Game.Core;
 using Brimgale.Game.Save;
 using Brimgale.Game.Ui;
+using Brimgale.Game.Actors;
 
 namespace Brimgale.Game.Play;
 
@@ -180,7 +181,7 @@ public sealed partial class GAMEPLAY_Script
     /// <summary>Spends one quick-reload item after a reload that ran at double speed.</summary>
     public void QuickReload_Item_Use_Check()
     {
-        if (Link_Script.i.Play_Mode == PLAY_MODE.EXPERIENCE)
+        if (!Rules.Quick_Reload_Item_Check)
         {
             return;
         }
@@ -344,7 +345,7 @@ public sealed partial class GAMEPLAY_Script
     /// <summary>Eases the crosshair spread towards its rest and places the bars.</summary>
     public void Aim_Move_Operation()
     {
-        if (Link_Script.i.Play_Mode == PLAY_MODE.BONUS)
+        if (!Rules.Crosshair_Check)
         {
             return;
         }
@@ -385,7 +386,7 @@ public sealed partial class GAMEPLAY_Script
     /// <summary>Each shot widens the crosshair.</summary>
     public void Aim_Grow_UP_Distance(bool ZoomIn_Check)
     {
-        if (Link_Script.i.Play_Mode == PLAY_MODE.BONUS)
+        if (!Rules.Crosshair_Check)
         {
             return;
         }
@@ -464,6 +465,18 @@ public sealed partial class GAMEPLAY_Script
         Play_Sound.Effect(SOUND_INDEX.SLOW_TIME);
     }
 
+    /// <summary>The slow-time hint: a player without a slow item gets one to try (true when given).</summary>
+    public bool Slow_Item_Hint_Event()
+    {
+        if (Slow_Item_Count != 0)
+        {
+            return false;
+        }
+
+        Slow_Item_Count = 1;
+        return true;
+    }
+
     /// <summary>Runs the slow time down, once a frame of play.</summary>
     public void Item_Slow_Time_Operation()
     {
@@ -496,7 +509,7 @@ public sealed partial class GAMEPLAY_Script
 
     /// <summary>The hit effect of a zombie struck away from its weak points.</summary>
     public void No_Damage_Effect_Make(Vector3 Make_Pos, Transform? LookAt_Transform) =>
-        Hit_Effect_Make("6_Effect_Prefab/NO_DAMAGE_EFFECT", Make_Pos, LookAt_Transform);
+        Hit_Effect_Make(ACTOR_EFFECT.NO_DAMAGE_EFFECT, Make_Pos, LookAt_Transform);
 
     /// <summary>The hit effect of a weak point struck.</summary>
     public void Hit_Blood_Effect_Make(Vector3 Make_Pos, Transform? LookAt_Transform) =>

@@ -147,7 +147,7 @@ public sealed partial class Link_Script
             return false;
         }
 
-        if (SAVE_Script.LoadData_Get_Bool(key))
+        if (Link_Hooks.Record.Flag_Load(key))
         {
             return false;
         }
@@ -159,8 +159,7 @@ public sealed partial class Link_Script
 
     private static void App_DownLoad_Check_Init(string key)
     {
-        SAVE_Script.SaveData(key, true);
-        SAVE_Script.SaveData_Record();
+        Link_Hooks.Record.Flag_Save(key);
     }
 
     // ---- shared panel openers -----------------------------------------------------------------
@@ -189,16 +188,16 @@ public sealed partial class Link_Script
     public void REVIEW_UI_Panel(Delegate_Void Del_Void) =>
         Panel_Start<IVoid_Panel>(MAINMENU_PREFAB, "REVIEW_UI_Panel", p => p.UI_Init(Del_Void));
 
-    public void Weapon_Package_UI_Panel(PLAYER_Script? Player_Script, Delegate_Void? Del_Void) =>
+    public void Weapon_Package_UI_Panel(IPlayer_Weapons? Player_Script, Delegate_Void? Del_Void) =>
         Panel_Start<IPlayer_Void_Panel>(MAINMENU_PREFAB, "WEAPON_PACKAGE_UI_Panel", p => p.UI_Init(Player_Script, Del_Void));
 
-    public void Special_Package_UI_Panel(PLAYER_Script? Player_Script, Delegate_Void? Del_Void) =>
+    public void Special_Package_UI_Panel(IPlayer_Weapons? Player_Script, Delegate_Void? Del_Void) =>
         Panel_Start<IPlayer_Void_Panel>(MAINMENU_PREFAB, "SPECIAL_PACKAGE_UI_Panel", p => p.UI_Init(Player_Script, Del_Void));
 
     public void Premium_Package_UI_Panel(Delegate_Void? Del_Void) =>
         Panel_Start<IInitialize_Panel>(MAINMENU_PREFAB, "PREMIUM_PACKAGE_UI_Panel", p => p.Initialize(Del_Void));
 
-    public void AD_Remove_UI_Panel(PLAYER_Script? Player_Script, Delegate_Void? Del_Void) =>
+    public void AD_Remove_UI_Panel(IPlayer_Weapons? Player_Script, Delegate_Void? Del_Void) =>
         Panel_Start<IPlayer_Void_Panel>(MAINMENU_PREFAB, "AD_REMOVE_UI_Panel", p => p.UI_Init(Player_Script, Del_Void));
 
     public void WEAPON_WARNING_UI_Panel(WEAPON_WARNING_SCENE Warning_Scene, WEAPON_TYPE Weapon_Type, Delegate_Object Del_Void) =>
