@@ -1,12 +1,11 @@
 using Brimgale.Engine;
+using Brimgale.Game;
 using Brimgale.Game.Content;
 using Brimgale.Game.Core;
 using Brimgale.Game.Platform;
 using Brimgale.Game.Play;
 using Brimgale.Game.Save;
 using Brimgale.Game.Services;
-using Brimgale.Game.Ui;
-using Brimgale.Game;
 
 namespace Brimgale.Desktop;
 

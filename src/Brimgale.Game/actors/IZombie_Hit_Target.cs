@@ -1,4 +1,3 @@
-using Brimgale.Game.Content;
 
 namespace Brimgale.Game.Actors;
 

@@ -1,4 +1,3 @@
-using Brimgale.Game.Play;
 namespace Brimgale.Game.Actors;
 
 /// <summary>One jump path of a stage: its segments in the order a jumper follows them.</summary>

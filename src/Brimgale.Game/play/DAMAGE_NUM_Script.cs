@@ -1,10 +1,7 @@
 using System.Numerics;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
-using Brimgale.Game.Core;
-using Brimgale.Game.Save;
-using Brimgale.Game.Ui;
 using Brimgale.Game.Actors;
+using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Play;
 

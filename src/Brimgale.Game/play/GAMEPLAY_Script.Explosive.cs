@@ -1,10 +1,8 @@
 using System.Numerics;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
-using Brimgale.Game.Core;
+using Brimgale.Game.Actors;
 using Brimgale.Game.Save;
 using Brimgale.Game.Ui;
-using Brimgale.Game.Actors;
 
 namespace Brimgale.Game.Play;
 

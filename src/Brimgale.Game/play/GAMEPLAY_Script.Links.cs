@@ -1,11 +1,9 @@
 using Brimgale.Engine;
 using Brimgale.Game.Actors;
-using Brimgale.Game.Content;
 using Brimgale.Game.Core;
 using Brimgale.Game.Economy;
 using Brimgale.Game.Save;
 using Brimgale.Game.Services;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Play;
 

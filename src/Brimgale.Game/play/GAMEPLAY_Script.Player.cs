@@ -1,9 +1,8 @@
 using Brimgale.Engine;
-using Brimgale.Game.Content;
+using Brimgale.Game.Actors;
 using Brimgale.Game.Core;
 using Brimgale.Game.Save;
 using Brimgale.Game.Ui;
-using Brimgale.Game.Actors;
 
 namespace Brimgale.Game.Play;
 

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
+using Brimgale.Game.Actors;
 using Brimgale.Game.Core;
 using Brimgale.Game.Save;
 using Brimgale.Game.Ui;
-using Brimgale.Game.Actors;
 
 namespace Brimgale.Game.Play;
 
@@ -23,11 +22,11 @@ public sealed partial class GAMEPLAY_Script
     /// <summary>Layer numbers of the scene layers and the mask of shot rays.</summary>
     public void LayerMask_Init()
     {
-        Map_Player_Block_OJ = LayerMask.NameToLayer("Map_Player_Block_OJ");
-        Die_Layer = LayerMask.NameToLayer("Die_OJ");
-        Boss_Nav_Obstacle_OJ = LayerMask.NameToLayer("Boss_Nav_Obstacle_OJ");
-        Npc_OJ = LayerMask.NameToLayer("Npc_OJ");
-        Head_Layer = LayerMask.NameToLayer("Head_OJ");
+        Map_Player_Block_OJ = LayerMask.NameToLayer(Play_Layers.MAP_PLAYER_BLOCK);
+        Die_Layer = LayerMask.NameToLayer(Play_Layers.DIE);
+        Boss_Nav_Obstacle_OJ = LayerMask.NameToLayer(Play_Layers.BOSS_NAV_OBSTACLE);
+        Npc_OJ = LayerMask.NameToLayer(Play_Layers.NPC);
+        Head_Layer = LayerMask.NameToLayer(Play_Layers.HEAD);
 
         // Shots pass through player-blocking walls, corpses, boss blockers and survivors.
         int mask = ~0;

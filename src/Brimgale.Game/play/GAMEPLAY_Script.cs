@@ -1,11 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
+using Brimgale.Game.Actors;
 using Brimgale.Game.Core;
 using Brimgale.Game.Save;
-using Brimgale.Game.Ui;
-using Brimgale.Game.Actors;
 
 namespace Brimgale.Game.Play;
 
@@ -250,7 +248,7 @@ public sealed partial class GAMEPLAY_Script : Component, IZombie_Round, IGame_Re
                 break;
             case GAMEPLAY_STATE.MAINMENU_MOVE_INIT:
                 GamePlay_State = GAMEPLAY_STATE.MAINMENU_MOVE;
-                Scene_Move_To(Main_Menu_Scene_Builder.SCENE_NAME);
+                Scene_Move_To(Link_Script.MAINMENU_SCENE);
                 break;
         }
     }

@@ -2,9 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Brimgale.Engine;
 using Brimgale.Game.Core;
-using Brimgale.Game.Play;
-using Brimgale.Game.Save;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Play;
 

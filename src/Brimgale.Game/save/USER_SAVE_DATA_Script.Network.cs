@@ -1,13 +1,10 @@
 using System.Buffers;
 using System.Buffers.Binary;
 using System.Globalization;
-using System.Text.Json;
 using System.Text;
+using System.Text.Json;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
 using Brimgale.Game.Core;
-using Brimgale.Game.Play;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Save;
 

@@ -1,9 +1,6 @@
 using System.Collections;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
 using Brimgale.Game.Core;
-using Brimgale.Game.Services;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Save;
 

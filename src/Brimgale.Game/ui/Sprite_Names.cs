@@ -1,7 +1,4 @@
 using System.Globalization;
-using Brimgale.Game.Core;
-using Brimgale.Game.Play;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Ui;
 

@@ -13,6 +13,17 @@ public sealed class LayerDirectionTests
     }
 
     [Fact]
+    public void No_source_file_of_the_game_names_a_folder_above_its_own()
+    {
+        var offences = Layer_Rules.Game.Source_Offences(Game_Source_Folder());
+
+        Assert.True(offences.Count == 0, offences.Count + " using directives against the layer order:\n" + string.Join("\n", offences));
+    }
+
+    private static string Game_Source_Folder([System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
+        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "src", "Brimgale.Game"));
+
+    [Fact]
     public void A_lower_folder_reaching_up_is_found_in_bodies_and_in_generic_members_but_not_the_other_way()
     {
         var rules = new Layer_Rules("Layer_Fixture", new Dictionary<string, int> { ["Core"] = 1, ["Play"] = 6 });

@@ -97,6 +97,48 @@ public sealed class Layer_Rules
         return [.. offences];
     }
 
+    /// <summary>
+    /// Every source file under <paramref name="folder"/> whose using directive names a folder its own may
+    /// not use, as "file (folder) -> folder" lines, sorted. Constants are compiled into their users and
+    /// leave no reference in the assembly, so only the source shows a higher folder's constant in use.
+    /// </summary>
+    public List<string> Source_Offences(string folder)
+    {
+        var offences = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (string path in Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories))
+        {
+            string relative = Path.GetRelativePath(folder, path);
+            if (relative.StartsWith("obj", StringComparison.Ordinal) || relative.StartsWith("bin", StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            string? from = null;
+            var uses = new List<string>();
+            foreach (string line in File.ReadLines(path))
+            {
+                if (line.StartsWith("namespace ", StringComparison.Ordinal))
+                {
+                    from = Folder_Of(line["namespace ".Length..].TrimEnd(';', ' '));
+                }
+                else if (line.StartsWith("using ", StringComparison.Ordinal) && !line.Contains('=', StringComparison.Ordinal))
+                {
+                    uses.Add(line["using ".Length..].TrimEnd(';', ' '));
+                }
+            }
+
+            foreach (string ns in uses)
+            {
+                if (from is not null && Folder_Of(ns) is { } to && !Allowed(from, to))
+                {
+                    offences.Add($"{relative.Replace('\\', '/')} ({from}) -> {to}");
+                }
+            }
+        }
+
+        return [.. offences];
+    }
+
     // Closures and state machines the compiler makes belong to the type they were written in.
     private static Type Outer(Type type)
     {

@@ -1,8 +1,5 @@
 using System.Globalization;
 using Brimgale.Engine;
-using Brimgale.Game.Core;
-using Brimgale.Game.Save;
-using Brimgale.Game.Ui;
 using Brimgale.Game.Actors;
 
 namespace Brimgale.Game.Content;

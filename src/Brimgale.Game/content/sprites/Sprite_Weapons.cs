@@ -1,7 +1,7 @@
 using Brimgale.Engine;
+using Brimgale.Game.Play;
 using Brimgale.Game.Ui;
 using static Brimgale.Game.Content.Sprite_Kit;
-using Brimgale.Game.Play;
 
 namespace Brimgale.Game.Content;
 

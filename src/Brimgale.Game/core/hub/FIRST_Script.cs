@@ -1,7 +1,4 @@
 using Brimgale.Engine;
-using Brimgale.Game.Content;
-using Brimgale.Game.Save;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Core;
 
@@ -87,7 +84,7 @@ public sealed class FIRST_Script : Component
                 First_State = FIRST_STATE.MOVE_INIT;
                 break;
             case FIRST_STATE.MOVE_INIT:
-                Scene_Move_Start("1_MainMenu_Scene");
+                Scene_Move_Start(Link_Script.MAINMENU_SCENE);
                 First_State = FIRST_STATE.MOVE;
                 break;
         }

@@ -1,4 +1,3 @@
-using Brimgale.Game.Play;
 
 namespace Brimgale.Game.Core;
 

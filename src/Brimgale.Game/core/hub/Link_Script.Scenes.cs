@@ -1,8 +1,4 @@
 using Brimgale.Engine;
-using Brimgale.Game.Content;
-using Brimgale.Game.Play;
-using Brimgale.Game.Save;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Core;
 
@@ -233,7 +229,7 @@ public sealed partial class Link_Script
         switch (Path)
         {
             case COMMON_PREFAB + "Scene_Move_Panel":
-                Scene_Move(Main_Menu_Scene_Builder.SCENE_NAME);
+                Scene_Move(MAINMENU_SCENE);
                 return;
             case COMMON_PREFAB + "Loading_Rotate_Panel":
                 Loading_Rotate(true);

@@ -1,8 +1,4 @@
 using Brimgale.Engine;
-using Brimgale.Game.Content;
-using Brimgale.Game.Save;
-using Brimgale.Game.Services;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Core;
 
@@ -15,6 +11,9 @@ namespace Brimgale.Game.Core;
 public sealed partial class Link_Script : Component
 {
     public const int STAGE_DATA_LOOP_MAX_DEFAULT = 160;
+
+    /// <summary>The main menu's scene.</summary>
+    public const string MAINMENU_SCENE = "1_MainMenu_Scene";
 
 #pragma warning disable IDE1006 // the game's accessor is named i
     public static Link_Script i => World.GetSingle<Link_Script>("Link_Script");

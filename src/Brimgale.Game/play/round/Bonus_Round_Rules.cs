@@ -1,8 +1,6 @@
 using System.Numerics;
 using Brimgale.Engine;
 using Brimgale.Game.Actors;
-using Brimgale.Game.Content;
-using Brimgale.Game.Core;
 
 namespace Brimgale.Game.Play;
 

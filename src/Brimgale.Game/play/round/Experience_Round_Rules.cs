@@ -1,5 +1,4 @@
 using Brimgale.Game.Actors;
-using Brimgale.Game.Content;
 
 namespace Brimgale.Game.Play;
 

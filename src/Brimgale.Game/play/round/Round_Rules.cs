@@ -1,8 +1,8 @@
 using System.Numerics;
+using Brimgale.Engine;
 using Brimgale.Game.Actors;
 using Brimgale.Game.Core;
 using Brimgale.Game.Save;
-using Brimgale.Engine;
 using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Play;

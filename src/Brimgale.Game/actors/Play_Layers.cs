@@ -1,6 +1,6 @@
 using Brimgale.Engine;
 
-namespace Brimgale.Game.Content;
+namespace Brimgale.Game.Actors;
 
 /// <summary>
 /// The scene layers of the stage scenes. Shot rays pass through the first four; heads are found by
