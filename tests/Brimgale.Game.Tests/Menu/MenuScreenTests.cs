@@ -50,9 +50,9 @@ public sealed class MenuScreenTests : Menu_Test_Base
     }
 
     [Theory]
-    [InlineData("Build_Up_QuickReload_Button", 1999, "goods COIN", "shop COIN_TAP")]
-    [InlineData("Build_Up_Slow_Button", 9, "goods GOLD", "shop GOLD_TAP")]
-    public void Too_little_money_offers_the_shop_for_that_money(string item, int money, string goods, string shop)
+    [InlineData("Build_Up_QuickReload_Button", 1999, "shop COIN_TAP")]
+    [InlineData("Build_Up_Slow_Button", 9, "shop GOLD_TAP")]
+    public void Too_little_money_offers_the_shop_for_that_money(string item, int money, string shop)
     {
         Menu_Enter();
         Record.User_Coin = money;
@@ -60,12 +60,11 @@ public sealed class MenuScreenTests : Menu_Test_Base
         Screen_UI.Button_Up_Event(item);
         Screen_UI.Button_Up_Event("BuildUp_ItemBuy_Button");
         Step();
-        var notice = Front().GetComponent<Recording_Menu_Panel>()!;
         Assert.Equal("GOODS_EMPTY_Panel", Front().Name);
-        Assert.Equal(goods, notice.Started);
         Assert.Equal(money, Record.User_Coin);
-        notice.Goods_Del!(goods.EndsWith("COIN", StringComparison.Ordinal) ? GOODS_KIND.COIN : GOODS_KIND.GOLD);
-        Step();
+        Assert.Equal(money, Record.User_Gold);
+        Close_Front("Shop_Move_Button");
+        Assert.Equal("SHOP_Panel", Front().Name);
         Assert.Equal(shop, Front().GetComponent<Recording_Menu_Panel>()!.Started);
     }
 
