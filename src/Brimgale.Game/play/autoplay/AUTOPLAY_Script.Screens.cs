@@ -28,7 +28,11 @@ public sealed partial class AUTOPLAY_Script
     /// <summary>Where each finished round's line goes (the program prints it).</summary>
     public Action<string>? Round_Line_Out;
 
+    /// <summary>The campaign stages cleared this session, in the order played.</summary>
+    public readonly List<int> Session_Cleared_Stages = new();
+
     private GAMEPLAY_Script? _countedRound;
+    private int _roundStage;
     private float _screenCooldown;
     private string _lastFront = string.Empty;
 
@@ -67,13 +71,15 @@ public sealed partial class AUTOPLAY_Script
         var c = CultureInfo.InvariantCulture;
         return "autoplay-session: rounds=" + Session_Rounds.ToString(c) + " cleared=" + Session_Cleared.ToString(c)
             + " stage=" + record.Now_Stage_Index.ToString(c) + " coins=" + record.User_Coin.ToString(c)
-            + " level=" + record.User_Level.ToString(c) + " tickets=" + record.User_PlayTicket.ToString(c);
+            + " level=" + record.User_Level.ToString(c) + " tickets=" + record.User_PlayTicket.ToString(c)
+            + " cleared_stages=" + (Session_Cleared_Stages.Count == 0 ? "-" : string.Join(',', Session_Cleared_Stages));
     }
 
     // A new round: its outcome and kills start over.
     private void Round_Begin()
     {
         Outcome = "NONE";
+        _roundStage = Core.Link_Script.i.Play_Mode == PLAY_MODE.STAGE ? USER_SAVE_DATA_Script.i.Now_Stage_Index : 0;
         Kills = 0;
         Kills_Needed = 0;
         _sinceOutcome = 0;
@@ -92,6 +98,10 @@ public sealed partial class AUTOPLAY_Script
         if (Outcome == "CLEAR")
         {
             Session_Cleared++;
+            if (_roundStage > 0)
+            {
+                Session_Cleared_Stages.Add(_roundStage);
+            }
         }
 
         Frames = Time.FrameCount;
