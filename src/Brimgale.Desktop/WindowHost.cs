@@ -18,8 +18,8 @@ internal static class WindowHost
         Raylib.InitWindow(options.Width, options.Height, "Brimgale");
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("could not open a window (is a display available?); use --headless to run without one");
-            return 3;
+            Console.Error.WriteLine("brimgale: could not open a window (is a display available?); use --headless to run without one");
+            return ExitCodes.NoDisplay;
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -49,7 +49,10 @@ internal static class WindowHost
             painter.Paint();
             if (screenshot is not null && session.IsLastFrame)
             {
-                TakeScreenshot(screenshot);
+                if (TakeScreenshot(screenshot) is { } problem)
+                {
+                    session.Fail(problem);
+                }
             }
 
             Raylib.EndDrawing();
@@ -93,7 +96,7 @@ internal static class WindowHost
         return 0;
     }
 
-    private static void TakeScreenshot(string path)
+    private static string? TakeScreenshot(string path)
     {
         // Shapes wait in the batch until the frame ends; flush them so the picture holds them.
         Rlgl.DrawRenderBatchActive();
@@ -106,10 +109,11 @@ internal static class WindowHost
                 Directory.CreateDirectory(dir);
             }
 
-            if (!Raylib.ExportImage(image, path))
-            {
-                Log.Error($"screenshot could not be written to {path}");
-            }
+            return Raylib.ExportImage(image, path) ? null : $"the screenshot could not be written to {path}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"the screenshot could not be written to {path}: {e.Message}";
         }
         finally
         {
