@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Brimgale.Engine;
 using Brimgale.Game.Content;
 using Brimgale.Game.Core;
@@ -19,6 +18,7 @@ internal sealed class FontLibrary : IDisposable
     private const int AsianBaseSize = 48;
     private readonly Dictionary<string, Font> _fonts = new(StringComparer.Ordinal);
     private readonly HashSet<int> _codepoints = new();
+    private readonly FontLookup _lookup = new(FontLookup.DefaultTimeout);
     private Font _default;
     private bool _warned;
 
@@ -140,7 +140,7 @@ internal sealed class FontLibrary : IDisposable
             "th" => ":lang=th",
             _ => "sans",
         };
-        var (path, faceIndex) = FindFontFile(pattern);
+        var (path, faceIndex) = _lookup.Find(pattern);
         if (path is null || !File.Exists(path))
         {
             if (!_warned)
@@ -178,37 +178,6 @@ internal sealed class FontLibrary : IDisposable
     }
 
     private static bool IsAsian(int c) => c >= 0x0E00 && c <= 0x0E7F || c >= 0x1100 && c <= 0x11FF || c >= 0x3000;
-
-    private static (string? Path, int Index) FindFontFile(string pattern)
-    {
-        try
-        {
-            var psi = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            psi.ArgumentList.Add("-f");
-            psi.ArgumentList.Add("%{file}|%{index}");
-            psi.ArgumentList.Add(pattern);
-            using var p = Process.Start(psi);
-            if (p is null)
-            {
-                return (null, 0);
-            }
-
-            string output = p.StandardOutput.ReadToEnd().Trim();
-            p.WaitForExit(5000);
-            var parts = output.Split('|');
-            if (parts[0].Length == 0)
-            {
-                return (null, 0);
-            }
-
-            int index = parts.Length > 1 && int.TryParse(parts[1], out var i) ? i : 0;
-            return (parts[0], index);
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return (null, 0);
-        }
-    }
 
     public void Dispose()
     {
