@@ -26,6 +26,7 @@ internal static class WindowHost
         Raylib.SetTargetFPS(Application.TargetFrameRate);
         var input = new RaylibInput();
         Input.Source = input;
+        GlfwMouseHook.Install();
         var audio = new RaylibAudioBackend(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Audio.Backend = audio;
         if (audio.Ready)
@@ -58,6 +59,7 @@ internal static class WindowHost
             Raylib.EndDrawing();
         };
 
+        bool paused = false;
         while (!session.Finished)
         {
             if (Raylib.WindowShouldClose())
@@ -68,7 +70,17 @@ internal static class WindowHost
 
             Screen.Width = Raylib.GetScreenWidth();
             Screen.Height = Raylib.GetScreenHeight();
-            EngineHost.SetFocus(Raylib.IsWindowFocused());
+            bool focused = Raylib.IsWindowFocused();
+            EngineHost.SetFocus(focused);
+
+            // A window in the background or minimised is a phone sent to the background: the round pauses.
+            bool away = !focused || Raylib.IsWindowMinimized();
+            if (away != paused)
+            {
+                paused = away;
+                EngineHost.SetPause(paused);
+            }
+
             if (Application.TargetFrameRate != targetFps)
             {
                 targetFps = Application.TargetFrameRate;
@@ -79,12 +91,23 @@ internal static class WindowHost
             float dt = options.FixedDt ?? (float)(now - last);
             last = now;
             session.Step(dt);
+            if (input.FullscreenRequested)
+            {
+                ToggleFullscreen();
+            }
         }
 
         Audio.Backend = new NullAudioBackend();
         audio.Dispose();
         // Drawing resources go before the window that owns their GL context.
         return Close(painter, world, fonts);
+    }
+
+    // Borderless at the monitor's size: no change of video mode, quick to switch and back.
+    private static void ToggleFullscreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        Log.Info(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "fullscreen on" : "fullscreen off");
     }
 
     private static int Close(UIPainter painter, WorldRenderer world, FontLibrary fonts)
