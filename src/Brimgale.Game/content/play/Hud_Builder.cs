@@ -49,7 +49,9 @@ public static class Hud_Builder
         Banners(hud, center, link);
         Wave_Choice(hud, t, link);
         Hints(hud, bottomRight, link);
-        UI_Style.Icon_Button(topRight, "Option_Button", Sprite_Names.ICON_PAUSE, s_center, new Vector2(-52, 48), new Vector2(64, 64), t).Sound_Index = SOUND_INDEX.BUTTON_CLICK;
+        var pause = UI_Style.Icon_Button(topRight, "Option_Button", Sprite_Names.ICON_PAUSE, s_center, new Vector2(-52, 48), new Vector2(64, 64), t);
+        pause.Sound_Index = SOUND_INDEX.BUTTON_CLICK;
+        Key_Hint(pause.Transform, new Vector2(0.5f, 1), new Vector2(0, 4));
         return hud;
     }
 
@@ -325,12 +327,25 @@ public static class Hud_Builder
             text.Bold = true;
         }
 
+        Key_Hint(obj.Transform, new Vector2(0.5f, 0), new Vector2(0, -4));
         var tint = obj.AddComponent<UIButton>();
         tint.TargetGraphic = back;
         var button = obj.AddComponent<Button_Script>();
         button.Panel_Transform = hud;
         button.Sound_Index = SOUND_INDEX.NONE;
         return button;
+    }
+
+    // The desktop key of a button, filled in (and shown) by the play keys; hidden where no key is bound.
+    private static void Key_Hint(Transform button, Vector2 anchor, Vector2 offset)
+    {
+        // Outside the button's edge (above it, or below where the top of the screen is): the button keeps its face.
+        var badge = UI_Build.Rect("Key_Hint", button, anchor, anchor, offset, new Vector2(54, 24), new Vector2(0.5f, anchor.Y == 0 ? 1 : 0));
+        UI_Build.Image(badge, new Color(0.04f, 0.04f, 0.05f, 0.85f), 6).RaycastTarget = false;
+        var text = UI_Style.Label(badge.Transform, "Key_Hint_Text", string.Empty, 16, UI_Style.Accent_Light, s_center, Vector2.Zero, new Vector2(50, 22));
+        text.WordWrap = false;
+        text.Bold = true;
+        badge.SetActive(false);
     }
 
     private static UIText Count_Badge(Transform button)
