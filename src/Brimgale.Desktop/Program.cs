@@ -6,12 +6,10 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var (options, error) = CommandLine.Parse(args);
+        var (options, parseCode) = CommandLine.Parse(args);
         if (options is null)
         {
-            bool help = args.Contains("--help") || args.Contains("-h");
-            (help ? Console.Out : Console.Error).WriteLine(error);
-            return help ? ExitCodes.Ok : ExitCodes.Usage;
+            return parseCode;
         }
 
         if (!options.Headless && DisplayCheck.Problem() is { } problem)
