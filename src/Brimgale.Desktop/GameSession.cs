@@ -178,6 +178,12 @@ public sealed class GameSession : IDisposable
             TablesCheck();
         }
 
+        if (FramesRun == 2)
+        {
+            // The record has loaded by now; the interface size is the player's.
+            Control_Settings.Apply();
+        }
+
         PlayStep();
         PanelStep();
     }

@@ -49,6 +49,8 @@ public sealed class Desktop_Native_Plugin : INativePlugin
         }
     }
 
+    public bool Has_Vibrator => false;
+
     public void Vibrator_Start(long millisecond)
     {
         // A desktop has nothing to shake; keep a short history instead of logging every shot.

@@ -114,10 +114,13 @@ public sealed class PLAY_KEY_Script : Component
 
         bool captured = Mouse_Look_Check();
         Input.CursorCaptured = captured;
+
+        // Keys typed into a panel over the round (a new binding, say) press nothing under it.
+        bool covered = Panel_Over_Hud();
         for (int i = 0; i < _bindings.Length; i++)
         {
             ref var b = ref _bindings[i];
-            bool held = Input.GetKey(b.Key) || Pad_Held(b.Action) || Mouse_Held(b.Action, captured);
+            bool held = !covered && (Input.GetKey(b.Key) || Pad_Held(b.Action) || Mouse_Held(b.Action, captured));
             if (held && b.Pressed is null)
             {
                 var target = Visible(b.Button) ?? Visible(b.Alternative);

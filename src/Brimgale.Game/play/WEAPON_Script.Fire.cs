@@ -98,7 +98,7 @@ public sealed partial class WEAPON_Script
         Transform.LocalPosition = distance <= dt || distance < 1e-6f ? target : position + (step * (dt / distance));
         if (Player_Camera is not null)
         {
-            Player_Camera.FieldOfView = Mathf.Lerp(Player_Camera.FieldOfView, zoomIn ? Player_Zoom_In_FOV : Player_Zoom_Out_FOV, 2f * dt);
+            Player_Camera.FieldOfView = Mathf.Lerp(Player_Camera.FieldOfView, zoomIn ? Player_Zoom_In_FOV : Player_Zoom_Out_FOV + Control_Settings.Field_Of_View_Offset, 2f * dt);
         }
 
         if (Weapon_Camera is not null)

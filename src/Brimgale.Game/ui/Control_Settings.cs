@@ -22,10 +22,10 @@ public static class Control_Settings
     public const float MOUSE_SENSITIVITY_MIN = 0.1f;
     public const float MOUSE_SENSITIVITY_MAX = 3f;
 
-    /// <summary>Open-view field of view range in degrees (the weapons' own is about 42).</summary>
-    public const float FIELD_OF_VIEW_MIN = 36f;
-    public const float FIELD_OF_VIEW_MAX = 60f;
-    public const float FIELD_OF_VIEW_DEFAULT = 42f;
+    /// <summary>Open-view field of view range in degrees; the default is the weapons' own open view.</summary>
+    public const float FIELD_OF_VIEW_MIN = 40f;
+    public const float FIELD_OF_VIEW_MAX = 70f;
+    public const float FIELD_OF_VIEW_DEFAULT = 50f;
 
     public const float UI_SCALE_MIN = 0.8f;
     public const float UI_SCALE_MAX = 1.25f;
@@ -114,6 +114,7 @@ public static class Control_Settings
         Prefs.DeleteKey(UI_SCALE_KEY);
         Prefs.DeleteKey(CROSSHAIR_SHAPE_KEY);
         Save();
+        Apply();
     }
 
     /// <summary>On: in a round the cursor is captured and the mouse turns the view. Off: the phone-style drag.</summary>
@@ -130,6 +131,29 @@ public static class Control_Settings
         set => Save_Float(MOUSE_SENSITIVITY_KEY, Math.Clamp(value, MOUSE_SENSITIVITY_MIN, MOUSE_SENSITIVITY_MAX));
     }
 
+    /// <summary>Degrees the open view is wider than the weapons' own (read every frame, so it is kept in a field).</summary>
+    public static float Field_Of_View_Offset
+    {
+        get
+        {
+            if (s_fovStore != Prefs.Store || s_fovVersion != Version)
+            {
+                s_fovStore = Prefs.Store;
+                s_fovVersion = Version;
+                s_fovOffset = Field_Of_View - FIELD_OF_VIEW_DEFAULT;
+            }
+
+            return s_fovOffset;
+        }
+    }
+
+    private static PreferenceStore? s_fovStore;
+    private static int s_fovVersion = -1;
+    private static float s_fovOffset;
+
+    /// <summary>Applies what is not read where it is used: the interface size.</summary>
+    public static void Apply() => Canvas.UserScale = UI_Scale;
+
     /// <summary>The open view's field of view in degrees.</summary>
     public static float Field_Of_View
     {
@@ -141,7 +165,11 @@ public static class Control_Settings
     public static float UI_Scale
     {
         get => Ranged(UI_SCALE_KEY, 1f, UI_SCALE_MIN, UI_SCALE_MAX);
-        set => Save_Float(UI_SCALE_KEY, Math.Clamp(value, UI_SCALE_MIN, UI_SCALE_MAX));
+        set
+        {
+            Save_Float(UI_SCALE_KEY, Math.Clamp(value, UI_SCALE_MIN, UI_SCALE_MAX));
+            Apply();
+        }
     }
 
     public static CROSSHAIR_SHAPE Crosshair_Shape
