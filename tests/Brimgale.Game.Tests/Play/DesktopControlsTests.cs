@@ -121,4 +121,67 @@ public sealed class DesktopControlsTests : GameTestBase
         _input.ReleaseKey(Key.Right);
         Assert.True(scene.Player.rotateY > before);
     }
+
+    private CONTROLS_UI_Script Controls_Over_Pause(Play_Scene scene)
+    {
+        _input.TapKey(Key.Escape);
+        scene.Step(2);
+        var pause = scene.Canvas.GetComponentInChildren<GAMEPLAY_OPTION_Script>()!;
+        Assert.False(pause.Vibration_UI_OJ!.ActiveSelf); // nothing here vibrates
+        pause.Button_Up_Event("Controls_Button");
+        scene.Step();
+        return scene.Canvas.GetComponentInChildren<CONTROLS_UI_Script>()!;
+    }
+
+    [Fact]
+    public void The_controls_panel_opens_over_the_pause_panel_and_binds_the_next_key()
+    {
+        Brimgale.Game.Content.Controls_Panel_Template.Register();
+        var (scene, _) = Round();
+        var controls = Controls_Over_Pause(scene);
+        controls.Button_Up_Event("Key_RELOAD");
+        Assert.Equal(CONTROL_ACTION.RELOAD, controls.Listening);
+
+        // The key typed into the panel binds, and presses nothing on the paused play screen.
+        _input.TapKey(Key.T);
+        scene.Step();
+        Assert.Null(controls.Listening);
+        Assert.Equal(Key.T, Control_Settings.Key_Of(CONTROL_ACTION.RELOAD));
+        Assert.Equal("T", controls.Key_Text[(int)CONTROL_ACTION.RELOAD]!.Text);
+        Assert.Equal(RELOAD_STATE.IDLE, scene.Weapon.Reload_State);
+
+        // Escape while a key is awaited only stops the waiting; the next one closes the panel, the pause panel stays.
+        controls.Button_Up_Event("Key_FIRE");
+        _input.TapKey(Key.Escape);
+        scene.Step();
+        Assert.Null(controls.Listening);
+        Assert.False(controls.Panel_Closed);
+        Assert.Equal(Key.Space, Control_Settings.Key_Of(CONTROL_ACTION.FIRE));
+        _input.TapKey(Key.Escape);
+        scene.Step();
+        Assert.True(controls.Panel_Closed);
+        Assert.Equal(GAMEPLAY_STATE.GAME_PAUSE, scene.Game.GamePlay_State);
+    }
+
+    [Fact]
+    public void The_controls_panel_saves_its_sliders_and_switches_and_resets_to_the_defaults()
+    {
+        Brimgale.Game.Content.Controls_Panel_Template.Register();
+        var (scene, _) = Round();
+        var controls = Controls_Over_Pause(scene);
+        controls.Field_Of_View_Slider!.Value = 1f;
+        controls.UI_Scale_Slider!.Value = 0f;
+        controls.Button_Up_Event("Mouse_Look_Button");
+        controls.Button_Up_Event("Crosshair_Button");
+        Assert.Equal(Control_Settings.FIELD_OF_VIEW_MAX, Prefs.GetFloat(Control_Settings.FIELD_OF_VIEW_KEY));
+        Assert.Equal(Control_Settings.UI_SCALE_MIN, Canvas.UserScale);
+        Assert.False(Control_Settings.Mouse_Look);
+        Assert.Equal(CROSSHAIR_SHAPE.COLOR_AND_SHAPE, Control_Settings.Crosshair_Shape);
+        Assert.False(Prefs.Store.HasUnflushedChanges);
+
+        controls.Button_Up_Event("Defaults_Button");
+        Assert.True(Control_Settings.Mouse_Look);
+        Assert.Equal(1f, Canvas.UserScale);
+        Assert.Equal(0f, Control_Settings.Field_Of_View_Offset);
+    }
 }
