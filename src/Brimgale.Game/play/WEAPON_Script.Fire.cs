@@ -91,6 +91,14 @@ public sealed partial class WEAPON_Script
             Weapon_Pose.RecoilScale = zoomIn && Zoom_Camera_OJ is not null ? 0.15f : 1f;
         }
 
+        for (int i = 0; i < Zoom_Hide_OJ.Length; i++)
+        {
+            if (Zoom_Hide_OJ[i].ActiveSelf == zoomIn)
+            {
+                Zoom_Hide_OJ[i].SetActive(!zoomIn);
+            }
+        }
+
         var target = zoomIn ? Zoom_In_Pos : Zoom_Out_Pos;
         var position = Transform.LocalPosition;
         var step = target - position;
