@@ -184,4 +184,22 @@ public sealed class DesktopControlsTests : GameTestBase
         Assert.Equal(1f, Canvas.UserScale);
         Assert.Equal(0f, Control_Settings.Field_Of_View_Offset);
     }
+
+    [Theory]
+    [InlineData(CROSSHAIR_SHAPE.COLOR, 0f)]
+    [InlineData(CROSSHAIR_SHAPE.COLOR_AND_SHAPE, 45f)]
+    public void Over_a_target_the_crosshair_changes_its_shape_when_asked_and_the_shot_circle_stays(CROSSHAIR_SHAPE look, float turn)
+    {
+        var (scene, _) = Round();
+        Control_Settings.Crosshair_Shape = look;
+        scene.Hud.Aim_Move_Init(20);
+        UILayout.Compute();
+        var radius = scene.Hud.Aim_Radius_Screen_Pos();
+        scene.Hud.Aim_Color_Change(AIM_COLOR_STATE.RED);
+        UILayout.Compute();
+        Assert.Equal(turn, scene.Hud.Aim_UP!.Transform.LocalEulerAngles.Z, 3);
+        Assert.Equal(radius, scene.Hud.Aim_Radius_Screen_Pos());
+        scene.Hud.Aim_Color_Change(AIM_COLOR_STATE.WHITE);
+        Assert.Equal(0f, scene.Hud.Aim_UP!.Transform.LocalEulerAngles.Z, 3);
+    }
 }
