@@ -28,6 +28,9 @@ internal sealed class UIPainter : IDisposable
         _fonts = fonts;
     }
 
+    /// <summary>The gamepad's selection, outlined over everything.</summary>
+    public GamepadNavigator? Gamepad { get; set; }
+
     public void Paint()
     {
         UILayout.Compute();
@@ -69,6 +72,13 @@ internal sealed class UIPainter : IDisposable
         if (_scissor)
         {
             Raylib.EndScissorMode();
+        }
+
+        if (Gamepad?.Selected is { } selected && selected.GameObject.ActiveInHierarchy)
+        {
+            var sp = selected.Placement;
+            var r = new Rectangle(sp.TopLeft.X - 4, sp.TopLeft.Y - 4, sp.Size.X + 8, sp.Size.Y + 8);
+            Raylib.DrawRectangleRoundedLinesEx(r, 0.3f, 8, MathF.Max(2f, 3f * sp.Scale), new Raylib_cs.Color(255, 210, 90, 255));
         }
     }
 

@@ -10,6 +10,7 @@ public sealed class ScriptedInput : IInputSource
 {
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<Key> _tapped = new();
+    private readonly HashSet<GamepadButton> _pad = new();
 
     private readonly Dictionary<int, (Vector2 Pos, Vector2 Last, TouchPhase Phase)> _touches = new();
     private readonly bool[] _mouse = new bool[3];
@@ -22,6 +23,12 @@ public sealed class ScriptedInput : IInputSource
 
     /// <summary>Key down for exactly one frame.</summary>
     public void TapKey(Key key) => _tapped.Add(key);
+
+    /// <summary>A gamepad is reported as connected.</summary>
+    public bool GamepadConnected { get; set; }
+
+    /// <summary>A gamepad button pressed for the next frame.</summary>
+    public void PressPadButton(GamepadButton button) => _pad.Add(button);
 
     /// <summary>Pointer movement reported with the next frame (mouse look).</summary>
     public Vector2 PendingMouseDelta { get; set; }
@@ -64,6 +71,13 @@ public sealed class ScriptedInput : IInputSource
             frame.SetMouseButton(i, _mouse[i]);
         }
 
+        frame.GamepadConnected = GamepadConnected;
+        foreach (var b in _pad)
+        {
+            frame.PressGamepadButton(b);
+        }
+
+        _pad.Clear();
         frame.MouseDelta = PendingMouseDelta;
         PendingMouseDelta = Vector2.Zero;
 
