@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Brimgale.Engine;
 using Brimgale.Game.Content;
 using Brimgale.Game.Core;
+using Brimgale.Game.Platform;
 using Brimgale.Game.Save;
 using Brimgale.Game.Ui;
 using Raylib_cs;
@@ -23,6 +24,8 @@ internal static class WindowHost
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        Desktop_Native_Plugin.Rumble = GamepadRumble.Try;
+        Desktop_Native_Plugin.Rumble_Available = GamepadRumble.Available;
         Raylib.SetTargetFPS(Application.TargetFrameRate);
         var input = new RaylibInput();
         Input.Source = input;
@@ -117,6 +120,8 @@ internal static class WindowHost
         painter.Dispose();
         world.Dispose();
         fonts.Dispose();
+        Desktop_Native_Plugin.Rumble = null;
+        Desktop_Native_Plugin.Rumble_Available = null;
         Raylib.CloseWindow();
         return 0;
     }

@@ -1,9 +1,5 @@
 using System.Globalization;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
-using Brimgale.Game.Core;
-using Brimgale.Game.Save;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Platform;
 
@@ -49,11 +45,24 @@ public sealed class Desktop_Native_Plugin : INativePlugin
         }
     }
 
-    public bool Has_Vibrator => false;
+    /// <summary>Rumbles a connected gamepad for the given milliseconds; false when none is there (set by the window host).</summary>
+    public static Func<long, bool>? Rumble { get; set; }
+
+    /// <summary>Whether a gamepad that can rumble is there now (set by the window host).</summary>
+    public static Func<bool>? Rumble_Available { get; set; }
+
+    /// <summary>Only a connected gamepad can vibrate here.</summary>
+    public bool Has_Vibrator => Rumble_Available?.Invoke() == true;
 
     public void Vibrator_Start(long millisecond)
     {
-        // A desktop has nothing to shake; keep a short history instead of logging every shot.
+        if (Rumble?.Invoke(millisecond) != true)
+        {
+            // The same line every time, so the log writes it once and counts the rest.
+            Log.Info("vibration requested (no gamepad to rumble)");
+        }
+
+        // A short history for tests and the device test panel.
         if (Vibrations.Count == 16)
         {
             Vibrations.RemoveAt(0);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brimgale.Engine;
 using Brimgale.Game.Content;
 using Brimgale.Game.Core;
+using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Tests.Play;
 
