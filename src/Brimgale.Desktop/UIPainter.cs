@@ -74,6 +74,7 @@ internal sealed class UIPainter : IDisposable
             Raylib.EndScissorMode();
         }
 
+        _fonts.Atlas.Finish_Frame();
         if (Gamepad?.Selected is { } selected && selected.GameObject.ActiveInHierarchy)
         {
             var sp = selected.Placement;

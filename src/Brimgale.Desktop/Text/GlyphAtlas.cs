@@ -21,6 +21,7 @@ internal sealed class GlyphAtlas : IDisposable
     private int _x = PageSize;
     private int _y = PageSize;
     private int _row;
+    private readonly HashSet<int> _dirty = new();
 
     private readonly record struct Slot(int Page, Rectangle Source, Vector2 Offset);
 
@@ -106,7 +107,26 @@ internal sealed class GlyphAtlas : IDisposable
             }
         }
 
+        _dirty.Add(page);
+
         return new Slot(page, rect, new Vector2(left - Pad, -top - Pad));
+    }
+
+    /// <summary>
+    /// Rebuilds the smaller copies of pages that took new glyphs this frame, so small text is drawn
+    /// from a fitting size instead of thinning out (once a frame, after the drawing).
+    /// </summary>
+    public void Finish_Frame()
+    {
+        foreach (int page in _dirty)
+        {
+            var tex = _pages[page];
+            Raylib.GenTextureMipmaps(ref tex);
+            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+            _pages[page] = tex;
+        }
+
+        _dirty.Clear();
     }
 
     // Shelves, left to right and top to bottom; a new page when the last one is full.
