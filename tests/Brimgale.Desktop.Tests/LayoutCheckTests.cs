@@ -144,28 +144,31 @@ public sealed class LayoutCheckTests : IDisposable
         Assert.True(problems.Count == 0, Report(problems) + (unopened.Count > 0 ? "\nnot opened by default: " + string.Join(", ", unopened.Distinct()) : string.Empty));
     }
 
-    [SkippableFact]
-    public void The_play_screen_fits_in_every_language_at_both_sizes()
+    [SkippableTheory]
+    [InlineData(PLAY_MODE.STAGE, 1)]
+    [InlineData(PLAY_MODE.STAGE, 4)]
+    [InlineData(PLAY_MODE.BONUS, 0)]
+    [InlineData(PLAY_MODE.SURVIVAL, 0)]
+    public void The_play_screen_fits_in_every_language_at_both_sizes(PLAY_MODE mode, int stage)
     {
         Start_Game();
         var problems = new List<string>();
         for (int language = 0; language < ALLDATA.Language_Kind.Length; language++)
         {
             USER_SAVE_DATA_Script.i.Option_Language_Index = language;
-            var link = Link_Script.i;
-            USER_SAVE_DATA_Script.i.Now_Stage_Index = 1;
-            link.Play_Mode = PLAY_MODE.STAGE;
-            link.Stage_Mode = (STAGE_MODE)ALLDATA.STAGE_DATA[link.Now_Stage_Loop_Index()].Stage_Mode;
-            SceneManager.LoadScene(GAMEPLAY_Script.Stage_Scene_Name());
+            Assert.Null(Round_Entry.Round_Start(mode, stage, SceneManager.LoadScene));
+
+            // The play screen as the round shows it once set up (survival shows its wave choice).
             GAMEPLAY_UI_Script? hud = null;
-            for (int n = 0; n < 600 && hud?.GamePlay_Script?.GamePlay_State != GAMEPLAY_STATE.GAME_PLAY; n++)
+            for (int n = 0; n < 600 && hud?.GamePlay_Script?.GamePlay_State is not (GAMEPLAY_STATE.GAME_PLAY or GAMEPLAY_STATE.GAME_READY); n++)
             {
                 Step(1);
                 hud ??= Find<GAMEPLAY_UI_Script>();
             }
 
             Assert.NotNull(hud);
-            problems.AddRange(Check_All_Sizes(hud!.GameObject, "play screen"));
+            Step(30);
+            problems.AddRange(Check_All_Sizes(hud!.GameObject, $"play screen {mode} {stage}"));
         }
 
         Assert.True(problems.Count == 0, Report(problems));
