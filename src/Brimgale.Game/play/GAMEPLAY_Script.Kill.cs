@@ -193,7 +193,7 @@ public sealed partial class GAMEPLAY_Script
                     text.Text = Zombie_Kill_Count.ToString(CultureInfo.InvariantCulture) + "/" + Zombie_Make_Count_MAX.ToString(CultureInfo.InvariantCulture);
                 }
 
-                return Zombie_Kill_Count >= Zombie_Make_Count_MAX;
+                return Zombie_Kill_Count >= Zombie_Kill_Target();
         }
 
         switch (link.Stage_Mode)
@@ -203,12 +203,13 @@ public sealed partial class GAMEPLAY_Script
             case STAGE_MODE.PROTECT_2:
             case STAGE_MODE.SNIPER_PROTECT_1:
             case STAGE_MODE.SNIPER_PROTECT_2:
-                return Zombie_Kill_Count >= Zombie_Make_Count_MAX;
+                return Zombie_Kill_Count >= Zombie_Kill_Target();
             case STAGE_MODE.BOSS_1:
             case STAGE_MODE.BOSS_2:
             case STAGE_MODE.BOSS_3:
             case STAGE_MODE.BOSS_4:
-                return zombie.Zombie_ID == 0;
+                // A boss that could not be made leaves the stage to be won on its list.
+                return zombie.Zombie_ID == 0 || (Boss_Make_Skip_Check && Zombie_Kill_Count >= Zombie_Kill_Target());
             case STAGE_MODE.TARGET:
                 if (Target_Zombie_Make_Index.Length == 0 || zombie.Zombie_Index != Target_Zombie_Make_Index[0])
                 {
@@ -216,7 +217,7 @@ public sealed partial class GAMEPLAY_Script
                 }
 
                 Target_Zombie_Kill_Count++;
-                return Target_Zombie_Kill_Count >= Target_Zombie_Make_Count_MAX;
+                return Target_Zombie_Kill_Count >= Target_Zombie_Make_Count_MAX - Target_Zombie_Make_Skip_Count;
             default:
                 return false;
         }

@@ -161,10 +161,20 @@ public sealed partial class GAMEPLAY_Script
 
     partial void Zombie_Char_Make(int Zombie_Prefab_Index) => Zombie_Char_Make_Now(Zombie_Prefab_Index);
 
-    /// <summary>Makes one zombie from its template index, hands it its start data and returns it.</summary>
-    internal ZOMBIE_Script Zombie_Char_Make_Now(int Zombie_Prefab_Index)
+    /// <summary>
+    /// Makes one zombie from its template index, hands it its start data and returns it. A kind whose
+    /// template is missing is skipped (said once a round per kind): its id is used up all the same, so the
+    /// boss stays zombie 0, and it counts as gone, so the round can still be cleared.
+    /// </summary>
+    internal ZOMBIE_Script? Zombie_Char_Make_Now(int Zombie_Prefab_Index)
     {
         var link = Link_Script.i;
+        if (!Templates.Exists(Zombie_Prefab_Path(Zombie_Prefab_Index)))
+        {
+            Zombie_Make_Skip(Zombie_Prefab_Index);
+            return null;
+        }
+
         var obj = Zombie_Make_OJ(Zombie_ID.ToString(CultureInfo.InvariantCulture), Zombie_Prefab_Index);
         ragdollList.Add(obj);
         var zombie = obj.GetComponent<ZOMBIE_Script>()
@@ -206,9 +216,80 @@ public sealed partial class GAMEPLAY_Script
     /// <summary>A new zombie object from "4_Zombie_Prefab/" + index, at the top of the scene, named <paramref name="Object_Name"/>.</summary>
     public GameObject Zombie_Make_OJ(string Object_Name, int Zombie_Index)
     {
-        var obj = Templates.Instantiate(ZOMBIE_PREFAB + Zombie_Index.ToString(CultureInfo.InvariantCulture));
+        var obj = Templates.Instantiate(Zombie_Prefab_Path(Zombie_Index));
         obj.Name = Object_Name;
         return obj;
+    }
+
+    public static string Zombie_Prefab_Path(int Zombie_Index) => ZOMBIE_PREFAB + Zombie_Index.ToString(CultureInfo.InvariantCulture);
+
+    // ---- spawns that cannot be made ----------------------------------------------------------------
+
+    /// <summary>Scheduled zombies of the current list that were skipped because their template is missing.</summary>
+    public int Zombie_Make_Skip_Count;
+
+    /// <summary>Target zombies skipped the same way.</summary>
+    public int Target_Zombie_Make_Skip_Count;
+
+    /// <summary>Whether the stage's boss was skipped (a boss stage then clears when its list is killed).</summary>
+    public bool Boss_Make_Skip_Check;
+
+    // Kinds already reported missing this round.
+    private readonly HashSet<int> _missingReported = new();
+
+    private void Zombie_Make_Skip(int Zombie_Prefab_Index)
+    {
+        if (_missingReported.Add(Zombie_Prefab_Index))
+        {
+            Log.Error("zombie template " + Zombie_Prefab_Index.ToString(CultureInfo.InvariantCulture)
+                + " does not exist: its spawns are skipped this round");
+        }
+
+        var link = Link_Script.i;
+        bool boss = link.Play_Mode == PLAY_MODE.STAGE && Zombie_ID == 0 && Zombie_Prefab_Index == Boss_Make_Index
+            && link.Stage_Mode is STAGE_MODE.BOSS_1 or STAGE_MODE.BOSS_2 or STAGE_MODE.BOSS_3 or STAGE_MODE.BOSS_4;
+        if (boss)
+        {
+            Boss_Make_Skip_Check = true;
+        }
+        else if (link.Stage_Mode == STAGE_MODE.TARGET && Target_Zombie_Make_Index.Length > 0 && Zombie_Prefab_Index == Target_Zombie_Make_Index[0]
+            && link.Play_Mode == PLAY_MODE.STAGE)
+        {
+            Target_Zombie_Make_Skip_Count++;
+        }
+        else
+        {
+            Zombie_Make_Skip_Count++;
+        }
+
+        Zombie_ID++;
+        if (GamePlay_State == GAMEPLAY_STATE.GAME_PLAY && Skip_Clear_Check())
+        {
+            Game_Clear_Check = true;
+        }
+    }
+
+    /// <summary>Kills the clear rule of the mode needs, less the spawns that were skipped.</summary>
+    public int Zombie_Kill_Target() => Zombie_Make_Count_MAX - Zombie_Make_Skip_Count;
+
+    // A skip can be the last thing the round waited for: no kill will come to test the clear rule.
+    private bool Skip_Clear_Check()
+    {
+        var link = Link_Script.i;
+        switch (link.Play_Mode)
+        {
+            case PLAY_MODE.BONUS:
+                return false;
+            case PLAY_MODE.SURVIVAL:
+                return Zombie_Kill_Count >= Zombie_Kill_Target();
+        }
+
+        return link.Stage_Mode switch
+        {
+            STAGE_MODE.TARGET => Target_Zombie_Kill_Count >= Target_Zombie_Make_Count_MAX - Target_Zombie_Make_Skip_Count,
+            STAGE_MODE.BOSS_1 or STAGE_MODE.BOSS_2 or STAGE_MODE.BOSS_3 or STAGE_MODE.BOSS_4 => Boss_Make_Skip_Check && Zombie_Kill_Count >= Zombie_Kill_Target(),
+            _ => Zombie_Kill_Count >= Zombie_Kill_Target(),
+        };
     }
 
     /// <summary>The banner announcing a special zombie kind (bombers, throwers, snipers, jumpers).</summary>
@@ -386,6 +467,7 @@ public sealed partial class GAMEPLAY_Script
         }
 
         Zombie_Make_Order_Index = 0;
+        Zombie_Make_Skip_Count = 0;
         Head_Shot_Combo_Count_NOW = 0;
         Head_Shot_Combo_Count_MAX = 0;
         Zombie_Kill_Count = 0;

@@ -74,7 +74,8 @@ internal sealed class Zombie_Scene
         return p;
     }
 
-    public ZOMBIE_Script Spawn(int index) => Game.Zombie_Char_Make_Now(index);
+    public ZOMBIE_Script Spawn(int index) => Game.Zombie_Char_Make_Now(index)
+        ?? throw new InvalidOperationException($"zombie template {index} is missing");
 
     /// <summary>A zombie already standing in reach of the player with its countdown at 0.</summary>
     public ZOMBIE_Script Spawn_At_Player(int index)
