@@ -116,8 +116,9 @@ public sealed partial class GAMEPLAY_Script
     private static void Zombie_Weapon_Damage(Collider collider, float power) =>
         collider.Transform.Root.GameObject.GetComponent<IZombie_Weapon_Target>()?.Damage_Init(power);
 
-    /// <summary>The boss weak point on an object tagged "Weak_Point", or none (no boss carries weak points yet).</summary>
-    public static Component? Boss_WeakPoint_Return(Transform OJ_Transform) => null;
+    /// <summary>The boss weak point on an object tagged "Weak_Point", or none.</summary>
+    public static BOSS_WEAKPOINT_Script? Boss_WeakPoint_Return(Transform OJ_Transform) =>
+        OJ_Transform.GameObject.CompareTag(BOSS_WEAKPOINT_Script.TAG) ? OJ_Transform.GameObject.GetComponent<BOSS_WEAKPOINT_Script>() : null;
 
     // ---- panels -----------------------------------------------------------------------------------
 
