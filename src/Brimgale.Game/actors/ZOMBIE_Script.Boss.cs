@@ -35,14 +35,12 @@ public sealed partial class ZOMBIE_Script
 
     public const float BOSS_WEAKPOINT_FLINCH = 2f;
 
-    /// <summary>
-    /// Longest a boss thrower walks to its new throwing point: it cannot be hurt on the way, so one held
-    /// up by the crowd must not stay out of reach for good.
-    /// </summary>
-    public const float BOSS_THROW_MOVE_LIMIT = 8f;
-
     private GameObject? _bossHome;
     private float _bossMoveTime;
+
+    // Longest the boss thrower may take to its new throwing point (twice the walk, and two seconds): it
+    // cannot be hurt on the way, so one held up by the crowd must not stay out of reach for good.
+    private float _bossMoveLimit;
 
     // ---- placement ----------------------------------------------------------------------------------
 
@@ -146,12 +144,15 @@ public sealed partial class ZOMBIE_Script
                 Respawn_Boss_Throw_Index = Boss_Other_Point_Index(Respawn_Boss_Throw_Index, Respawn_Boss_Throw.Length);
                 Navi_Agent_Component.Enabled = true;
                 Navi_Agent_Component.IsStopped = false;
+                _bossMoveTime = 0;
+                _bossMoveLimit = 2f;
                 if (Respawn_Boss_Throw_Index < Respawn_Boss_Throw.Length)
                 {
-                    Navi_Agent_Component.SetDestination(Respawn_Boss_Throw[Respawn_Boss_Throw_Index].Transform.Position);
+                    var point = Respawn_Boss_Throw[Respawn_Boss_Throw_Index].Transform.Position;
+                    Navi_Agent_Component.SetDestination(point);
+                    _bossMoveLimit += 2f * Flat_Distance(Transform.Position, point) / MathF.Max(Zombie_Move_Speed, 0.1f);
                 }
 
-                _bossMoveTime = 0;
                 break;
             case ZOMBIE_TYPE.BOSS_ATK_SNIPER:
                 Sniper_Line_View(false);
@@ -196,7 +197,7 @@ public sealed partial class ZOMBIE_Script
                 _bossMoveTime += dt;
                 bool there = Respawn_Boss_Throw_Index >= Respawn_Boss_Throw.Length
                     || Flat_Distance(Transform.Position, Respawn_Boss_Throw[Respawn_Boss_Throw_Index].Transform.Position) <= BOSS_THROW_POINT_REACH;
-                if (there || _bossMoveTime >= BOSS_THROW_MOVE_LIMIT || Navi_Agent_Component.PathStatus == NavPathStatus.Invalid)
+                if (there || _bossMoveTime >= _bossMoveLimit || Navi_Agent_Component.PathStatus == NavPathStatus.Invalid)
                 {
                     Animator_Play(ZOMBIE_ANI_INDEX.IDLE);
                     Agent_Stop();
