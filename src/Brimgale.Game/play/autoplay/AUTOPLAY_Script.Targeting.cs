@@ -25,12 +25,27 @@ public sealed partial class AUTOPLAY_Script
     /// <summary>At least this many zombies must be on the map before a barrel is worth setting off.</summary>
     public const int BARREL_CROWD = 4;
 
+    /// <summary>Height above its foot at which a barrel is aimed at.</summary>
+    public const float BARREL_AIM_HEIGHT = 0.45f;
+
+    /// <summary>Seconds the sights may rest on a target without a clear shot before the bot looks elsewhere.</summary>
+    public const float BLOCKED_GIVE_UP = 1f;
+
+    /// <summary>Seconds a target that could not be shot at is passed over.</summary>
+    public const float BLOCKED_PASS_OVER = 4f;
+
     private static readonly RaycastHit[] s_hits = new RaycastHit[16];
     private static readonly bool s_trace = Environment.GetEnvironmentVariable("BRIMGALE_BOT_TRACE") == "1";
     private readonly List<GameObject> _barrels = new(8);
     private GameObject? _barrel;
 
     private ZOMBIE_Script? _target;
+
+    // A target the sights rest on without a clear shot (behind a roof edge, say) is passed over a while.
+    private GameObject? _blocked;
+    private float _blockedTime;
+    private readonly Dictionary<GameObject, float> _passOver = new();
+    private readonly List<GameObject> _passOverDone = new(4);
 
     // What the bot aims at now: a point, and the object the crosshair must rest on to fire.
     private Transform? _aimPoint;
@@ -63,6 +78,8 @@ public sealed partial class AUTOPLAY_Script
             return;
         }
 
+        Pass_Over_Operation();
+
         var eye = camera.Transform.Position;
         if (_barrel is { ActiveInHierarchy: false })
         {
@@ -70,6 +87,11 @@ public sealed partial class AUTOPLAY_Script
         }
 
         _barrel = Barrel_Worth_Firing(round, rig, eye);
+        if (_barrel is not null && _passOver.ContainsKey(_barrel))
+        {
+            _barrel = null;
+        }
+
         if (_barrel is not null)
         {
             Aim_At(null, _barrel.Transform, _barrel, urgent: true);
@@ -89,7 +111,7 @@ public sealed partial class AUTOPLAY_Script
         float keptScore = float.PositiveInfinity;
         foreach (var zombie in round.Zombie_Script.Values)
         {
-            float score = Threat_Score(round, rig, zombie, eye);
+            float score = _passOver.ContainsKey(zombie.GameObject) ? float.PositiveInfinity : Threat_Score(round, rig, zombie, eye);
             if (zombie == _target)
             {
                 keptScore = score;
@@ -123,6 +145,43 @@ public sealed partial class AUTOPLAY_Script
 
         var head = best.Transform.FindDeep("Head_OJ");
         Aim_At(best, head ?? best.Transform, best.GameObject, urgent: bestScore < -50f);
+    }
+
+    private void Pass_Over_Operation()
+    {
+        _passOverDone.Clear();
+        foreach (var (thing, until) in _passOver)
+        {
+            if (until <= Time.RealTime || thing.IsDestroyed)
+            {
+                _passOverDone.Add(thing);
+            }
+        }
+
+        foreach (var thing in _passOverDone)
+        {
+            _passOver.Remove(thing);
+        }
+    }
+
+    // The sights have settled on the target but no shot would reach it: after a while, look elsewhere.
+    private void Blocked_Check(bool settled, bool onTarget)
+    {
+        var thing = _barrel ?? _target?.GameObject ?? _aimObject;
+        if (thing is null || !settled || onTarget || thing != _blocked)
+        {
+            _blocked = thing;
+            _blockedTime = 0;
+            return;
+        }
+
+        _blockedTime += Time.UnscaledDeltaTime;
+        if (_blockedTime >= BLOCKED_GIVE_UP)
+        {
+            _passOver[thing] = (float)Time.RealTime + BLOCKED_PASS_OVER;
+            _blocked = null;
+            _blockedTime = 0;
+        }
     }
 
     private void Aim_At(ZOMBIE_Script? zombie, Transform? point, GameObject? thing, bool urgent)
@@ -416,7 +475,11 @@ public sealed partial class AUTOPLAY_Script
         }
 
         var aim = _aimPoint.Position;
-        if (_target is not null && _aimObject == _target.GameObject)
+        if (_barrel is not null)
+        {
+            aim += Vector3.UnitY * BARREL_AIM_HEIGHT;
+        }
+        else if (_target is not null && _aimObject == _target.GameObject)
         {
             // A little above the middle of the head.
             aim += Vector3.UnitY * 0.12f * _aimPoint.LossyScale.Y;
@@ -446,6 +509,7 @@ public sealed partial class AUTOPLAY_Script
         bool exact = _barrel is not null || _target is null || _target.Zombie_Type == ZOMBIE_TYPE.BOSS_WEAKPOINT;
         bool onTarget = exact ? First_Hit_Is(round, new Ray(eye, camera.Transform.Forward), _aimObject, 300f)
             : off < (scoped ? 0.012f : 0.03f) || First_Hit_Is(round, new Ray(eye, camera.Transform.Forward), _aimObject, 300f);
+        Blocked_Check(drag.Length() < 4f, onTarget);
         bool steady = _urgent || weapon is null || range < 12f || round.Aim_Result_Distance <= weapon.Aim_Normal_Size * 1.6f;
         bool bonus = Link_Script.i.Play_Mode == PLAY_MODE.BONUS;
         if (bonus)
@@ -470,7 +534,7 @@ public sealed partial class AUTOPLAY_Script
     // Whether a shot from the eye towards the middle of the object meets it first.
     private static bool In_Sight(GAMEPLAY_Script round, Vector3 eye, GameObject thing)
     {
-        var to = thing.Transform.Position + (Vector3.UnitY * 0.45f) - eye;
+        var to = thing.Transform.Position + (Vector3.UnitY * BARREL_AIM_HEIGHT) - eye;
         float distance = to.Length();
         return distance > 1e-3f && First_Hit_Is(round, new Ray(eye, to / distance), thing, distance + 1f);
     }
