@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brimgale.Engine;
-using Brimgale.Game.Play;
 
 namespace Brimgale.Game.Actors;
 
@@ -19,7 +18,7 @@ public sealed class ZOMBIE_SNIPER_LINE_Script : Component
 
     public LineRenderer? Volumetric_Line;
 
-    public GAMEPLAY_Script? GamePlay_Script;
+    public IZombie_Round? GamePlay_Script;
 
     /// <summary>The line moves while true (a paused sniper's line stands still).</summary>
     public bool Line_Move_Operation_Check;
@@ -46,7 +45,7 @@ public sealed class ZOMBIE_SNIPER_LINE_Script : Component
         VolumetricLine_Additive = ADDITIVE_SHADER;
     }
 
-    public void Zombie_Sniper_Line_Init(GAMEPLAY_Script GamePlay_Script, Transform Target_Transform, Transform Line_Start_Transform, int Move_Count)
+    public void Zombie_Sniper_Line_Init(IZombie_Round GamePlay_Script, Transform Target_Transform, Transform Line_Start_Transform, int Move_Count)
     {
         this.GamePlay_Script = GamePlay_Script;
         this.Target_Transform = Target_Transform;

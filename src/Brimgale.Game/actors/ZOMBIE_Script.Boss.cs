@@ -1,7 +1,5 @@
 using System.Numerics;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
-using Brimgale.Game.Play;
 
 namespace Brimgale.Game.Actors;
 
@@ -106,7 +104,7 @@ public sealed partial class ZOMBIE_Script
 
     // ---- damage toward the special move --------------------------------------------------------------
 
-    partial void Boss_Damage_Accrue(float damage)
+    private void Boss_Damage_Accrue(float damage)
     {
         if (Zombie_Type == ZOMBIE_TYPE.BOSS_WEAKPOINT)
         {
@@ -326,7 +324,7 @@ public sealed partial class ZOMBIE_Script
     // ---- the weak-point damage rule ------------------------------------------------------------------
 
     // Only a hit on a weak point counts; the body keeps a tenth of its HP until the last weak point goes.
-    partial void WeakPoint_Damage_Operation(ref ZOMBIE_HIT_DATA hit, ref bool ignored)
+    private void WeakPoint_Damage_Operation(ref ZOMBIE_HIT_DATA hit, ref bool ignored)
     {
         if (hit.WeakPoint_Script is not BOSS_WEAKPOINT_Script weakPoint)
         {

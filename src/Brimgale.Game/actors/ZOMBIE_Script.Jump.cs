@@ -1,6 +1,4 @@
 using Brimgale.Engine;
-using Brimgale.Game.Content;
-using Brimgale.Game.Play;
 
 namespace Brimgale.Game.Actors;
 

@@ -1,6 +1,4 @@
 using Brimgale.Engine;
-using Brimgale.Game.Content;
-using Brimgale.Game.Play;
 
 namespace Brimgale.Game.Actors;
 
@@ -23,7 +21,7 @@ public sealed partial class ZOMBIE_Script
     /// <summary>Seconds a sniper rests after a shot.</summary>
     public const float SNIPER_REST_TIME = 2f;
 
-    partial void Sniper_Rise_Start()
+    private void Sniper_Rise_Start()
     {
         Animator_Play(ZOMBIE_ANI_INDEX.RISE);
         Rise_Time = 0;
@@ -57,9 +55,9 @@ public sealed partial class ZOMBIE_Script
     }
 
     // A new target after the survivor died: the countdown starts again in whatever step of the cycle it was.
-    partial void Sniper_Retarget() => Sniper_Aim_Start(Keep_Cycle: true);
+    private void Sniper_Retarget() => Sniper_Aim_Start(Keep_Cycle: true);
 
-    partial void Sniper_Atk_Operation()
+    private void Sniper_Atk_Operation()
     {
         float dt = GamePlay_Script.Time_DeltaTime();
         switch (Sniper_Atk_State)
@@ -133,7 +131,7 @@ public sealed partial class ZOMBIE_Script
 
         if (View_Check)
         {
-            var eyes = GamePlay_Script.Player_Script?.Player_Camera_OJ?.Transform;
+            var eyes = GamePlay_Script.Player_Eyes_Transform();
             if (eyes is null || Throw_Start_OJ is null)
             {
                 return;
@@ -148,11 +146,11 @@ public sealed partial class ZOMBIE_Script
     /// <summary>Whether the aim line is out now (the bot reads it to shoot first).</summary>
     public bool Sniper_Line_Showing_Check() => Zombie_Sniper_Line_Script is { GameObject.ActiveSelf: true };
 
-    partial void Special_Stop_Init() => Zombie_Sniper_Line_Script?.Sniper_Operation_Check(Operation_Check);
+    private void Special_Stop_Init() => Zombie_Sniper_Line_Script?.Sniper_Operation_Check(Operation_Check);
 
-    partial void Sniper_Line_Hide_On_Hit() => Sniper_Line_View(false);
+    private void Sniper_Line_Hide_On_Hit() => Sniper_Line_View(false);
 
-    partial void Sniper_Line_Hide_On_Death()
+    private void Sniper_Line_Hide_On_Death()
     {
         if (Zombie_Type == ZOMBIE_TYPE.BOSS_ATK_SNIPER)
         {
@@ -160,7 +158,7 @@ public sealed partial class ZOMBIE_Script
         }
     }
 
-    partial void Sniper_Line_Destroy()
+    private void Sniper_Line_Destroy()
     {
         if (Zombie_Sniper_Line_Script is not null)
         {

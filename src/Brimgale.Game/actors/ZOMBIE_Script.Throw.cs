@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
 
 namespace Brimgale.Game.Actors;
 
@@ -18,7 +17,7 @@ public sealed partial class ZOMBIE_Script
 
     public const float BOSS_THROW_WEAPON_HP = 0.05f;
 
-    partial void Throw_Weapon_Launch()
+    private void Throw_Weapon_Launch()
     {
         if (Throw_Start_OJ is null)
         {
@@ -32,7 +31,7 @@ public sealed partial class ZOMBIE_Script
         }
         else
         {
-            var eyes = GamePlay_Script.Player_Script?.Player_Camera_OJ?.Transform;
+            var eyes = GamePlay_Script.Player_Eyes_Transform();
             if (eyes is null)
             {
                 return;
@@ -44,7 +43,7 @@ public sealed partial class ZOMBIE_Script
 
         bool boss = Zombie_Type == ZOMBIE_TYPE.BOSS_ATK_THROW;
         var hand = Throw_Start_OJ.Transform;
-        GamePlay_Script.Zombie_Weapon_Make(
+        GamePlay_Script.Zombie_Weapon_Throw(
             ZOMBIE_WEAPON_PREFAB + (boss ? "1" : "0"),
             hand.Position,
             target,

@@ -6,6 +6,7 @@ using Brimgale.Game.Core;
 using Brimgale.Game.Play;
 using Brimgale.Game.Save;
 using Brimgale.Game;
+using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Tests.Actors;
 
@@ -104,7 +105,7 @@ internal sealed class Zombie_Scene
         return path;
     }
 
-    public ZOMBIE_Script Spawn(int index) => Game.Zombie_Char_Make_Now(index)
+    public ZOMBIE_Script Spawn(int index) => Game.Zombie_Char_Make(index)
         ?? throw new InvalidOperationException($"zombie template {index} is missing");
 
     /// <summary>A zombie already standing in reach of the player with its countdown at 0.</summary>
