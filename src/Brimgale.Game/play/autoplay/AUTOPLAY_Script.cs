@@ -217,7 +217,8 @@ public sealed partial class AUTOPLAY_Script : Component, IInputInjector
         {
             Outcome = round.GamePlay_State switch
             {
-                GAMEPLAY_STATE.GAME_CLEAR_INIT or GAMEPLAY_STATE.GAME_CLEAR => "CLEAR",
+                // A survival wave cleared is no outcome: the wave choice comes back.
+                GAMEPLAY_STATE.GAME_CLEAR_INIT or GAMEPLAY_STATE.GAME_CLEAR when Play_Mode != PLAY_MODE.SURVIVAL => "CLEAR",
                 GAMEPLAY_STATE.GAME_OVER_INIT or GAMEPLAY_STATE.GAME_OVER => "OVER",
                 _ => "NONE",
             };
@@ -247,13 +248,13 @@ public sealed partial class AUTOPLAY_Script : Component, IInputInjector
         }
     }
 
-    // The survival wave choice: one wave at a time.
+    // The survival wave choice: one wave, or ten at a time while the going is easy.
     private void Answer_Panels(GAMEPLAY_Script round)
     {
         var wave = round.GamePlay_UI_Script?.Wave_Select_UI_OJ;
         if (wave is { ActiveInHierarchy: true } && _tapPhase == 0 && _tapCooldown <= 0)
         {
-            var button = wave.Transform.FindDeep("Plus_1")?.GameObject.GetComponent<RectTransform>();
+            var button = wave.Transform.FindDeep(Wave_Choice(round))?.GameObject.GetComponent<RectTransform>();
             if (button is not null && button.GameObject.ActiveInHierarchy)
             {
                 var p = button.Placement;
