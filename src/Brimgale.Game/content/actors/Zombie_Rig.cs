@@ -421,18 +421,26 @@ public sealed class Zombie_Rig
         }
     }
 
-    // A long rifle slung at the right shoulder, pointing where the body faces, its scope lens glowing red.
+    // A long rifle shouldered on the right and pointing where the body faces, a red glint at its scope,
+    // and leafy tufts on the shoulders of a marksman's camouflage.
     private void Rifle(GameObject chest, float w)
     {
-        var metal = new Color(0.16f, 0.17f, 0.18f);
-        var wood = new Color(0.4f, 0.27f, 0.15f);
-        float x = 0.2f * w;
-        Draw("Rifle_Stock", chest, PrimitiveType.Cube, new Vector3(x, 0.26f, 0.02f), new Vector3(0.07f, 0.1f, 0.32f), wood);
-        Draw("Rifle_Body", chest, PrimitiveType.Cube, new Vector3(x, 0.28f, 0.3f), new Vector3(0.06f, 0.08f, 0.3f), metal);
-        Draw("Rifle_Barrel", chest, PrimitiveType.Cylinder, new Vector3(x, 0.29f, 0.68f), new Vector3(0.03f, 0.24f, 0.03f), metal, new Vector3(90, 0, 0));
-        Draw("Rifle_Scope", chest, PrimitiveType.Cylinder, new Vector3(x, 0.36f, 0.32f), new Vector3(0.05f, 0.1f, 0.05f), metal, new Vector3(90, 0, 0));
-        Glow(chest, new Vector3(x, 0.36f, 0.43f), new Vector3(0.045f), new Color(1f, 0.15f, 0.1f));
-        Muzzle = Bone("Muzzle", chest.Transform, new Vector3(x, 0.29f, 0.93f), null).Transform;
+        var metal = new Color(0.2f, 0.21f, 0.22f);
+        var wood = new Color(0.5f, 0.32f, 0.16f);
+        float x = 0.22f * w;
+        Draw("Rifle_Stock", chest, PrimitiveType.Cube, new Vector3(x, 0.26f, 0.0f), new Vector3(0.09f, 0.14f, 0.36f), wood, new Vector3(-8, 0, 0));
+        Draw("Rifle_Body", chest, PrimitiveType.Cube, new Vector3(x, 0.3f, 0.32f), new Vector3(0.08f, 0.1f, 0.34f), metal);
+        Draw("Rifle_Barrel", chest, PrimitiveType.Cylinder, new Vector3(x, 0.31f, 0.74f), new Vector3(0.04f, 0.27f, 0.04f), metal, new Vector3(90, 0, 0));
+        Draw("Rifle_Scope", chest, PrimitiveType.Cylinder, new Vector3(x, 0.4f, 0.34f), new Vector3(0.07f, 0.13f, 0.07f), metal, new Vector3(90, 0, 0));
+        Glow(chest, new Vector3(x, 0.4f, 0.48f), new Vector3(0.07f, 0.07f, 0.03f), new Color(1f, 0.15f, 0.1f));
+        var leaf = new Color(0.32f, 0.42f, 0.2f);
+        for (int n = 0; n < 4; n++)
+        {
+            float side = n % 2 == 0 ? -1f : 1f;
+            Draw("Tuft_" + n, chest, PrimitiveType.Cube, new Vector3(side * (0.16f + (0.06f * (n / 2))) * w, 0.38f - (0.05f * (n / 2)), -0.04f), new Vector3(0.14f, 0.05f, 0.16f), Shade(leaf, 1f - (0.15f * (n / 2))), new Vector3(15 * side, 30 * n, 20 * side));
+        }
+
+        Muzzle = Bone("Muzzle", chest.Transform, new Vector3(x, 0.31f, 1.02f), null).Transform;
     }
 
     // ---- dog ----------------------------------------------------------------------------------------
