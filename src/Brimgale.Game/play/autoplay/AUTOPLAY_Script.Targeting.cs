@@ -34,7 +34,6 @@ public sealed partial class AUTOPLAY_Script
     public const float BLOCKED_PASS_OVER = 4f;
 
     private static readonly RaycastHit[] s_hits = new RaycastHit[16];
-    private static readonly bool s_trace = Environment.GetEnvironmentVariable("BRIMGALE_BOT_TRACE") == "1";
     private readonly List<GameObject> _barrels = new(8);
     private GameObject? _barrel;
 
@@ -518,11 +517,6 @@ public sealed partial class AUTOPLAY_Script
         }
 
         _fire = onTarget && steady && round.Shooting_State != SHOOTING_STATE.RELOADING;
-        if (s_trace && Time.FrameCount % 30 == 0)
-        {
-            int living = round.Zombie_Script.Values.Count(z => z.Zombie_HP_NOW > 0);
-            Log.Info($"TRACE f={Time.FrameCount} hp={round.Player_HP_NOW} living={living} tgt={_target?.Zombie_Index}/{_target?.Zombie_ID} st={_target?.Zombie_Action_State} thp={_target?.Zombie_HP_NOW} aim={_aimObject?.Name} urgent={_urgent} on={onTarget} steady={steady} fire={_fire} range={range:0.0} spread={round.Aim_Result_Distance:0.0} shoot={round.Shooting_State} mag={rig.Weapon_Magazine_NOW()} scoped={scoped}");
-        }
         if (!onTarget && rig.Weapon_Magazine_NOW() * 3 < rig.Weapon_Magazine_MAX() && round.Shooting_State == SHOOTING_STATE.IDLE && _reloadCooldown <= 0)
         {
             _reload = true;
