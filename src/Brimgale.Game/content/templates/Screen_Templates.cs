@@ -14,6 +14,7 @@ public static class Screen_Templates
         Templates.Register(App_Quit_Panel_Template.PATH, App_Quit_Panel_Template.Build);
         Templates.Register(Review_UI_Panel_Template.PATH, Review_UI_Panel_Template.Build);
         Templates.Register(SoundManager.TEMPLATE_PATH, SoundManager_Template.Build);
+        Controls_Panel_Template.Register();
         IPHONE_X_Script.Prefab_Load_Hook_Init();
     }
 }
