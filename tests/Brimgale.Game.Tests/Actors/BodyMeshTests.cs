@@ -11,7 +11,7 @@ public sealed class BodyMeshTests : GameTestBase
     private static TheoryData<string> Bodies()
     {
         var data = new TheoryData<string>();
-        foreach (var z in ZOMBIE_CATALOGUE.All.Where(z => Zombie_Prefab_Builder.Built_Here(z.Zombie_Type)))
+        foreach (var z in ZOMBIE_CATALOGUE.All)
         {
             data.Add(z.Prefab_Path);
         }
