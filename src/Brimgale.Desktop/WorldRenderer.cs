@@ -20,9 +20,6 @@ namespace Brimgale.Desktop;
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
-    // A flush every few dozen draws lets the rasteriser's threads work while the frame is still submitted.
-    private const int FlushEvery = 16;
-
     // At most this many bodies at the finest level, at the two finest and at the three finest, whatever
     // their size: the crowd pressing on the player, or filling the scope, would otherwise cost more than
     // the whole rest of the frame.
@@ -67,7 +64,6 @@ internal sealed class WorldRenderer : IDisposable
     private RenderTexture? _lensTexture;
     private SceneShader? _current;
     private uint _currentVao;
-    private int _sinceFlush;
     private bool _disposed;
     private bool _loaded;
 
@@ -347,8 +343,6 @@ internal sealed class WorldRenderer : IDisposable
         int mask = cam.CullingMask;
         ClearGroups();
         Rlgl.DisableColorBlend();
-        // Bodies first, the nearest first, so that the scenery they hide is never shaded.
-        DrawBodies(view, detail, slot, mask);
         for (int n = 0; n < _opaque.Count; n++)
         {
             var r = _opaque[n];
@@ -358,6 +352,7 @@ internal sealed class WorldRenderer : IDisposable
             }
         }
 
+        DrawBodies(view, detail, slot, mask);
         DrawGroups(index);
         Rlgl.EnableColorBlend();
         SortTransparent(pos);
@@ -666,13 +661,10 @@ internal sealed class WorldRenderer : IDisposable
 
     private void Counted(long triangles)
     {
+        // No flush between draws: measured here, handing the rasteriser part of a frame early costs more
+        // (every flush starts a new scene over the same tiles) than the overlap gains.
         DrawCalls++;
         Triangles += triangles;
-        if (++_sinceFlush >= FlushEvery)
-        {
-            GlNative.Flush();
-            _sinceFlush = 0;
-        }
     }
 
     // Hands the state back to raylib's own batch (effects and the interface).
