@@ -31,6 +31,7 @@ internal sealed class WorldRenderer : IDisposable
     // coarser, and with a smaller share of fine bodies: the scope draws the scene a second time.
     private const float TextureDetail = 0.75f;
     private const int TextureBodyShare = 2;
+    private const float RimDetail = 0.5f;
 
     private const int InstanceStride = 68;
     private const int GlFloat = 0x1406;
@@ -160,6 +161,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         _lensDepth = float.PositiveInfinity;
         _lensTexture = null;
+        _lensRadius = 0;
         for (int n = 0; n < _opaque.Count; n++)
         {
             var r = _opaque[n];
@@ -331,12 +333,14 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         var view = ViewFrustum.Of(cam);
-        if (cam.TargetTexture is null && cam.Depth < _lensDepth)
+        bool behindLens = _lensTexture is not null && cam.TargetTexture is null && cam.Depth < _lensDepth;
+        if (behindLens)
         {
             view.HideBehind(_lensCenter, _lensRadius);
         }
 
-        float detail = cam.TargetTexture is not { } picture ? 1f
+        // Round the raised scope's lens the eye is on the lens: the rim of the view is drawn coarser.
+        float detail = cam.TargetTexture is not { } picture ? (behindLens ? RimDetail : 1f)
             : ReferenceEquals(picture, _lensTexture) ? TextureDetail * _lensRadius * 2f / picture.Height
             : TextureDetail;
         int slot = cam.TargetTexture is null ? 0 : 1;
