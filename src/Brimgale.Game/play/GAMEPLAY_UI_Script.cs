@@ -622,12 +622,13 @@ public sealed class GAMEPLAY_UI_Script : Component, IButton_Event_Panel
         Show(Aim_RIGHT?.GameObject, View_Check);
     }
 
-    /// <summary>Places the bars at a distance from the centre (canvas y grows downwards).</summary>
+    /// <summary>Places the bars and the shot-circle edge at a distance from the centre (canvas y grows downwards).</summary>
     public void Aim_Move_Init(float _Move_Distance)
     {
         float d = _Move_Distance;
         Set_Position(Aim_UP, new Vector2(0, -d));
         Set_Position(Aim_DOWN, new Vector2(0, d));
+        Set_Position(Aim_Radius, new Vector2(0, d));
         Set_Position(Aim_LEFT, new Vector2(-d, 0));
         Set_Position(Aim_RIGHT, new Vector2(d, 0));
     }

@@ -11,7 +11,7 @@ namespace Brimgale.Game.Tests.Actors;
 public sealed class AutoplayTests : GameTestBase
 {
     // A campaign stage as the menu starts it: the record's stage, the hub's modes, then the map's scene.
-    private static GAMEPLAY_Script Stage(int stage)
+    private static GAMEPLAY_Script Stage(int stage, int weapon = 10000)
     {
         Game_Content.Register_All();
         var link = Link_Script.i;
@@ -19,6 +19,8 @@ public sealed class AutoplayTests : GameTestBase
         var record = USER_SAVE_DATA_Script.i;
         record.Player_Data_Load();
         record.Now_Stage_Index = stage;
+        record.Use_Weapon_Index = weapon;
+        record.Player_Data_Save();
         link.Play_Mode = PLAY_MODE.STAGE;
         link.Stage_Mode = (STAGE_MODE)ALLDATA.STAGE_DATA[link.Now_Stage_Loop_Index()].Stage_Mode;
         SceneManager.LoadScene(GAMEPLAY_Script.Stage_Scene_Name());
@@ -35,11 +37,14 @@ public sealed class AutoplayTests : GameTestBase
         return done();
     }
 
-    [Fact]
-    public void The_bot_clears_the_first_stage_by_aiming_and_firing_through_the_players_input()
+    // The rifle, and the scoped sniper rifle (its shots must land where the scope points).
+    [Theory]
+    [InlineData(10000)]
+    [InlineData(10019)]
+    public void The_bot_clears_the_first_stage_by_aiming_and_firing_through_the_players_input(int weapon)
     {
         GameRandom.Seed(1);
-        var round = Stage(1);
+        var round = Stage(1, weapon);
         var bot = AUTOPLAY_Script.Install();
         bot.Quit_After_Outcome = false;
 
