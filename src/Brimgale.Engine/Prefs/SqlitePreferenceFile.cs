@@ -35,43 +35,6 @@ internal static class SqlitePreferenceFile
 
     private static readonly string[] s_columns = ["key", "kind", "int_value", "float_value", "text_value"];
 
-    /// <summary>
-    /// Null when the file is missing, empty (<paramref name="emptyFile"/>) or starts like an SQLite
-    /// database, else what is wrong. Read by hand before SQLite opens the file: on closing a file that
-    /// is not a database SQLite deletes its "-wal" sibling, which then could not be set aside with it.
-    /// </summary>
-    public static string? CheckHeader(string path, out bool emptyFile)
-    {
-        emptyFile = false;
-        if (!File.Exists(path))
-        {
-            return null;
-        }
-
-        Span<byte> header = stackalloc byte[100];
-        int read;
-        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
-        {
-            if (stream.Length == 0)
-            {
-                emptyFile = true;
-                return null;
-            }
-
-            read = stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
-        }
-
-        if (read < header.Length || !header[..16].SequenceEqual("SQLite format 3\0"u8))
-        {
-            return "not an SQLite database";
-        }
-
-        // Page size: a power of two from 512 to 32768, or 1 for 65536; fixed payload fractions 64/32/32.
-        int pageSize = (header[16] << 8) | header[17];
-        bool pageSizeValid = pageSize == 1 || (pageSize >= 512 && (pageSize & (pageSize - 1)) == 0);
-        return pageSizeValid && header[21] == 64 && header[22] == 32 && header[23] == 32 ? null : "damaged database header";
-    }
-
     /// <summary>A connection string for the file; the builder keeps odd characters in the path inert.</summary>
     public static string ConnectionString(string path, bool create, int busyTimeoutSeconds) =>
         new SqliteConnectionStringBuilder

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace Brimgale.Engine;
@@ -16,8 +15,6 @@ public static class SqlitePreferences
 
     /// <summary>How long a commit waits for a lock held by another program before it counts as failed.</summary>
     internal const int DefaultBusyTimeoutSeconds = 5;
-
-    private static readonly string[] s_siblingSuffixes = ["-wal", "-shm", "-journal"];
 
     private static readonly Dictionary<string, PrefValue> s_nothing = new(StringComparer.Ordinal);
 
@@ -71,7 +68,7 @@ public static class SqlitePreferences
             kept = readable;
             string keeping = readable.Count == 0 ? "nothing in it could be read"
                 : $"its {readable.Count} readable value(s) are kept{(failure.Skipped > 0 ? $" and {failure.Skipped} unreadable value(s) dropped" : "")}";
-            if (!TryMoveAside(fullPath, out string movedTo, out string moveProblem))
+            if (!DamagedSqliteFile.TryMoveAside(fullPath, out string movedTo, out string moveProblem))
             {
                 Log.Warning($"Preferences file {fullPath} is damaged ({failure.Problem}) and could not be moved aside ({moveProblem}); {keeping}, in memory only this session.");
                 memoryOnly = new PreferenceStorageProblem(PreferenceStorageProblemKind.Other, fullPath, moveProblem, true);
@@ -103,7 +100,7 @@ public static class SqlitePreferences
         SqliteConnection? connection = null;
         try
         {
-            string? header = SqlitePreferenceFile.CheckHeader(path, out bool emptyFile);
+            string? header = DamagedSqliteFile.CheckHeader(path, out bool emptyFile);
             if (header is not null)
             {
                 failure = failure with { Problem = header };
@@ -189,80 +186,6 @@ public static class SqlitePreferences
 
         // A pooled handle would keep the file open while it is being moved.
         SqliteConnection.ClearAllPools();
-    }
-
-    /// <summary>
-    /// Renames the file to "name.damaged-time" with its journal siblings beside it under the same new
-    /// name, so the pair can still be opened together. Siblings go first: a fresh file must never meet
-    /// the old write-ahead log. On any failure the moves already made are undone.
-    /// </summary>
-    private static bool TryMoveAside(string path, out string movedTo, out string problem)
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = $"{path}.damaged-{stamp}";
-        for (int n = 2; TargetTaken(target); n++)
-        {
-            target = $"{path}.damaged-{stamp}-{n}";
-        }
-
-        var moves = new List<(string From, string To)>();
-        foreach (string suffix in s_siblingSuffixes)
-        {
-            if (File.Exists(path + suffix))
-            {
-                moves.Add((path + suffix, target + suffix));
-            }
-        }
-
-        moves.Add((path, target));
-        int done = 0;
-        try
-        {
-            for (; done < moves.Count; done++)
-            {
-                File.Move(moves[done].From, moves[done].To, overwrite: false);
-            }
-
-            movedTo = target;
-            problem = string.Empty;
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            for (int i = done - 1; i >= 0; i--)
-            {
-                try
-                {
-                    File.Move(moves[i].To, moves[i].From, overwrite: false);
-                }
-                catch (Exception undo) when (undo is IOException or UnauthorizedAccessException)
-                {
-                    Log.Warning($"Could not move {moves[i].To} back to {moves[i].From}: {undo.Message}");
-                }
-            }
-
-            movedTo = string.Empty;
-            problem = e.Message;
-            return false;
-        }
-    }
-
-    private static bool TargetTaken(string target)
-    {
-        if (File.Exists(target))
-        {
-            return true;
-        }
-
-        foreach (string suffix in s_siblingSuffixes)
-        {
-            if (File.Exists(target + suffix))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     private static PreferenceStorageProblem WarnMemoryOnly(string path, Exception e)

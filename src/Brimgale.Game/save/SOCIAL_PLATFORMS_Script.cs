@@ -57,7 +57,19 @@ public static class SOCIAL_PLATFORMS_Script
     /// <summary>The game service in use (the desktop stand-in unless one was given).</summary>
     public static IGame_Services? Services
     {
-        get => s_services ??= new Desktop_Game_Services(s_cloudFilePath, static () => Game_Settings.Current.Get_Bool("game_services.refuse_sign_in"));
+        get
+        {
+            if (s_services is null)
+            {
+                s_services = new Desktop_Game_Services(s_cloudFilePath, static () => Game_Settings.Current.Get_Bool("game_services.refuse_sign_in"));
+
+                // Closed with the program: an open cloud leaves its "-wal" and "-shm" files behind.
+                Application.Quitting -= Close_Services;
+                Application.Quitting += Close_Services;
+            }
+
+            return s_services;
+        }
         set
         {
             if (!ReferenceEquals(s_services, value))
@@ -310,6 +322,8 @@ public static class SOCIAL_PLATFORMS_Script
 
         callback?.Invoke(NETWORK_LOAD_DATA_STATE.NETWORK_LOAD_DATA_SUCCESS, text);
     }
+
+    private static void Close_Services() => Services = null;
 
     private static void Reset_State()
     {
