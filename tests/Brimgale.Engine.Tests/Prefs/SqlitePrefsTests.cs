@@ -309,6 +309,26 @@ public sealed class SqlitePrefsTests : IDisposable
         Assert.False(Log.Contains("unreadable", LogLevel.Warning));
     }
 
+    public static TheoryData<Exception, PreferenceStorageProblemKind> Failures => new()
+    {
+        { new SqliteException("attempt to write a readonly database", SQLitePCL.raw.SQLITE_READONLY), PreferenceStorageProblemKind.ReadOnly },
+        { new SqliteException("database or disk is full", SQLitePCL.raw.SQLITE_FULL), PreferenceStorageProblemKind.DiskFull },
+        { new SqliteException("database is locked", SQLitePCL.raw.SQLITE_BUSY), PreferenceStorageProblemKind.Locked },
+        { new IOException("No space left on device", 28), PreferenceStorageProblemKind.DiskFull },
+        { new UnauthorizedAccessException("Access denied"), PreferenceStorageProblemKind.ReadOnly },
+        { new SqliteException("unable to open database file", SQLitePCL.raw.SQLITE_CANTOPEN), PreferenceStorageProblemKind.Other },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void A_failure_is_sorted_into_what_the_player_can_be_told(Exception failure, PreferenceStorageProblemKind kind)
+    {
+        var problem = PreferenceStorageProblem.From(failure, _path, memoryOnly: false);
+
+        Assert.Equal(kind, problem.Kind);
+        Assert.Equal(failure.Message, problem.Detail);
+    }
+
     public static TheoryData<string> UnusablePlaces => new() { "folder under a file", "folder in the file's place" };
 
     [Theory]
@@ -336,6 +356,13 @@ public sealed class SqlitePrefsTests : IDisposable
         }
 
         Assert.True(Log.Contains("kept in memory only", LogLevel.Warning));
+        using (var again = SqlitePreferences.Open(path))
+        {
+            var problem = Assert.IsType<PreferenceStorageProblem>(again.StorageProblem);
+            Assert.Equal(PreferenceStorageProblemKind.NotAFolder, problem.Kind);
+            Assert.True(problem.MemoryOnly);
+        }
+
         Assert.Empty(Directory.GetFiles(_folder.FullPath, "*.damaged-*"));
         if (place == "folder in the file's place")
         {
