@@ -1,8 +1,10 @@
 using Brimgale.Engine;
 using Brimgale.Game.Content;
 using Brimgale.Game.Core;
+using Brimgale.Game.Platform;
 using Brimgale.Game.Play;
 using Brimgale.Game.Save;
+using Brimgale.Game.Services;
 using Brimgale.Game.Ui;
 using Brimgale.Game;
 
@@ -57,6 +59,9 @@ public sealed class GameSession : IDisposable
         Log.Info($"Brimgale starting, data folder {DataDir}");
         Prefs.Store = SqlitePreferences.Open(Path.Combine(DataDir, "prefs.db"));
         SOCIAL_PLATFORMS_Script.Cloud_File_Path = Path.Combine(DataDir, "cloud.db");
+        var eventLog = Path.Combine(DataDir, "events.jsonl");
+        var inbox = Path.Combine(DataDir, "push_inbox.json");
+        FIREBASE_SDK_Script.Service_Factory = () => new Desktop_Analytics_Service(eventLog, inbox);
         if (_options.Seed is { } seed)
         {
             GameRandom.Seed(seed);

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Brimgale.Engine;
 using Brimgale.Game.Content;
 using Brimgale.Game.Core;
+using Brimgale.Game.Platform;
 using Brimgale.Game.Save;
 using Brimgale.Game.Ui;
 using Raylib_cs;
@@ -23,6 +24,7 @@ internal static class WindowHost
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        Desktop_Native_Plugin.Rumble = GamepadRumble.Try;
         Raylib.SetTargetFPS(Application.TargetFrameRate);
         var input = new RaylibInput();
         Input.Source = input;
@@ -89,6 +91,7 @@ internal static class WindowHost
         painter.Dispose();
         world.Dispose();
         fonts.Dispose();
+        Desktop_Native_Plugin.Rumble = null;
         Raylib.CloseWindow();
         return 0;
     }

@@ -15,6 +15,7 @@ public static class Game_Content
         Sprite_Atlases.Register_All();
         Screen_Templates.Register_All();
         Consent_Templates.Register_All();
+        Services_Templates.Register_All();
         Stage_Scene_Builder.Register();
         Actor_Content.Register();
     }

@@ -49,9 +49,18 @@ public sealed class Desktop_Native_Plugin : INativePlugin
         }
     }
 
+    /// <summary>Rumbles a connected gamepad for the given milliseconds; false when none is there (set by the window host).</summary>
+    public static Func<long, bool>? Rumble { get; set; }
+
     public void Vibrator_Start(long millisecond)
     {
-        // A desktop has nothing to shake; keep a short history instead of logging every shot.
+        if (Rumble?.Invoke(millisecond) != true)
+        {
+            // The same line every time, so the log writes it once and counts the rest.
+            Log.Info("vibration requested (no gamepad to rumble)");
+        }
+
+        // A short history for tests and the device test panel.
         if (Vibrations.Count == 16)
         {
             Vibrations.RemoveAt(0);

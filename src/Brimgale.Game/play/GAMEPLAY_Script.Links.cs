@@ -3,6 +3,7 @@ using Brimgale.Game.Actors;
 using Brimgale.Game.Content;
 using Brimgale.Game.Core;
 using Brimgale.Game.Save;
+using Brimgale.Game.Services;
 using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Play;
@@ -176,7 +177,7 @@ public sealed partial class GAMEPLAY_Script
     }
 
     private static void Analytics_Log(string eventName, string parameterName, string parameterValue) =>
-        Log.Info("Firebase_LogEvent " + eventName + " " + parameterName + " = " + parameterValue);
+        FIREBASE_SDK_Script.i.Firebase_LogEvent(eventName, parameterName, parameterValue);
 
     private static bool Interstitial_Loaded_Check() => false;
 

@@ -66,6 +66,9 @@ public sealed partial class Link_Script : Component
     protected override void Start()
     {
         SOCIAL_PLATFORMS_Script.Game_Services_Start(Debug_Check);
+        FIREBASE_SDK_Script.i.Firebase_Init(Debug_Check);
+        GET_REFERRER_Script.i.Referrer_Init(Debug_Check);
+        App_Install_Check_Source ??= APP_INSTALL_CHECK_Script.App_Install_Check;
         var record = USER_SAVE_DATA_Script.i;
         record.Player_Data_Load();
         record.Stage_Data_First_Load();

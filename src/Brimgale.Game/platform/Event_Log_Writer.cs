@@ -1,0 +1,155 @@
+using System.Collections.Concurrent;
+using Brimgale.Engine;
+
+namespace Brimgale.Game.Platform;
+
+/// <summary>
+/// Appends text lines to a file on a worker thread, so the frame never waits for the disk. The file is
+/// rotated by size: "events.jsonl" becomes "events.1.jsonl" (and so on up to the kept count) when the
+/// next line would pass the cap. A full queue drops lines and counts them rather than block the game.
+/// </summary>
+public sealed class Event_Log_Writer : IDisposable
+{
+    public const int QUEUE_CAPACITY = 4096;
+
+    private readonly BlockingCollection<string> _queue = new(QUEUE_CAPACITY);
+    private readonly Thread _worker;
+    private readonly string _path;
+    private readonly long _capBytes;
+    private readonly int _keptFiles;
+    private FileStream? _stream;
+    private long _dropped;
+    private bool _failed;
+    private bool _disposed;
+
+    /// <param name="Path">The live file.</param>
+    /// <param name="Cap_Bytes">Size at which the live file is rotated.</param>
+    /// <param name="Kept_Files">Rotated files kept beside the live one.</param>
+    public Event_Log_Writer(string Path, long Cap_Bytes, int Kept_Files)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(Cap_Bytes, 256L);
+        ArgumentOutOfRangeException.ThrowIfNegative(Kept_Files);
+        _path = Path;
+        _capBytes = Cap_Bytes;
+        _keptFiles = Kept_Files;
+        _worker = new Thread(Run) { IsBackground = true, Name = "event log" };
+        _worker.Start();
+    }
+
+    /// <summary>Lines dropped because the queue was full or the file could not be written.</summary>
+    public long Dropped => Interlocked.Read(ref _dropped);
+
+    /// <summary>Queues one line (without its line end); never blocks.</summary>
+    public void Append(string Line)
+    {
+        if (_disposed || !_queue.TryAdd(Line))
+        {
+            Interlocked.Increment(ref _dropped);
+        }
+    }
+
+    private void Run()
+    {
+        foreach (var line in _queue.GetConsumingEnumerable())
+        {
+            Write(line);
+            while (_queue.TryTake(out var more))
+            {
+                Write(more);
+            }
+
+            _stream?.Flush();
+        }
+    }
+
+    private void Write(string line)
+    {
+        if (_failed)
+        {
+            Interlocked.Increment(ref _dropped);
+            return;
+        }
+
+        try
+        {
+            var bytes = System.Text.Encoding.UTF8.GetBytes(line + "\n");
+            _stream ??= Open();
+            if (_stream.Length > 0 && _stream.Length + bytes.Length > _capBytes)
+            {
+                Rotate();
+            }
+
+            _stream.Write(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The game goes on without its event log; say so once.
+            _failed = true;
+            Interlocked.Increment(ref _dropped);
+            Log.Warning($"event log: cannot write {_path}: {e.Message}; further events are not kept");
+        }
+    }
+
+    private FileStream Open()
+    {
+        var dir = Path.GetDirectoryName(_path);
+        if (!string.IsNullOrEmpty(dir))
+        {
+            Directory.CreateDirectory(dir);
+        }
+
+        return new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.Read);
+    }
+
+    private void Rotate()
+    {
+        _stream!.Dispose();
+        _stream = null;
+        if (_keptFiles == 0)
+        {
+            File.Delete(_path);
+        }
+        else
+        {
+            File.Delete(Rotated(_keptFiles));
+            for (int n = _keptFiles - 1; n >= 1; n--)
+            {
+                if (File.Exists(Rotated(n)))
+                {
+                    File.Move(Rotated(n), Rotated(n + 1));
+                }
+            }
+
+            File.Move(_path, Rotated(1));
+        }
+
+        _stream = Open();
+    }
+
+    /// <summary>The path of rotated file <paramref name="n"/> ("events.jsonl" -> "events.1.jsonl").</summary>
+    public string Rotated(int n)
+    {
+        var dir = Path.GetDirectoryName(_path) ?? string.Empty;
+        var name = Path.GetFileNameWithoutExtension(_path);
+        var ext = Path.GetExtension(_path);
+        return Path.Combine(dir, name + "." + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + ext);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        _queue.CompleteAdding();
+        if (!_worker.Join(TimeSpan.FromSeconds(2)))
+        {
+            Log.Warning($"event log: {_queue.Count} events were still waiting at exit and are not kept");
+        }
+
+        _stream?.Dispose();
+        _queue.Dispose();
+    }
+}
