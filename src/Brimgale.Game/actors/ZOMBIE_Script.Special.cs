@@ -1,32 +1,83 @@
+using Brimgale.Engine;
+
 namespace Brimgale.Game.Actors;
 
-/// <summary>
-/// Where the special attackers (snipers rising at their posts, throwers, jumpers on their paths) and the
-/// four bosses join the zombie's behaviour. Their parts implement these; an ordinary zombie never reaches them.
-/// </summary>
+/// <summary>Where each special kind and boss branches off the zombie's set-up and state machine.</summary>
 public sealed partial class ZOMBIE_Script
 {
-    /// <summary>Placement of the kinds that do not come in at an ordinary spawn point.</summary>
-    partial void Special_Placement_Init(ZOMBIE_INIT_DATA data);
+    private void Special_Placement_Init(ZOMBIE_INIT_DATA data)
+    {
+        switch (Zombie_Type)
+        {
+            case ZOMBIE_TYPE.ATK_THROW:
+                var throwing = data.Respawn_Throw.Length > 0 ? data.Respawn_Throw : data.Respawn_Normal;
+                if (throwing.Length > 0)
+                {
+                    Place_At(throwing[GameRandom.Range(0, throwing.Length)]);
+                }
 
-    /// <summary>The sniper's aim line follows the pause.</summary>
-    partial void Special_Stop_Init();
+                break;
+            case ZOMBIE_TYPE.ATK_SNIPER:
+                // Snipers take the perches in turn.
+                var perches = data.Respawn_Sniper;
+                if (perches.Length > 0)
+                {
+                    int index = Math.Clamp(GamePlay_Script.Respawn_Sniper_Order_Index, 0, perches.Length - 1);
+                    Place_At(perches[index]);
+                    GamePlay_Script.Respawn_Sniper_Order_Index = index + 1 >= perches.Length ? 0 : index + 1;
+                }
 
-    /// <summary>An <see cref="ZOMBIE_TYPE.ATK_SNIPER"/> starts rising at its post.</summary>
-    partial void Sniper_Rise_Start();
+                break;
+            case ZOMBIE_TYPE.JUMPER:
+                Jumper_Placement_Init(data);
+                break;
+            default:
+                Boss_Placement_Init(data);
+                break;
+        }
+    }
 
-    /// <summary>The states of the special kinds: RISE, JUMP_MOVE, BOSS_WEAKPOINT_MOVE, SPECIAL_MOVE_INIT, SPECIAL_MOVE.</summary>
-    partial void Special_State_Operation();
+    private void Special_Move_Init()
+    {
+        if (Sniper_Type(Zombie_Type))
+        {
+            Sniper_Aim_Start(Keep_Cycle: false);
+            return;
+        }
 
-    /// <summary>MOVE_INIT of snipers, jumpers and the weak-point boss.</summary>
-    partial void Special_Move_Init();
+        Animator_Play(ZOMBIE_ANI_INDEX.IDLE);
+        Agent_Stop();
+        Zombie_Action_State = Zombie_Type == ZOMBIE_TYPE.JUMPER ? ZOMBIE_ACTION_STATE.JUMP_MOVE : ZOMBIE_ACTION_STATE.BOSS_WEAKPOINT_MOVE;
+    }
 
-    /// <summary>A sniper's aim-and-shoot cycle in ATK.</summary>
-    partial void Sniper_Atk_Operation();
+    private void Special_State_Operation()
+    {
+        switch (Zombie_Action_State)
+        {
+            case ZOMBIE_ACTION_STATE.RISE:
+                Sniper_Rise_Operation();
+                break;
+            case ZOMBIE_ACTION_STATE.JUMP_MOVE:
+                Jump_Move_Operation();
+                break;
+            case ZOMBIE_ACTION_STATE.BOSS_WEAKPOINT_MOVE:
+                Boss_WeakPoint_Move_Operation();
+                break;
+            case ZOMBIE_ACTION_STATE.SPECIAL_MOVE_INIT:
+                Special_Move_Init_Operation();
+                break;
+            case ZOMBIE_ACTION_STATE.SPECIAL_MOVE:
+                Special_Move_Operation();
+                break;
+        }
+    }
 
-    /// <summary>A sniper whose survivor died aims at its new target.</summary>
-    partial void Sniper_Retarget();
-
-    /// <summary>Throwers launch a weapon at the strike moment instead of striking.</summary>
-    partial void Throw_Weapon_Launch();
+    // Stands the agent still, when it is in use at all (a sniper's never is).
+    private void Agent_Stop()
+    {
+        if (Navi_Agent_Component.Enabled)
+        {
+            Navi_Agent_Component.IsStopped = true;
+        }
+    }
 }

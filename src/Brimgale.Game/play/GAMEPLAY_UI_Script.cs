@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
 using Brimgale.Game.Core;
 using Brimgale.Game.Save;
 using Brimgale.Game.Ui;
@@ -119,6 +118,14 @@ public sealed class GAMEPLAY_UI_Script : Component, IButton_Event_Panel
     /// <summary>Takes the round and the rig, and puts every block in its state for the play mode.</summary>
     public void GamePlay_UI_Init(GAMEPLAY_Script _GamePlay_Script, PLAYER_Script _Player_Script)
     {
+        // The kill banner listens to the round's kill report, once per round.
+        if (_reportingRound is not null)
+        {
+            _reportingRound.Zombie_Kill_Reported -= Kill_Report_View;
+        }
+
+        _reportingRound = _GamePlay_Script;
+        _GamePlay_Script.Zombie_Kill_Reported += Kill_Report_View;
         GamePlay_Script = _GamePlay_Script;
         Player_Script = _Player_Script;
         var link = Link_Script.i;
@@ -499,7 +506,7 @@ public sealed class GAMEPLAY_UI_Script : Component, IButton_Event_Panel
         {
             case "Shot_Button_DEVICE":
             case "Shot_Button_EDITOR":
-                round.Shot_Button_Check = true;
+                round.Shot_Button_Event(true);
                 break;
             case "Reload_Button":
                 round.Reload_Button_Event();
@@ -542,7 +549,7 @@ public sealed class GAMEPLAY_UI_Script : Component, IButton_Event_Panel
         {
             case "Shot_Button_DEVICE":
             case "Shot_Button_EDITOR":
-                round.Shot_Button_Check = false;
+                round.Shot_Button_Event(false);
                 break;
             case "Option_Button":
                 round.Option_Button_Event();
@@ -566,6 +573,17 @@ public sealed class GAMEPLAY_UI_Script : Component, IButton_Event_Panel
     /// <summary>The clear banner (time over in bonus).</summary>
     public void Game_Clear_UI_View(bool View_Check) =>
         Show(Link_Script.i.Play_Mode == PLAY_MODE.BONUS ? Time_Over_UI_OJ : Game_Clear_UI_OJ, View_Check);
+
+    private GAMEPLAY_Script? _reportingRound;
+
+    // Every kill but one by burning shows the banner, with the round's combo and blast kills so far.
+    private void Kill_Report_View(KILL_REPORT report)
+    {
+        if (report.Banner_Check && _reportingRound is { } round)
+        {
+            Zombie_Kill_UI_View(report.Head_Shot_Check, round.Head_Shot_Combo_Count_NOW, round.Grenade_Kill_Count, report.Weapon_Type);
+        }
+    }
 
     /// <summary>The kill banner: grenade kills, head-shot combos, or a plain kill.</summary>
     public void Zombie_Kill_UI_View(bool Head_Shot_Check, int Head_Shot_Combo, int Grenade_Kill_Count, WEAPON_TYPE Weapon_Type)
@@ -728,6 +746,36 @@ public sealed class GAMEPLAY_UI_Script : Component, IButton_Event_Panel
         Set_Color(Aim_DOWN_Color, color);
         Set_Color(Aim_LEFT_Color, color);
         Set_Color(Aim_RIGHT_Color, color);
+
+        // For players who cannot tell red from white, the crosshair can change its shape as well: the
+        // bars turn into diagonal strokes and the centre grows (each bar turns about its own centre, so
+        // the shot-circle marker on the lower bar stays where it is).
+        bool shape = Aim_Color_State == AIM_COLOR_STATE.RED && Control_Settings.Crosshair_Shape == CROSSHAIR_SHAPE.COLOR_AND_SHAPE;
+        if (shape == _aimShaped)
+        {
+            return;
+        }
+
+        _aimShaped = shape;
+        var turn = new Vector3(0, 0, shape ? 45f : 0f);
+        Turn_Bar(Aim_UP, turn);
+        Turn_Bar(Aim_DOWN, turn);
+        Turn_Bar(Aim_LEFT, turn);
+        Turn_Bar(Aim_RIGHT, turn);
+        if (Aim_Spot is not null)
+        {
+            Aim_Spot.Transform.LocalScale = new Vector3(shape ? 1.8f : 1f, shape ? 1.8f : 1f, 1f);
+        }
+    }
+
+    private bool _aimShaped;
+
+    private static void Turn_Bar(RectTransform? bar, Vector3 angles)
+    {
+        if (bar is not null)
+        {
+            bar.Transform.LocalEulerAngles = angles;
+        }
     }
 
     /// <summary>The colour the crosshair shows now.</summary>
@@ -765,10 +813,8 @@ public sealed class GAMEPLAY_UI_Script : Component, IButton_Event_Panel
         {
             SAVE_Script.SaveData(ITEM_SLOW_TUTORIAL_KEY, true);
             SAVE_Script.SaveData_Record();
-            if (GamePlay_Script is not null && GamePlay_Script.Slow_Item_Count == 0)
+            if (GamePlay_Script is not null && GamePlay_Script.Slow_Item_Hint_Event())
             {
-                // A free slow item for the hint.
-                GamePlay_Script.Slow_Item_Count = 1;
                 Item_Count_UI_Init();
             }
 

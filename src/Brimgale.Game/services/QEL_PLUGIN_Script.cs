@@ -1,14 +1,11 @@
 using Brimgale.Engine;
-using Brimgale.Game.Content;
 using Brimgale.Game.Core;
 using Brimgale.Game.Platform;
-using Brimgale.Game.Save;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Services;
 
 /// <summary>Bridge to the device library: country (and the GDPR country list), vibration, install referrer.</summary>
-public sealed class QEL_PLUGIN_Script : Component
+public sealed class QEL_PLUGIN_Script : Component, IPlugin_Bridge
 {
     private static readonly string[] s_euCountrys =
     [
@@ -68,6 +65,9 @@ public sealed class QEL_PLUGIN_Script : Component
 
     public void Vibration_Start(long millisecond) => Plugin.Vibrator_Start(millisecond);
 
+    /// <summary>Whether a vibration switch means anything here.</summary>
+    public bool Has_Vibrator() => Plugin.Has_Vibrator;
+
     public void Get_Referrer_Start() => Plugin.Get_Referrer_Start();
 
     public int Get_Referrer_State_Value()
@@ -89,4 +89,6 @@ public sealed class QEL_PLUGIN_Script : Component
     public static bool SaveGameData(string key, string data) => true;
 
     public static string LoadGameData(string key) => string.Empty;
+
+    bool IPlugin_Bridge.Save_Game_Data(string key, string data) => SaveGameData(key, data);
 }
