@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brimgale.Engine;
+using Brimgale.Game.Actors;
 using Brimgale.Game.Play;
 
 namespace Brimgale.Game.Tests.Play;
