@@ -12,7 +12,7 @@ namespace Brimgale.Game.Tests.Actors;
 public sealed class AutoplayTests : GameTestBase
 {
     // A campaign stage as the menu starts it: the record's stage, the hub's modes, then the map's scene.
-    private GAMEPLAY_Script Stage(int stage, int weapon = 10000)
+    private GAMEPLAY_Script Stage(int stage, int? weapon = null)
     {
         Game_Content.Register_All();
         var link = Link_Script.i;
@@ -22,7 +22,10 @@ public sealed class AutoplayTests : GameTestBase
         Step();
         var record = USER_SAVE_DATA_Script.i;
         record.Now_Stage_Index = stage;
-        record.Use_Weapon_Index = weapon;
+        if (weapon is { } chosen)
+        {
+            record.Use_Weapon_Index = chosen;
+        }
         link.Play_Mode = PLAY_MODE.STAGE;
         link.Stage_Mode = (STAGE_MODE)ALLDATA.STAGE_DATA[link.Now_Stage_Loop_Index()].Stage_Mode;
         SceneManager.LoadScene(GAMEPLAY_Script.Stage_Scene_Name());
