@@ -1,4 +1,6 @@
 using Brimgale.Engine;
+using Brimgale.Game.Economy;
+using Brimgale.Game.Play;
 
 namespace Brimgale.Game.Content;
 
@@ -16,6 +18,8 @@ public static class Game_Content
         Screen_Templates.Register_All();
         Consent_Templates.Register_All();
         Services_Templates.Register_All();
+        Store_Dialog_Template.Register();
+        IN_APP_PURCHASE_Script.Weapon_Target = new Weapon_Purchase_Target();
         Stage_Scene_Builder.Register();
         Actor_Content.Register();
     }
