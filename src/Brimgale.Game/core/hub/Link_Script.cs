@@ -1,5 +1,6 @@
 using Brimgale.Engine;
 using Brimgale.Game.Content;
+using Brimgale.Game.Economy;
 using Brimgale.Game.Save;
 using Brimgale.Game.Services;
 using Brimgale.Game.Ui;
@@ -65,6 +66,7 @@ public sealed partial class Link_Script : Component
 
     protected override void Start()
     {
+        AdMob_Script.i.AdMob_Init(Debug_Check);
         SOCIAL_PLATFORMS_Script.Game_Services_Start(Debug_Check);
         FIREBASE_SDK_Script.i.Firebase_Init(Debug_Check);
         GET_REFERRER_Script.i.Referrer_Init(Debug_Check);
@@ -75,6 +77,7 @@ public sealed partial class Link_Script : Component
         record.LevelUp_Package_Data_Load();
         record.Achievement_Data_Load();
         record.Option_Data_Load();
+        TICKET_TIME_Script.i.Ticket_Script_Start();
 
         // The sound manager after the record: it takes the option volumes as it comes into being.
         SoundManager.i.SoundManager_Start();
