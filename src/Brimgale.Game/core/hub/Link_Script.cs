@@ -78,9 +78,13 @@ public sealed partial class Link_Script : Component
         record.Achievement_Data_Load();
         record.Option_Data_Load();
         TICKET_TIME_Script.i.Ticket_Script_Start();
+        FREE_GOLD_TIME_Script.i.Free_Gold_Script_Start();
+        AD_FREE_TIME_Script.i.AD_Free_Time_Script_Start();
+        EXPERIENCE_TIME_Script.i.Experience_Script_Start();
 
         // The sound manager after the record: it takes the option volumes as it comes into being.
         SoundManager.i.SoundManager_Start();
+        APP_PLAY_TIME_Script.i.App_Play_Time_Init();
         Start_Complete = true;
     }
 
