@@ -1,4 +1,5 @@
 using Brimgale.Engine;
+using Brimgale.Game;
 using Brimgale.Game.Content;
 using Brimgale.Game.Economy;
 using Brimgale.Game.Core;
@@ -6,8 +7,6 @@ using Brimgale.Game.Platform;
 using Brimgale.Game.Play;
 using Brimgale.Game.Save;
 using Brimgale.Game.Services;
-using Brimgale.Game.Ui;
-using Brimgale.Game;
 
 namespace Brimgale.Desktop;
 
@@ -149,8 +148,7 @@ public sealed class GameSession : IDisposable
         PanelStep();
     }
 
-    // As the menu starts a round: the record's stage, the hub's play mode and the row's stage mode,
-    // then the round's scene.
+    // The round starts through the game's own entry, as the menu starts one.
     private void PlayStep()
     {
         if (!_playWanted || _options.Play is not { } play)
@@ -159,41 +157,17 @@ public sealed class GameSession : IDisposable
         }
 
         _playWanted = false;
-        var link = Link_Script.i;
-        string scene;
-        if (_options.PlayStage is { } stage)
+        var (mode, stage) = _options.PlayStage is { } n ? (PLAY_MODE.STAGE, n) : (play switch
         {
-            USER_SAVE_DATA_Script.i.Now_Stage_Index = stage;
-            link.Play_Mode = PLAY_MODE.STAGE;
-            if (!ALLDATA.STAGE_DATA.TryGetValue(link.Now_Stage_Loop_Index(), out var row))
-            {
-                Log.Error($"--play {play}: the stage table has no row for stage {stage}");
-                Application.Quit();
-                return;
-            }
-
-            link.Stage_Mode = (STAGE_MODE)row.Stage_Mode;
-            scene = GAMEPLAY_Script.Stage_Scene_Name();
-        }
-        else
+            "bonus" => PLAY_MODE.BONUS,
+            "experience" => PLAY_MODE.EXPERIENCE,
+            _ => PLAY_MODE.SURVIVAL,
+        }, 0);
+        if (Round_Entry.Round_Start(mode, stage, SceneManager.LoadScene) is { } problem)
         {
-            (link.Play_Mode, scene) = play switch
-            {
-                "bonus" => (PLAY_MODE.BONUS, "2_Bonus_Scene"),
-                "experience" => (PLAY_MODE.EXPERIENCE, "3_Experience_Scene"),
-                _ => (PLAY_MODE.SURVIVAL, "4_Survival_Scene"),
-            };
-            link.Stage_Mode = link.Play_Mode == PLAY_MODE.SURVIVAL ? STAGE_MODE.WAVE : STAGE_MODE.DESTROY;
-        }
-
-        if (!SceneRegistry.Exists(scene))
-        {
-            Log.Error($"--play {play}: the scene '{scene}' is not built");
+            Log.Error($"--play {play}: {problem}");
             Application.Quit();
-            return;
         }
-
-        SceneManager.LoadScene(scene);
     }
 
     public void Dispose()

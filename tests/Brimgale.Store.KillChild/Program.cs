@@ -4,6 +4,7 @@ using Brimgale.Game.Content;
 using Brimgale.Game.Core;
 using Brimgale.Game.Economy;
 using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
 // Usage: Brimgale.Store.KillChild <data folder> buy <product> | loop <product> | recover
 //   buy:     the store confirms one purchase, the file "confirmed" is written, then the child waits to be killed

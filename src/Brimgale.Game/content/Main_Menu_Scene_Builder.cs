@@ -1,12 +1,13 @@
 using Brimgale.Engine;
 using Brimgale.Game.Core;
+using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Content;
 
 /// <summary>"1_MainMenu_Scene": the menu background with the game's title.</summary>
 public static class Main_Menu_Scene_Builder
 {
-    public const string SCENE_NAME = "1_MainMenu_Scene";
+    public const string SCENE_NAME = Link_Script.MAINMENU_SCENE;
 
     public static void Build()
     {

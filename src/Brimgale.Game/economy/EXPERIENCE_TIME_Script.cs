@@ -15,7 +15,7 @@ public sealed class EXPERIENCE_TIME_Script : Component
 
     public readonly Real_Time_Timer Experience_Timer = new(Experience_Date_Key, TimeSpan.FromHours(EXPERIENCE_GET_HOURS), TimeSpan.FromSeconds(60));
 
-    public IExperience_Weapon_List? Player_Script;
+    public IPlayer_Weapons? Player_Script;
 
     public int Experience_Weapon_Index = -1;
 
@@ -49,7 +49,7 @@ public sealed class EXPERIENCE_TIME_Script : Component
     public void Experience_Time_Load() => Experience_Timer.Load();
 
     /// <summary>Opens a period with a newly chosen trial weapon; a running period is left as it is.</summary>
-    public void Experience_Time_Start(IExperience_Weapon_List Player)
+    public void Experience_Time_Start(IPlayer_Weapons Player)
     {
         Player_Script = Player;
         Experience_Timer.Operation();
@@ -67,15 +67,19 @@ public sealed class EXPERIENCE_TIME_Script : Component
 
     // Up to ten passes over the list, each not-owned weapon taken at a draw of 50 or less out of 0..99;
     // failing that, the first such weapon.
-    private void Experience_Weapon_Choose(IExperience_Weapon_List list)
+    private void Experience_Weapon_Choose(IPlayer_Weapons list)
     {
-        list.Weapon_Data_Load_All();
+        for (int p = 0; p < list.Weapon_OJ_Lenght(); p++)
+        {
+            list.Weapon_OJ_Script(p)?.Weapon_Data_Load();
+        }
+
         Experience_Weapon_Index = -1;
         Experience_Weapon_Name = string.Empty;
         int first = -1;
         for (int pass = 0; pass < 10; pass++)
         {
-            for (int p = 0; p < list.Weapon_Count; p++)
+            for (int p = 0; p < list.Weapon_OJ_Lenght(); p++)
             {
                 if (!Eligible(list, p))
                 {
@@ -101,28 +105,28 @@ public sealed class EXPERIENCE_TIME_Script : Component
         }
     }
 
-    private void Take(IExperience_Weapon_List list, int p)
+    private void Take(IPlayer_Weapons list, int p)
     {
-        Experience_Weapon_Index = list.Weapon_Index(p);
-        Experience_Weapon_Name = list.Weapon_Name(p);
+        var weapon = list.Weapon_OJ_Script(p);
+        Experience_Weapon_Index = weapon?.Weapon_Index ?? -1;
+        Experience_Weapon_Name = weapon?.Weapon_Name ?? string.Empty;
     }
 
-    private static bool Eligible(IExperience_Weapon_List list, int p)
+    private static bool Eligible(IPlayer_Weapons list, int p)
     {
-        int index = list.Weapon_Index(p);
-        var state = list.Weapon_State(p);
-        return index != ALLDATA.PACKAGE_WEAPON_INDEX && index != ALLDATA.SPECIAL_WEAPON_INDEX
-            && state is WEAPON_LOCK_STATE.LOCK or WEAPON_LOCK_STATE.UNLOCK;
+        var weapon = list.Weapon_OJ_Script(p);
+        return weapon is not null && weapon.Weapon_Index != ALLDATA.PACKAGE_WEAPON_INDEX && weapon.Weapon_Index != ALLDATA.SPECIAL_WEAPON_INDEX
+            && weapon.Weapon_Unlock_State is WEAPON_LOCK_STATE.LOCK or WEAPON_LOCK_STATE.UNLOCK;
     }
 
     /// <summary>Ends the period at once (the trial weapon was bought).</summary>
     public void Experience_Time_Reset() => Experience_Timer.End();
 
     /// <summary>Whether the menu offers the experience mode: some weapon other than the two package weapons is not owned.</summary>
-    public bool Experience_Remain_Check(IExperience_Weapon_List Player)
+    public bool Experience_Remain_Check(IPlayer_Weapons Player)
     {
         Player_Script = Player;
-        for (int p = 0; p < Player.Weapon_Count; p++)
+        for (int p = 0; p < Player.Weapon_OJ_Lenght(); p++)
         {
             if (Eligible(Player, p))
             {

@@ -1,11 +1,9 @@
 using Brimgale.Engine;
 using Brimgale.Game.Actors;
-using Brimgale.Game.Content;
 using Brimgale.Game.Core;
 using Brimgale.Game.Economy;
 using Brimgale.Game.Save;
 using Brimgale.Game.Services;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Play;
 
@@ -15,27 +13,10 @@ namespace Brimgale.Game.Play;
 /// </summary>
 public sealed partial class GAMEPLAY_Script
 {
-    // ---- spawning (the spawning part of this class provides these) --------------------------------
-
-    /// <summary>Makes the zombies due this frame.</summary>
-    partial void Zombie_Make_Operation();
-
-    /// <summary>Makes one zombie from its template index.</summary>
-    partial void Zombie_Char_Make(int Zombie_Prefab_Index);
-
-    /// <summary>Makes the stage's survivors.</summary>
-    partial void Npc_Make_Init();
-
-    /// <summary>Destroys every zombie object made this round that still exists.</summary>
-    partial void Ragdoll_Remove_All();
-
-    /// <summary>The survival wave choice.</summary>
-    partial void Wave_Select_Button_Event(int waveNum);
-
     /// <summary>The HUD's wave buttons "Plus_1", "Plus_10" and "Plus_100".</summary>
     public void Wave_Button_Event(int waveNum) => Wave_Select_Button_Event(waveNum);
 
-    private int Sniper_Point_Count() => Respawn_OJ_Script?.Respawn_Sniper.Length ?? 0;
+    internal int Sniper_Point_Count() => Respawn_OJ_Script?.Respawn_Sniper.Length ?? 0;
 
     // ---- live actors ------------------------------------------------------------------------------
 
@@ -121,29 +102,50 @@ public sealed partial class GAMEPLAY_Script
     /// <summary>The boss weak point on an object tagged "Weak_Point", or none (no boss carries weak points yet).</summary>
     public static Component? Boss_WeakPoint_Return(Transform OJ_Transform) => null;
 
+    // ---- the round as the actors see it ---------------------------------------------------------
+
+    Dictionary<int, ZOMBIE_Script> IZombie_Round.Zombie_Script => Zombie_Script;
+
+    int[] IZombie_Round.Target_Zombie_Make_Index => Target_Zombie_Make_Index;
+
+    int IZombie_Round.Die_Layer => Die_Layer;
+
+    float IZombie_Round.Slow_DeltaTime_Speed => Slow_DeltaTime_Speed;
+
+    /// <summary>The round is in play.</summary>
+    public bool GamePlay_Check() => GamePlay_State == GAMEPLAY_STATE.GAME_PLAY;
+
+    /// <summary>The player's rig is in the round.</summary>
+    public bool Player_Check() => Player_Script is not null;
+
+    /// <summary>The camera of the weapon in hand, or none.</summary>
+    public Camera? Weapon_Camera_Return() => Player_Script?.Use_Weapon_Script()?.Weapon_Camera;
+
+    /// <summary>The player looks through the sights or the scope.</summary>
+    public bool Zoom_In_Check() => Player_Script?.Use_Weapon_Script()?.Zoom_State == ZOOM_STATE.ZOOM_IN;
+
+    /// <summary>The pivot the off-screen arrows turn to face a zombie.</summary>
+    public Transform? Enemy_LookAt_Transform() => Player_Script?.Enemy_LookAt_OJ?.Transform;
+
+    // ---- the round as its result panels see it ---------------------------------------------------
+
+    int IGame_Result_Round.Zombie_Kill_Count => Zombie_Kill_Count;
+
+    bool IGame_Result_Round.Interstitial_Pass_Check { get => Interstitial_Pass_Check; set => Interstitial_Pass_Check = value; }
+
+    IPlayer_Weapons IGame_Result_Round.Player_Script => Player_Script;
+
     // ---- panels -----------------------------------------------------------------------------------
 
-    private void Game_Clear_Panel_Open()
-    {
-        switch (Link_Script.i.Play_Mode)
-        {
-            case PLAY_MODE.STAGE:
-                Link_Script.i.Panel_Start<IGame_Clear_Panel>("2_GamePlay_Prefab/", "GAMECLEAR_Panel", p => p.UI_Init(this, Game_Clear_Delegate));
-                break;
-            case PLAY_MODE.BONUS:
-                Link_Script.i.Panel_Start<IGame_Clear_Panel>("2_GamePlay_Prefab/", "GAMECLEAR_BONUSMODE_Panel", p => p.UI_Init(this, Game_Clear_Delegate));
-                break;
-            case PLAY_MODE.EXPERIENCE:
-                Game_Clear_Delegate(GAMECLEAR_EXIT.MAINMENU_MOVE);
-                break;
-        }
-    }
+    /// <summary>Opens clear panel <paramref name="Panel_Name"/> with the round and its exit call-back.</summary>
+    internal void Game_Clear_Panel_Open(string Panel_Name) =>
+        Link_Script.i.Panel_Start<IGame_Clear_Panel>(Round_Rules.PANEL_PATH, Panel_Name, p => p.UI_Init(this, Game_Clear_Delegate));
 
-    private void Game_Over_Panel_Open() =>
-        Link_Script.i.Panel_Start<IGame_Over_Panel>("2_GamePlay_Prefab/", "GAMEOVER_Panel", p => p.GameOver_Init(GameOver_Die_State, Game_Over_Delegate));
+    internal void Game_Over_Panel_Open() =>
+        Link_Script.i.Panel_Start<IGame_Over_Panel>(Round_Rules.PANEL_PATH, "GAMEOVER_Panel", p => p.GameOver_Init(GameOver_Die_State, Game_Over_Delegate));
 
-    private void Game_Result_Panel_Open() =>
-        Link_Script.i.Panel_Start<IGame_Result_Panel>("2_GamePlay_Prefab/", "GAMECLEAR_SURVIVALMODE_Panel", p => p.GameResult_Init(this, Old_Wave_Count, Game_Result_Delegate));
+    internal void Game_Result_Panel_Open() =>
+        Link_Script.i.Panel_Start<IGame_Result_Panel>(Round_Rules.PANEL_PATH, "GAMECLEAR_SURVIVALMODE_Panel", p => p.GameResult_Init(this, Old_Wave_Count, Game_Result_Delegate));
 
     private static void Premium_Package_Open() => Link_Script.i.Premium_Package_UI_Panel(null);
 
@@ -165,7 +167,7 @@ public sealed partial class GAMEPLAY_Script
     private static bool Tutorial_Running_Check() => false;
 
     // The trial weapon is lent only while its period runs; afterwards the player's own weapon is back.
-    private static int Experience_Weapon_Index()
+    internal static int Experience_Weapon_Index()
     {
         var experience = EXPERIENCE_TIME_Script.i;
         experience.Experience_Time_Operation();
@@ -174,13 +176,13 @@ public sealed partial class GAMEPLAY_Script
             : USER_SAVE_DATA_Script.i.Use_Weapon_Index;
     }
 
-    private static bool Bonus_Time_Shortened_Check() => false;
+    internal static bool Bonus_Time_Shortened_Check() => false;
 
-    private static void Achievement_Plus(int key)
+    internal static void Achievement_Plus(int key)
     {
     }
 
-    private static void Achievement_Save()
+    internal static void Achievement_Save()
     {
     }
 

@@ -103,7 +103,7 @@ public sealed class RewardTimerTests : IDisposable
     public void The_Trial_Weapon_Is_One_Not_Owned_And_A_Running_Period_Keeps_It()
     {
         var player = Record_Fixture.Player_Make();
-        var list = new Player_Experience_Weapons(player);
+        var list = player;
         var experience = EXPERIENCE_TIME_Script.i;
         experience.Experience_Script_Start();
 
