@@ -1,6 +1,7 @@
 using Brimgale.Engine;
 using Brimgale.Game.Economy;
 using Brimgale.Game.Play;
+using Brimgale.Game.Services;
 
 namespace Brimgale.Game.Content;
 
@@ -17,10 +18,13 @@ public static class Game_Content
         Sprite_Atlases.Register_All();
         Screen_Templates.Register_All();
         Consent_Templates.Register_All();
+        Result_Templates.Register_All();
         Services_Templates.Register_All();
         Store_Dialog_Template.Register();
         IN_APP_PURCHASE_Script.Weapon_Target = new Weapon_Purchase_Target();
         Stage_Scene_Builder.Register();
         Actor_Content.Register();
+        Economy_Analytics.Log_Event_Sink = static (name, parameter, value) => FIREBASE_SDK_Script.i.Firebase_LogEvent(name, parameter, value);
+        Economy_Analytics.Available_Source = static () => FIREBASE_SDK_Script.i.Event_Available_Check();
     }
 }

@@ -1,5 +1,4 @@
 using Brimgale.Engine;
-using Brimgale.Game.Services;
 
 namespace Brimgale.Game.Economy;
 
@@ -77,7 +76,7 @@ public sealed class APP_PLAY_TIME_Script : Component
             Play_Time_Save();
         }
 
-        if (!First_Day_Check && FIREBASE_SDK_Script.i.Event_Available_Check())
+        if (!First_Day_Check && Economy_Analytics.Available_Check)
         {
             First_Day_Check = true;
             Day_Check();
@@ -104,7 +103,7 @@ public sealed class APP_PLAY_TIME_Script : Component
             <= 60f => ("VX_PlayTime_60_Under", "PlayTime_60_Under"),
             _ => ("VX_PlayTime_60_Over", "PlayTime_60_Over"),
         };
-        FIREBASE_SDK_Script.i.Firebase_LogEvent(eventName, parameter, parameter);
+        Economy_Analytics.Log_Event(eventName, parameter, parameter);
         New_Day();
     }
 
