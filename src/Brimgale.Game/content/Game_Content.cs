@@ -21,6 +21,9 @@ public static class Game_Content
         Result_Templates.Register_All();
         Services_Templates.Register_All();
         Store_Dialog_Template.Register();
+        Templates.Register(Shop_Panel_Template.PATH, Shop_Panel_Template.Build);
+        Package_Panel_Templates.Register_All();
+        AD_Free_Panel_Templates.Register_All();
         IN_APP_PURCHASE_Script.Weapon_Target = new Weapon_Purchase_Target();
         Stage_Scene_Builder.Register();
         Actor_Content.Register();

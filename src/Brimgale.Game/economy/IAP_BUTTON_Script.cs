@@ -1,9 +1,13 @@
 using Brimgale.Engine;
+using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Economy;
 
-/// <summary>Sits on a purchase button: a click starts buying its product and reports back to the panel.</summary>
-public sealed class IAP_BUTTON_Script : Component, IPointerClickHandler
+/// <summary>
+/// Sits on a purchase button: a release of the button as a click (not the end of a drag) starts buying
+/// its product, and the answer goes back to the panel's callbacks.
+/// </summary>
+public sealed class IAP_BUTTON_Script : Component, IStore_Button
 {
     public string Product_Id = string.Empty;
 
@@ -13,6 +17,6 @@ public sealed class IAP_BUTTON_Script : Component, IPointerClickHandler
     public Action? onPurchaseFailed;
 #pragma warning restore IDE1006
 
-    public void OnPointerClick(PointerEventData eventData) =>
+    public void Store_Button_Buy() =>
         IN_APP_PURCHASE_Script.i.Purchase(Product_Id, g => onPurchaseComplete?.Invoke(g), () => onPurchaseFailed?.Invoke());
 }

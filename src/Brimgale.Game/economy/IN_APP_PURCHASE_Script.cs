@@ -18,6 +18,9 @@ public sealed class IN_APP_PURCHASE_Script : Component
     public const string GRANTED_KEY = "IAP_Granted_";
     public const string STORE_DIALOG_PATH = "90_Common_Prefab/STORE_DIALOG_Panel";
 
+    /// <summary>"Buy", shown for a price the store cannot give now.</summary>
+    public const int TEXT_BUY = 7;
+
     /// <summary>Gold of the six gold packs; pack i is "kx4_gold_" + (i + 1).</summary>
     public static readonly int[] Gold_Get_Value = [200, 550, 1150, 3600, 6250, 13000];
 
@@ -110,8 +113,15 @@ public sealed class IN_APP_PURCHASE_Script : Component
         }
     }
 
-    /// <summary>The store's price text of a product, or the "buy" word when the store has none.</summary>
+    /// <summary>The store's price text of a product; empty while the store has none.</summary>
     public string Price_Text(string Product_Id) => storeController?.Price_Text(Product_Id) is { Length: > 0 } price ? price : string.Empty;
+
+    /// <summary>What a buy button shows: the store's price while the network is there, else the word "Buy".</summary>
+    public string Price_View_Text(string Product_Id)
+    {
+        Store_Init();
+        return AdMob_Script.Network_Connect_Check() && Price_Text(Product_Id) is { Length: > 0 } price ? price : Link_Script.i.Text_Data(TEXT_BUY);
+    }
 
     /// <summary>
     /// Starts buying a product: the store's dialog asks the player; a confirmed purchase is granted and
@@ -120,7 +130,9 @@ public sealed class IN_APP_PURCHASE_Script : Component
     public void Purchase(string Product_Id, Action<PURCHASE_GRANT> Completed, Action Failed)
     {
         Store_Init();
-        if (storeController is null || Array.IndexOf(productIDs, Product_Id) < 0)
+
+        // As on a phone, the store sells nothing without a network.
+        if (storeController is null || Array.IndexOf(productIDs, Product_Id) < 0 || !AdMob_Script.Network_Connect_Check())
         {
             Log.Error(Product_Id + " 아이템 구매에 실패하였습니다.");
             Failed();

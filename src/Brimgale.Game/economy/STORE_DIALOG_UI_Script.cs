@@ -9,8 +9,11 @@ namespace Brimgale.Game.Economy;
 /// The desktop store's purchase dialog: what is bought, for what price, and that no real payment is made.
 /// Confirm buys, Cancel (or the back key) does not; the answer reaches the caller once.
 /// </summary>
-public sealed class STORE_DIALOG_UI_Script : PANEL_Script
+public sealed class STORE_DIALOG_UI_Script : PANEL_Script, IVoid_Panel
 {
+    /// <summary>The line that no real payment is made.</summary>
+    public const int TEXT_NO_PAYMENT = 873;
+
     public UIText? Product_Text;
 
     public UIText? Price_Text;
@@ -32,6 +35,13 @@ public sealed class STORE_DIALOG_UI_Script : PANEL_Script
         {
             Price_Text.Text = Price;
         }
+    }
+
+    /// <summary>Opened on its own (to look at it): the first gold pack, answered to the close callback only.</summary>
+    public void UI_Init(Delegate_Void Del_Void)
+    {
+        string product = IN_APP_PURCHASE_Script.productIDs[0];
+        UI_Init(product, IN_APP_PURCHASE_Script.i.Price_View_Text(product), _ => Del_Void());
     }
 
     /// <summary>The product as the player knows it, in the player's language.</summary>

@@ -21,7 +21,7 @@ public static class Store_Dialog_Template
         dialog.Price_Text = UI_Style.Label(frame.Body, "Price_Text", string.Empty, UI_Style.FONT_HEADING, UI_Style.Gold, new Vector2(1, 0), new Vector2(-10, 60), new Vector2(480, 44), TextAnchor.MiddleLeft);
         dialog.Price_Text.Bold = true;
         var note = UI_Style.Label(frame.Body, "No_Payment_Text", string.Empty, UI_Style.FONT_SMALL, UI_Style.Text_Dim, new Vector2(0.5f, 0), new Vector2(0, 124), new Vector2(600, 60));
-        UI_Style.Localize(note, 868);
+        UI_Style.Localize(note, STORE_DIALOG_UI_Script.TEXT_NO_PAYMENT);
         var cancel = UI_Style.Button(frame.Body, "Cancel_Button", string.Empty, BUTTON_KIND.NEUTRAL, new Vector2(0.5f, 1), new Vector2(-140, 0), UI_Style.BUTTON_SIZE, root.Transform, SOUND_INDEX.BUTTON_BACK);
         UI_Style.Localize(cancel.GetComponentInChildren<UIText>()!, 2);
         var confirm = UI_Style.Button(frame.Body, "Confirm_Button", string.Empty, BUTTON_KIND.POSITIVE, new Vector2(0.5f, 1), new Vector2(140, 0), UI_Style.BUTTON_SIZE, root.Transform);
