@@ -179,8 +179,10 @@ public sealed class SHOP_Script : PANEL_Script, IShop_Panel
             return;
         }
 
+        // Whole minutes, so the full hour reads 60:00 rather than 00:00.
         var left = free.FreeGold_Remain_Date_View;
-        long shown = (left.Minute * 60) + left.Second;
+        int minutes = (left.Hour * 60) + left.Minute;
+        long shown = (minutes * 60) + left.Second;
         if (shown == _remainShown)
         {
             return;
@@ -188,7 +190,7 @@ public sealed class SHOP_Script : PANEL_Script, IShop_Panel
 
         _remainShown = shown;
         var hub = Link_Script.i;
-        string text = "(" + hub.String_Format(STRING_FORMAT.INTEGER_ZERO_1, left.Minute) + ":" + hub.String_Format(STRING_FORMAT.INTEGER_ZERO_1, left.Second) + ")";
+        string text = "(" + hub.String_Format(STRING_FORMAT.INTEGER_ZERO_1, minutes) + ":" + hub.String_Format(STRING_FORMAT.INTEGER_ZERO_1, left.Second) + ")";
         Set(Remain_Time_Text, text);
         Set(China_Remain_Time_Text, text);
     }
