@@ -41,7 +41,7 @@ public static class Purchase_Panel_Kit
     public static GameObject Notice(Transform body, Transform panel, string name, string icon, int headline, string okButton, out UIText? amount, bool withAmount = true)
     {
         var notice = UI_Build.Fill(name, body);
-        UI_Build.Image(notice, UI_Style.Inner_Back.WithAlpha(0.97f), UI_Style.CORNER);
+        UI_Build.Image(notice, UI_Style.Inner_Back, UI_Style.CORNER);
         var box = UI_Build.At("Notice_Box", notice.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(620, 260));
         UI_Style.Icon(box.Transform, "Notice_Icon", icon, new Vector2(0.5f, 0), withAmount ? new Vector2(-90, 0) : new Vector2(0, 0), new Vector2(130, 130));
         amount = null;
