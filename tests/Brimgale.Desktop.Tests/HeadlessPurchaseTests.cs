@@ -45,8 +45,9 @@ public sealed class HeadlessPurchaseTests : IDisposable
     [Fact]
     public void A_gold_pack_bought_in_the_shop_is_in_the_saved_record_and_closed_in_the_store()
     {
-        var (options, error) = CommandLine.Parse(["--headless", "--data-dir", _dir, "--scene", "1_MainMenu_Scene", "--panel", "1_MainMenu_Prefab/SHOP_Panel", "--seed", "1"]);
-        Assert.True(options is not null, error);
+        var errors = new StringWriter();
+        var (options, _) = CommandLine.Parse(["--headless", "--data-dir", _dir, "--scene", "1_MainMenu_Scene", "--panel", "1_MainMenu_Prefab/SHOP_Panel", "--seed", "1"], TextWriter.Null, errors);
+        Assert.True(options is not null, errors.ToString());
         int before;
         using (var session = new GameSession(options!))
         {
