@@ -401,33 +401,4 @@ public sealed partial class ZOMBIE_Script
         Navi_Agent_Component.Speed = Zombie_Move_Speed * factor;
         Animator_Component.SetFloat(Animator_Speed_Hash, Zombie_Ani_Speed * factor);
     }
-
-    // ---- joins for the boss and special parts, and the markers --------------------------------------
-
-    /// <summary>A weak-point boss loses HP only through its weak points; a hit elsewhere is ignored.</summary>
-    private static void WeakPoint_Damage_Operation(ref ZOMBIE_HIT_DATA hit, ref bool ignored) => Unbuilt_Behaviour.Log_Once("the boss's weak points");
-
-    /// <summary>Knock-back bosses add up their damage toward their special move.</summary>
-    private static void Boss_Damage_Accrue(float damage) => Unbuilt_Behaviour.Log_Once("the boss's knock-back");
-
-    /// <summary>A boss sniper's aim line goes when it dies.</summary>
-    private void Sniper_Line_Hide_On_Death()
-    {
-        if (Sniper_Type(Zombie_Type))
-        {
-            Unbuilt_Behaviour.Log_Once("the sniper's aim line");
-        }
-    }
-
-    /// <summary>An ATK_SNIPER's aim line goes on any hit.</summary>
-    private static void Sniper_Line_Hide_On_Hit() => Unbuilt_Behaviour.Log_Once("the sniper's aim line");
-
-    /// <summary>The aim line goes with the body.</summary>
-    private void Sniper_Line_Destroy()
-    {
-        if (Sniper_Type(Zombie_Type))
-        {
-            Unbuilt_Behaviour.Log_Once("the sniper's aim line");
-        }
-    }
 }

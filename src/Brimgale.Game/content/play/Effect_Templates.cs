@@ -23,7 +23,11 @@ public static class Effect_Templates
         Templates.Register(EFFECT + "LASER_SHOT", Laser_Shot);
         Templates.Register(EFFECT + "GRENADE_EXPLOSION_3", root => Explosion(root, 1f, new Color(1f, 0.6f, 0.2f)));
         Templates.Register(EFFECT + "GRENADE_EXPLOSION_2", root => Explosion(root, 0.5f, new Color(1f, 0.7f, 0.3f)));
-        Templates.Register(EFFECT + "GRENADE_EXPLOSION_0", root => Explosion(root, 0.8f, new Color(0.75f, 0.95f, 0.3f)));
+        Templates.Register(EFFECT + "GRENADE_EXPLOSION_0", root =>
+        {
+            Explosion(root, 0.8f, new Color(0.75f, 0.95f, 0.3f));
+            Special_Effect_Templates.Bomb_Cam(root);
+        });
         Templates.Register(EFFECT + "SPECIAL_WEAPON_EXPLOSION", root => Explosion(root, 0.35f, new Color(0.35f, 0.85f, 1f)));
         Templates.Register(EFFECT + "DAMAGE_NUM", Damage_Num);
         Templates.Register(EFFECT + "RECOVERY_EFFECT", Recovery);

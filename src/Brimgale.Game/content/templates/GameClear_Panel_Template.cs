@@ -69,9 +69,9 @@ public static class GameClear_Panel_Template
         var row = UI_Style.Inset(body, "Mission_" + p, new Vector2(0.5f, 0), new Vector2(0, MISSION_TOP + (p * MISSION_STEP)), new Vector2(944, 66)).Transform;
         UI_Style.Icon(row, "Star_Empty", Sprite_Names.ICON_STAR_EMPTY, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(50, 50));
         panel.Mission_Star_OJ[p] = UI_Style.Icon(row, "Mission_Star", Sprite_Names.ICON_STAR, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(50, 50)).GameObject;
-        var fresh = UI_Build.At("Mission_Now_Complet_Img", row, new Vector2(0, 0), new Vector2(40, 4), new Vector2(50, 22));
+        var fresh = UI_Build.At("Mission_Now_Complet_Img", row, new Vector2(0, 0), new Vector2(2, 44), new Vector2(78, 20));
         UI_Build.Image(fresh, UI_Style.Negative, 8).RaycastTarget = false;
-        var freshText = UI_Build.Text(UI_Build.Fill("Text", fresh.Transform, 2), string.Empty, 15, UI_Style.Text_Main);
+        var freshText = UI_Build.Text(UI_Build.Fill("Text", fresh.Transform, 1), string.Empty, 14, UI_Style.Text_Main);
         freshText.Bold = true;
         UI_Style.Localize(freshText, 32);
         panel.Mission_Now_Complet_Img_OJ[p] = fresh;
