@@ -35,6 +35,14 @@ public static class ZombieBenchmarks
             var (host, round) = Round(count);
             for (int n = 0; n < Warmup; n++)
             {
+                // A few kills before the measure, once the service has signed in: what a round does
+                // once (the first report of each achievement, body shot and head shot, to the game
+                // service; the first kill banners) is not its steady state.
+                if (n >= 60 && n <= 240 && n % Kill_Every == 0)
+                {
+                    Kill_One(round);
+                }
+
                 host.Step(Dt);
             }
 
@@ -141,7 +149,8 @@ public static class ZombieBenchmarks
             host.Step(Dt);
         }
 
-        round.Zombie_Make_Count_MAX = 0;
+        // The schedule spent and the clear out of reach: the round stays in play however many are killed.
+        round.Zombie_Make_Order_Index = round.Zombie_Make_Count_MAX = ALLDATA.STAGE_ZOMBIE_COUNT_LIMIT;
         round.Player_HP_MAX = round.Player_HP_NOW = float.MaxValue;
         var random = new Random(20);
         // One in ten a thrower, a sniper or a jumper, each at its own kind of place.

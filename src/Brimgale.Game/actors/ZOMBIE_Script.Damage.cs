@@ -255,6 +255,12 @@ public sealed partial class ZOMBIE_Script
     /// <summary>Late in every frame, paused or not: the pending push of a ragdoll, once.</summary>
     public void Ragdoll_Operation()
     {
+        // The rest positions get their array on the body's first frame, so a death makes none.
+        if (_ragdollRest.Length != Ragdoll_Rigidbody.Length)
+        {
+            _ragdollRest = new Vector3[Ragdoll_Rigidbody.Length];
+        }
+
         if (Zombie_Action_State == ZOMBIE_ACTION_STATE.DIE && !Animator_Component.Enabled)
         {
             Ragdoll_Joints();

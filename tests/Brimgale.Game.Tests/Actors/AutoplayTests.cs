@@ -12,7 +12,7 @@ namespace Brimgale.Game.Tests.Actors;
 public sealed class AutoplayTests : GameTestBase
 {
     // A campaign stage as the menu starts it: the record's stage, the hub's modes, then the map's scene.
-    private GAMEPLAY_Script Stage(int stage)
+    private GAMEPLAY_Script Stage(int stage, int? weapon = null)
     {
         Game_Content.Register_All();
         var link = Link_Script.i;
@@ -22,6 +22,10 @@ public sealed class AutoplayTests : GameTestBase
         Step();
         var record = USER_SAVE_DATA_Script.i;
         record.Now_Stage_Index = stage;
+        if (weapon is { } chosen)
+        {
+            record.Use_Weapon_Index = chosen;
+        }
         link.Play_Mode = PLAY_MODE.STAGE;
         link.Stage_Mode = (STAGE_MODE)ALLDATA.STAGE_DATA[link.Now_Stage_Loop_Index()].Stage_Mode;
         SceneManager.LoadScene(GAMEPLAY_Script.Stage_Scene_Name());
@@ -38,11 +42,14 @@ public sealed class AutoplayTests : GameTestBase
         return done();
     }
 
-    [Fact]
-    public void The_bot_clears_the_first_stage_by_aiming_and_firing_through_the_players_input()
+    // The rifle, and the scoped sniper rifle (its shots must land where the scope points).
+    [Theory]
+    [InlineData(10000)]
+    [InlineData(10019)]
+    public void The_bot_clears_the_first_stage_by_aiming_and_firing_through_the_players_input(int weapon)
     {
         GameRandom.Seed(1);
-        var round = Stage(1);
+        var round = Stage(1, weapon);
         var bot = AUTOPLAY_Script.Install();
         bot.Quit_After_Outcome = false;
 

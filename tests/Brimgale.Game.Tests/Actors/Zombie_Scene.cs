@@ -145,6 +145,12 @@ internal sealed class Zombie_Scene
         var list = new List<(string, DAMAGE_NUM_COLOR)>();
         foreach (var n in Canvas.GetComponentsInChildren<DAMAGE_NUM_Script>(true))
         {
+            // The round keeps numbers ready, hidden; only the ones shown count.
+            if (!n.GameObject.ActiveSelf)
+            {
+                continue;
+            }
+
             list.Add((n.Damage_Value_Text?.Text ?? string.Empty, n.Damage_Num_Color));
         }
 

@@ -8,7 +8,8 @@ namespace Brimgale.Game.Content;
 /// <summary>
 /// The effect and projectile templates of a round: bullet marks, hit effects, tracers, blasts, the
 /// damage number, the recovery glow, the hurt overlays, the grenade and the rocket. World effects remove
-/// themselves when their particles have died; screen effects when their fade ends.
+/// themselves when their particles have died; screen effects when their fade ends. Both are kept for
+/// reuse by the round's effect store.
 /// </summary>
 public static class Effect_Templates
 {
@@ -248,7 +249,6 @@ public static class Effect_Templates
         banner.Show_Time = 1.1f;
         banner.Fade_Time = 0.6f;
         banner.Pop_Scale = 1f;
-        GameObject.Destroy(root, 1.2f);
     }
 
     // Claw marks for close attacks, a splash for thrown weapons, a cracked ring for sniper shots.
@@ -296,7 +296,6 @@ public static class Effect_Templates
         banner.Show_Time = 0.9f;
         banner.Fade_Time = 0.6f;
         banner.Pop_Scale = 1.05f;
-        GameObject.Destroy(root, 1f);
     }
 
     // ---- projectiles ------------------------------------------------------------------------------

@@ -439,6 +439,19 @@ public sealed partial class AUTOPLAY_Script
         return rx >= rig.minRotateX - 2f && rx <= rig.maxRotateX + 2f && yaw >= rig.minRotateY - 2f && yaw <= rig.maxRotateY + 2f;
     }
 
+    // Beyond this radius (metres, at the target) of the shot circle the head is a worse mark than the chest.
+    private const float HEAD_AIM_SPREAD = 0.18f;
+    private const float CHEST_AIM_HEIGHT = 1.25f;
+
+    // The radius of the shot circle, in metres at a distance: its pixels against the view's height.
+    private static float Spread_At(GAMEPLAY_Script round, Camera camera, float range)
+    {
+        float halfHeight = Screen.Height / 2f;
+        var hud = round.GamePlay_UI_Script;
+        float pixels = hud is null ? 0f : hud.Aim_Radius_Screen_Pos().Y - hud.Aim_Spot_Screen_Pos().Y;
+        return halfHeight <= 0 ? 0f : range * MathF.Tan(camera.FieldOfView * 0.5f * Mathf.Deg2Rad) * (pixels / halfHeight);
+    }
+
     private static (float Yaw, float Pitch) Angles(Vector3 d)
     {
         float flat = MathF.Sqrt((d.X * d.X) + (d.Z * d.Z));
@@ -479,8 +492,16 @@ public sealed partial class AUTOPLAY_Script
         }
         else if (_target is not null && _aimObject == _target.GameObject)
         {
-            // A little above the middle of the head.
-            aim += Vector3.UnitY * 0.12f * _aimPoint.LossyScale.Y;
+            // A little above the middle of the head; the middle of the chest when the shot circle, that
+            // far off, is wider than a head (the shots land anywhere in it).
+            if (weapon is not null && Spread_At(round, camera, range) > HEAD_AIM_SPREAD && _target.Zombie_Type != ZOMBIE_TYPE.BOSS_WEAKPOINT)
+            {
+                aim = _target.Transform.Position + (Vector3.UnitY * CHEST_AIM_HEIGHT * _target.Transform.LossyScale.Y);
+            }
+            else
+            {
+                aim += Vector3.UnitY * 0.12f * _aimPoint.LossyScale.Y;
+            }
         }
 
         var eye = camera.Transform.Position;
