@@ -1,7 +1,6 @@
 using Brimgale.Engine;
 using Brimgale.Game;
 using Brimgale.Game.Content;
-using Brimgale.Game.Economy;
 using Brimgale.Game.Core;
 using Brimgale.Game.Economy;
 using Brimgale.Game.Platform;

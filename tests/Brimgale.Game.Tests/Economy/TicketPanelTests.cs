@@ -1,4 +1,5 @@
 using Brimgale.Engine;
+using Brimgale.Game.Content;
 using Brimgale.Game.Core;
 using Brimgale.Game.Economy;
 using Brimgale.Game.Platform;
@@ -114,31 +115,31 @@ public sealed class TicketPanelTests : ScreenTestBase
     public void The_goods_notice_tells_its_opener_the_way_the_player_went(GOODS_KIND kind, string button, GOODS_KIND answer)
     {
         var answers = new List<GOODS_KIND>();
-        Templates.Register(GOODS_EMPTY_Script.SHOP_PANEL_PATH, static root => root.AddComponent<RectTransform>());
-        try
-        {
-            Link_Script.i.GOODS_EMPTY_Panel(kind, answers.Add);
-            Step();
-            var goods = Open_Panel<GOODS_EMPTY_Script>()!;
-            Assert.Equal(kind == GOODS_KIND.COIN, goods.Coin_Empty_Panel_OJ!.ActiveSelf);
+        Link_Script.i.GOODS_EMPTY_Panel(kind, answers.Add);
+        Step();
+        var goods = Open_Panel<GOODS_EMPTY_Script>()!;
+        Assert.Equal(kind == GOODS_KIND.COIN, goods.Coin_Empty_Panel_OJ!.ActiveSelf);
 
-            Tap(button);
+        Tap(button);
 
-            Assert.Equal([answer], answers);
-            Assert.Equal(0, Count_On_Canvas("GOODS_EMPTY_Panel"));
-        }
-        finally
-        {
-            Templates.Unregister(GOODS_EMPTY_Script.SHOP_PANEL_PATH);
-        }
+        Assert.Equal([answer], answers);
+        Assert.Equal(0, Count_On_Canvas("GOODS_EMPTY_Panel"));
     }
 
     [Fact]
     public void Without_a_shop_in_the_build_the_goods_notice_offers_only_to_close()
     {
-        Link_Script.i.GOODS_EMPTY_Panel(GOODS_KIND.GOLD, null);
-        Step();
+        Templates.Unregister(GOODS_EMPTY_Script.SHOP_PANEL_PATH);
+        try
+        {
+            Link_Script.i.GOODS_EMPTY_Panel(GOODS_KIND.GOLD, null);
+            Step();
 
-        Assert.False(Open_Panel<GOODS_EMPTY_Script>()!.Shop_Move_Button_OJ!.ActiveSelf);
+            Assert.False(Open_Panel<GOODS_EMPTY_Script>()!.Shop_Move_Button_OJ!.ActiveSelf);
+        }
+        finally
+        {
+            Game_Content.Register_All();
+        }
     }
 }
