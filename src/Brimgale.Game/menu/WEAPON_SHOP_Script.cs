@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Brimgale.Engine;
@@ -7,6 +6,7 @@ using Brimgale.Game.Core;
 using Brimgale.Game.Play;
 using Brimgale.Game.Save;
 using Brimgale.Game.Ui;
+using static Brimgale.Game.Menu.Menu_Panel_Kit;
 
 namespace Brimgale.Game.Menu;
 
@@ -24,9 +24,6 @@ public sealed partial class WEAPON_SHOP_Script : PANEL_Script, IVoid_Panel
 
     /// <summary>Width of the list's viewport the automatic scrolling assumes: the list spans the screen.</summary>
     public const float SCROLL_VIEW_HALF = 640f;
-
-    /// <summary>Seconds between one star and the next when the stars come up.</summary>
-    public const float STAR_DELAY = 0.05f;
 
     // Top bar.
     public UIText? PlayTicket_Num_Text;
@@ -87,7 +84,7 @@ public sealed partial class WEAPON_SHOP_Script : PANEL_Script, IVoid_Panel
     public float Experience_Discount = 0.3f;
     public bool Experience_Gold_Buy_Check;
 
-    private readonly Coroutine?[] _starRoutines = new Coroutine?[STAR_MAX];
+    private Star_Row? _stars;
     private string[] _itemNames = [];
 
     /// <summary>Opened by the menu: its weapon list, and with <paramref name="_Experience_Check"/> on the trial weapon.</summary>
@@ -272,10 +269,7 @@ public sealed partial class WEAPON_SHOP_Script : PANEL_Script, IVoid_Panel
         weapon.Weapon_Data_Load();
         Weapon_Unlock_Info_OJ?.SetActive(false);
         Star_UI_OJ?.SetActive(false);
-        foreach (var star in Star_Img_OJ)
-        {
-            star.SetActive(false);
-        }
+        Stars.Hide();
 
         Gold_Unlock_Button_OJ?.SetActive(false);
         Coin_Unlock_Button_OJ?.SetActive(false);
@@ -338,7 +332,7 @@ public sealed partial class WEAPON_SHOP_Script : PANEL_Script, IVoid_Panel
     {
         var link = Link_Script.i;
         Star_UI_OJ?.SetActive(true);
-        Star_Show(weapon.Weapon_Level);
+        Stars.Show(weapon.Weapon_Level);
         if (weapon.Weapon_Level < WEAPON_LEVEL_MAX)
         {
             Coin_Upgrade_Button_OJ?.SetActive(true);
@@ -377,27 +371,7 @@ public sealed partial class WEAPON_SHOP_Script : PANEL_Script, IVoid_Panel
         Text_Set(Experience_Price_Text, link.String_Format(STRING_FORMAT.INTEGER_COMMA, price));
     }
 
-    // Stars come up one after another; a new refresh stops the ones still waiting.
-    private void Star_Show(int level)
-    {
-        for (int s = 0; s < _starRoutines.Length; s++)
-        {
-            StopCoroutine(_starRoutines[s]);
-            _starRoutines[s] = null;
-        }
-
-        int count = Math.Min(Math.Min(level, STAR_MAX), Star_Img_OJ.Length);
-        for (int s = 0; s < count; s++)
-        {
-            _starRoutines[s] = StartCoroutine(Star_View(s));
-        }
-    }
-
-    private IEnumerator Star_View(int s)
-    {
-        yield return new WaitForSeconds(s * STAR_DELAY);
-        Star_Img_OJ[s].SetActive(true);
-    }
+    private Star_Row Stars => _stars ??= new Star_Row(this, STAR_MAX, () => Star_Img_OJ);
 
     private void Unlock_Info_Set(string text)
     {
@@ -410,14 +384,6 @@ public sealed partial class WEAPON_SHOP_Script : PANEL_Script, IVoid_Panel
         if (n < Weapon_Value_Text.Length)
         {
             Text_Set(Weapon_Value_Text[n], text);
-        }
-    }
-
-    private static void Text_Set(UIText? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
         }
     }
 
@@ -436,7 +402,7 @@ public sealed partial class WEAPON_SHOP_Script : PANEL_Script, IVoid_Panel
     };
 
     /// <summary>Coins for the next level: the base price and 10 % of it for every level above 1, whole coins.</summary>
-    public static int Upgrade_Price(int Base_Price, int Level) => (int)(Base_Price * (10L + Level - 1) / 10);
+    public static int Upgrade_Price(int Base_Price, int Level) => Gear_Kind.Upgrade_Price(Base_Price, Level);
 
     /// <summary>The trial offer: the full price less the discount, whole coins or gold (30 % off 35 is 24).</summary>
     public static int Experience_Price(int Full_Price, float Discount) =>
@@ -445,20 +411,6 @@ public sealed partial class WEAPON_SHOP_Script : PANEL_Script, IVoid_Panel
     // ---- the scene around the panel ---------------------------------------------------------------
 
     private WEAPON_SHOP_OJ_Script? Weapon_Display() => MainMenu_Script?.Weapon_Shop_OJ_Script ?? Scene_Find<WEAPON_SHOP_OJ_Script>();
-
-    private static T? Scene_Find<T>()
-        where T : class
-    {
-        foreach (var root in World.Roots)
-        {
-            if (root.GetComponentInChildren<T>(true) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
 
     // A weapon list of its own when the scene has none (the shop looked at by itself).
     private PLAYER_Script Own_Weapon_List()

@@ -6,5 +6,6 @@ public static class Shop_Templates
     public static void Register_All()
     {
         Weapon_Shop_Templates.Register_All();
+        Gear_Templates.Register_All();
     }
 }

@@ -35,8 +35,8 @@ public static class Shop_UI_Kit
         }
 
         var row = UI_Build.Rect("Price_Row", obj.Transform, new Vector2(0, 0.5f), new Vector2(1, 1), new Vector2(0, -6), new Vector2(-20, -8));
-        var iconImg = UI_Style.Icon(row.Transform, "Price_Icon", icon, new Vector2(0.5f, 0.5f), new Vector2(-62, 0), new Vector2(34, 34));
-        var price = UI_Build.Text(UI_Build.Rect("Price_Text", row.Transform, new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(20, 0), new Vector2(150, 0)), "0", UI_Style.FONT_BODY, Color.White, TextAnchor.MiddleLeft);
+        var iconImg = UI_Style.Icon(row.Transform, "Price_Icon", icon, new Vector2(0.5f, 0.5f), new Vector2(-40, 0), new Vector2(34, 34));
+        var price = UI_Build.Text(UI_Build.Rect("Price_Text", row.Transform, new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(-18, 0), new Vector2(150, 0), new Vector2(0, 0.5f)), "0", UI_Style.FONT_BODY, Color.White, TextAnchor.MiddleLeft);
         price.Bold = true;
         price.OutlineColor = UI_Style.Text_Outline.WithAlpha(0.8f);
         price.WordWrap = false;

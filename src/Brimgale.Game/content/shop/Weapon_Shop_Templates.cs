@@ -91,7 +91,7 @@ public static class Weapon_Shop_Templates
         shop.Experience_Unlock_Button_OJ = trial.Button;
         shop.Experience_Price_Text = trial.Price;
         shop.Experience_Gold_Icon_Img_OJ = trial.Icon.GameObject;
-        shop.Experience_Coin_Icon_Img_OJ = UI_Style.Icon(trial.Icon.Transform.Parent!, "Price_Icon_Coin", Sprite_Names.ICON_COIN, new Vector2(0.5f, 0.5f), new Vector2(-62, 0), new Vector2(34, 34)).GameObject;
+        shop.Experience_Coin_Icon_Img_OJ = UI_Style.Icon(trial.Icon.Transform.Parent!, "Price_Icon_Coin", Sprite_Names.ICON_COIN, new Vector2(0.5f, 0.5f), new Vector2(-40, 0), new Vector2(34, 34)).GameObject;
         var original = UI_Style.Label(trial.Button.Transform, "Original_Price_Text", "0", UI_Style.FONT_SMALL, UI_Style.Text_Dim, new Vector2(0.5f, 0), new Vector2(0, -30), new Vector2(200, 26));
         var strike = UI_Build.At("Strike", original.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90, 3));
         UI_Build.Image(strike, UI_Style.Negative).RaycastTarget = false;
