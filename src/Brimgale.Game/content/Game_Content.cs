@@ -16,6 +16,7 @@ public static class Game_Content
         Screen_Templates.Register_All();
         Consent_Templates.Register_All();
         Services_Templates.Register_All();
+        Menu_Templates.Register_All();
         Shop_Templates.Register_All();
         Stage_Scene_Builder.Register();
         Actor_Content.Register();

@@ -1,5 +1,6 @@
 using Brimgale.Engine;
 using Brimgale.Game.Content;
+using Brimgale.Game.Economy;
 using Brimgale.Game.Save;
 using Brimgale.Game.Services;
 using Brimgale.Game.Ui;
@@ -75,6 +76,7 @@ public sealed partial class Link_Script : Component
         record.LevelUp_Package_Data_Load();
         record.Achievement_Data_Load();
         record.Option_Data_Load();
+        TICKET_TIME_Script.i.Ticket_Script_Start();
 
         // The sound manager after the record: it takes the option volumes as it comes into being.
         SoundManager.i.SoundManager_Start();
