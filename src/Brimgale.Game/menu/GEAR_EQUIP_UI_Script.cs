@@ -13,7 +13,7 @@ namespace Brimgale.Game.Menu;
 /// character, its skill and level; buying (gold while locked, coins once unlocked), upgrading with coins
 /// up to level 9 and equipping.
 /// </summary>
-public sealed class GEAR_EQUIP_UI_Script : PANEL_Script, IVoid_Panel
+public sealed class GEAR_EQUIP_UI_Script : PANEL_Script, IGear_Equip_Panel, IVoid_Panel
 {
     public const int STAR_MAX = 9;
     public const string LIST_BUTTON_NAME = "Gear_List_Button_";
@@ -29,6 +29,7 @@ public sealed class GEAR_EQUIP_UI_Script : PANEL_Script, IVoid_Panel
     public UIText? Exp_Text;
     public UIText? Gold_Num_Text;
     public UIText? Coin_Num_Text;
+    public UIImage? Exp_Gauge_Img;
 
     public UIText? Title_Text;
     public UIText? Gear_Name_Text;
@@ -90,8 +91,21 @@ public sealed class GEAR_EQUIP_UI_Script : PANEL_Script, IVoid_Panel
         Panel_Init(Del_Void);
     }
 
+    void IGear_Equip_Panel.UI_Init(MAINMENU_Script MainMenu_Script, GEAR_TYPE Gear_Type, Delegate_Void Del_Void) =>
+        UI_Init(MainMenu_Script, Gear_Type, Del_Void);
+
     /// <summary>Opened on its own: the head gear, with the menu of the scene when there is one.</summary>
-    public void UI_Init(Delegate_Void Del_Void) => UI_Init(Scene_Find<IMenu_Host>(), GEAR_TYPE.HEAD, Del_Void);
+    public void UI_Init(Delegate_Void Del_Void)
+    {
+        var menu = Scene_Find<IMenu_Host>();
+        menu?.Menu_Screen_View(false);
+        UI_Init(menu, GEAR_TYPE.HEAD, () =>
+        {
+            menu?.Menu_Screen_View(true);
+            menu?.Char_Camera_View(0);
+            Del_Void?.Invoke();
+        });
+    }
 
     /// <summary>The showroom camera's view for a kind: 1 head, 2 body, 3 mask.</summary>
     public static int Camera_View(GEAR_TYPE Gear_Type) => (int)Gear_Type + 1;
@@ -196,8 +210,11 @@ public sealed class GEAR_EQUIP_UI_Script : PANEL_Script, IVoid_Panel
 
     protected override void Panel_Operation() => Top_UI_Refresh();
 
-    private void Top_UI_Refresh() =>
+    private void Top_UI_Refresh()
+    {
         Link_Script.i.Top_UI_Goods_Operation(PlayTicket_Num_Text, PlayTicket_Remain_Time_Text, Level_Text, Exp_Text, Gold_Num_Text, Coin_Num_Text);
+        Exp_Gauge_Set(Exp_Gauge_Img);
+    }
 
     public override void Button_Up_Event(string Button_OJ_Name)
     {

@@ -1,4 +1,6 @@
 using Brimgale.Engine;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
 
 namespace Brimgale.Game.Menu;
 
@@ -10,6 +12,23 @@ public static class Menu_Panel_Kit
         if (label is not null)
         {
             label.Text = text;
+        }
+    }
+
+    /// <summary>The experience gauge of a top bar: the share of the level's need reached (full at the top level).</summary>
+    public static void Exp_Gauge_Set(UIImage? gauge)
+    {
+        if (gauge is null)
+        {
+            return;
+        }
+
+        var record = USER_SAVE_DATA_Script.i;
+        var link = Link_Script.i;
+        float fill = record.User_Level >= link.Player_Level_MAX ? 1f : Mathf.Clamp01(record.User_Exp / link.Player_Exp_Max());
+        if (gauge.FillAmount != fill)
+        {
+            gauge.FillAmount = fill;
         }
     }
 

@@ -15,7 +15,7 @@ namespace Brimgale.Game.Menu;
 /// and its model on the turntable; buying (gold while locked, coins once unlocked, the trial weapon 30 %
 /// off while its trial period runs), upgrading with coins up to level 9 and equipping.
 /// </summary>
-public sealed partial class WEAPON_SHOP_Script : PANEL_Script, IVoid_Panel
+public sealed partial class WEAPON_SHOP_Script : PANEL_Script, IWeapon_Shop_Panel, IVoid_Panel
 {
     public const int WEAPON_LEVEL_MAX = 9;
     public const int STAR_MAX = 9;
@@ -32,6 +32,7 @@ public sealed partial class WEAPON_SHOP_Script : PANEL_Script, IVoid_Panel
     public UIText? Exp_Text;
     public UIText? Gold_Num_Text;
     public UIText? Coin_Num_Text;
+    public UIImage? Exp_Gauge_Img;
 
     // Detail area.
     public UIText? Weapon_Name_Text;
@@ -110,9 +111,20 @@ public sealed partial class WEAPON_SHOP_Script : PANEL_Script, IVoid_Panel
         Panel_Init(Del_Void);
     }
 
+    void IWeapon_Shop_Panel.UI_Init(MAINMENU_Script MainMenu_Script, PLAYER_Script Player_Script, bool Experience_Check, Delegate_Void Del_Void) =>
+        UI_Init(MainMenu_Script, Player_Script, Experience_Check, Del_Void);
+
     /// <summary>Opened on its own (no menu around it): the menu of the scene when there is one, else a weapon list of its own.</summary>
-    public void UI_Init(Delegate_Void Del_Void) =>
-        UI_Init(Scene_Find<IMenu_Host>(), Scene_Find<PLAYER_Script>() ?? Own_Weapon_List(), false, Del_Void);
+    public void UI_Init(Delegate_Void Del_Void)
+    {
+        var menu = Scene_Find<IMenu_Host>();
+        menu?.Menu_Screen_View(false);
+        UI_Init(menu, Scene_Find<PLAYER_Script>() ?? Own_Weapon_List(), false, () =>
+        {
+            menu?.Menu_Screen_View(true);
+            Del_Void?.Invoke();
+        });
+    }
 
     /// <summary>The weapon of the selected list position.</summary>
     public WEAPON_Script? Select_Weapon => Player_Script?.Weapon_OJ_Script(Select_List_Index);
@@ -250,8 +262,11 @@ public sealed partial class WEAPON_SHOP_Script : PANEL_Script, IVoid_Panel
         Scroll_Content_OJ.AnchoredPosition = Vector2.Lerp(at, new Vector2(x, 0), Mathf.Clamp01(Time.DeltaTime * 5f));
     }
 
-    private void Top_UI_Refresh() =>
+    private void Top_UI_Refresh()
+    {
         Link_Script.i.Top_UI_Goods_Operation(PlayTicket_Num_Text, PlayTicket_Remain_Time_Text, Level_Text, Exp_Text, Gold_Num_Text, Coin_Num_Text);
+        Exp_Gauge_Set(Exp_Gauge_Img);
+    }
 
     // ---- detail -----------------------------------------------------------------------------------
 

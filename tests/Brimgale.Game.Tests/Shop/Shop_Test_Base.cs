@@ -81,6 +81,8 @@ public abstract class Shop_Test_Base : ScreenTestBase
         public void Gear_Preview(GEAR_TYPE Gear_Type, int Gear_Index) => Calls.Add("preview " + Gear_Type + " " + Gear_Index);
 
         public void Char_Camera_View(int View_Index) => Calls.Add("camera " + View_Index);
+
+        public void Menu_Screen_View(bool View_Check) => Calls.Add("screen " + View_Check);
     }
 
     /// <summary>The not-enough-goods panel while the game has none: it keeps the kind it was opened for.</summary>

@@ -87,6 +87,14 @@ public static class Shop_UI_Kit
         return title;
     }
 
+    /// <summary>The menu's top bar across a full-screen panel, with the panel's exit button at its right end.</summary>
+    public static Menu_UI_Kit.Top_Bar Top_Bar(Transform panel)
+    {
+        var bar = Menu_UI_Kit.Top_Bar_Make(panel, panel, 90);
+        UI_Style.Icon_Button(panel.Find("Top_Bar")!, "Exit_Button", Sprite_Names.ICON_CLOSE, new Vector2(1, 0.5f), new Vector2(-18, 0), UI_Style.CLOSE_BUTTON_SIZE, panel, SOUND_INDEX.BUTTON_BACK);
+        return bar;
+    }
+
     /// <summary>A small caption with a mark (equipped, max level) that replaces a button while it applies.</summary>
     public static GameObject Mark(Transform parent, string name, int Text_Index, string icon, Color color, Vector2 anchor, Vector2 position, Vector2 size)
     {

@@ -17,10 +17,10 @@ public static class Weapon_Display_Builder
     public static readonly Vector3 TURNTABLE_POSITION = new(0, 200, 0);
 
     /// <summary>The longest side of a model on the turntable, in metres.</summary>
-    public const float MODEL_LENGTH = 1.1f;
+    public const float MODEL_LENGTH = 0.85f;
 
     /// <summary>The camera sits this far from the turntable, shifted so the model shows right of the detail column.</summary>
-    private static readonly Vector3 s_cameraOffset = new(-0.45f, 0.12f, -2.5f);
+    private static readonly Vector3 s_cameraOffset = new(-0.45f, -0.16f, -2.5f);
 
     public static readonly Color Backdrop = Color.FromHex("1D2128");
 
@@ -47,6 +47,24 @@ public static class Weapon_Display_Builder
         {
             table.Weapon_Shop_OJ[p] = Display_Model(list[p], root.Transform);
         }
+
+        // A low plinth under the turning model, lit like the model so it reads as a display stand.
+        var stand = Part_Build.Part("Stand", root.Transform, PrimitiveType.Cylinder, new Vector3(0, -0.27f, 0), new Vector3(0.9f, 0.03f, 0.9f), Color.FromHex("4A505A"));
+        Part_Build.Part("Stand_Rim", stand.Transform, PrimitiveType.Cylinder, new Vector3(0, -0.8f, 0), new Vector3(1.03f, 0.4f, 1.03f), Color.FromHex("F29A2E"), unlit: true);
+
+        // A pale disc behind the model, so dark guns stand out from the backdrop.
+        var glow = new GameObject("Backdrop_Glow") { Layer = layer };
+        if (parent is not null)
+        {
+            glow.Transform.SetParent(parent, false);
+        }
+
+        glow.Transform.Position = TURNTABLE_POSITION + new Vector3(0, 0.05f, 1.6f);
+        glow.Transform.LocalScale = new Vector3(1.8f, 1.8f, 0.01f);
+        var glowRenderer = glow.AddComponent<MeshRenderer>();
+        glowRenderer.Primitive = PrimitiveType.Sphere;
+        glowRenderer.Color = Color.FromHex("2C323D");
+        glowRenderer.Unlit = true;
 
         var camObj = new GameObject("Weapon_Shop_Camera") { Layer = layer };
         if (parent is not null)
@@ -77,7 +95,7 @@ public static class Weapon_Display_Builder
         var tuning = Weapon_Catalogue.Get(index);
         var obj = Part_Build.Node("Weapon_Display_" + index.ToString(System.Globalization.CultureInfo.InvariantCulture), table, Vector3.Zero);
         var holder = Part_Build.Node("Holder", obj.Transform, Vector3.Zero, new Vector3(0, 90, 0));
-        var model = Weapon_Model_Builder.Build(tuning, holder.Transform).Model; // FIXME-SHOP: First_Person: false after the menu merge
+        var model = Weapon_Model_Builder.Build(tuning, holder.Transform, First_Person: false).Model;
         (float min, float max) = Length_Extent(model);
         float length = MathF.Max(0.1f, max - min);
         float scale = MODEL_LENGTH / length;
