@@ -171,4 +171,13 @@ public sealed class WeaponShopTests : Shop_Test_Base
         round.Game.GamePlay_Init();
         Assert.Equal(10019, round.Player.Use_Weapon_Script()!.Weapon_Index);
     }
+
+    [Fact]
+    public void The_gold_and_coin_buttons_ask_the_menu_for_the_shop_on_their_tab()
+    {
+        Shop_Open();
+        Tap("Gold_Button");
+        Tap("Coin_Button");
+        Assert.Equal(["shop GOLD_TAP", "shop COIN_TAP"], Menu.Calls);
+    }
 }

@@ -7,5 +7,6 @@ public static class Shop_Templates
     {
         Weapon_Shop_Templates.Register_All();
         Gear_Templates.Register_All();
+        Achievement_Templates.Register_All();
     }
 }
