@@ -8,5 +8,7 @@ public static class Shop_Templates
         Weapon_Shop_Templates.Register_All();
         Gear_Templates.Register_All();
         Achievement_Templates.Register_All();
+        Level_Up_Templates.Register_All();
+        Attend_Bonus_Templates.Register_All();
     }
 }
