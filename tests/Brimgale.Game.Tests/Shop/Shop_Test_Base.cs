@@ -30,6 +30,14 @@ public abstract class Shop_Test_Base : ScreenTestBase
 
     protected static USER_SAVE_DATA_Script Record => USER_SAVE_DATA_Script.i;
 
+    /// <summary>A menu controller in the scene whose check chain finds nothing else to show (week's gifts taken, offer shown).</summary>
+    protected static MAINMENU_Script Quiet_Menu()
+    {
+        Record.Attend_Gift_Count = ATTEND_GIFT_UI_Script.DAY_COUNT;
+        Link_Script.i.Package_UI_View_Check = true;
+        return new GameObject("MainMenu_Script").AddComponent<MAINMENU_Script>();
+    }
+
     protected PLAYER_Script Player { get; }
 
     protected Recording_Menu Menu { get; }
