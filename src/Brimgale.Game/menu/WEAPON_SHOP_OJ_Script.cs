@@ -21,6 +21,10 @@ public sealed class WEAPON_SHOP_OJ_Script : Component
 
     public float Angle_Value;
 
+    /// <summary>Where the camera stands for the shop (model right of the detail column) and for the unlock panel (model in the middle).</summary>
+    public Vector3 Camera_Shop_Pos;
+    public Vector3 Camera_Center_Pos;
+
     /// <summary>The list position shown now, or −1.</summary>
     public int View_Index { get; private set; } = -1;
 
@@ -36,6 +40,15 @@ public sealed class WEAPON_SHOP_OJ_Script : Component
         if (Display_Camera is not null)
         {
             Display_Camera.Enabled = this.View_Index >= 0;
+        }
+    }
+
+    /// <summary>Frames the model in the middle of the screen (unlock panel) or right of the shop's detail column.</summary>
+    public void Camera_Frame(bool Centered)
+    {
+        if (Display_Camera is not null)
+        {
+            Display_Camera.Transform.Position = Centered ? Camera_Center_Pos : Camera_Shop_Pos;
         }
     }
 

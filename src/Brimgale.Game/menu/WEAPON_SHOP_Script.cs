@@ -104,6 +104,7 @@ public sealed partial class WEAPON_SHOP_Script : PANEL_Script, IWeapon_Shop_Pane
 
         Select_List_Index = Math.Max(0, position);
         Item_Get(Select_List_Index)?.Select_View(true);
+        Weapon_Display()?.Camera_Frame(false);
         Weapon_Display()?.Weapon_OJ_View(Select_List_Index);
         Scroll_List_Move_Check = true;
         Select_Weapon_Info_Init();

@@ -10,5 +10,6 @@ public static class Shop_Templates
         Achievement_Templates.Register_All();
         Level_Up_Templates.Register_All();
         Attend_Bonus_Templates.Register_All();
+        Unlock_Templates.Register_All();
     }
 }

@@ -74,6 +74,8 @@ public static class Weapon_Display_Builder
 
         camObj.Transform.Position = TURNTABLE_POSITION + s_cameraOffset;
         camObj.Transform.LookAt(TURNTABLE_POSITION + new Vector3(s_cameraOffset.X, s_cameraOffset.Y, 0));
+        table.Camera_Shop_Pos = TURNTABLE_POSITION + s_cameraOffset;
+        table.Camera_Center_Pos = TURNTABLE_POSITION + new Vector3(0, s_cameraOffset.Y, s_cameraOffset.Z);
         var cam = camObj.AddComponent<Camera>();
         cam.FieldOfView = 30f;
         cam.NearClip = 0.1f;
