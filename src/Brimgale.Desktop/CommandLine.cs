@@ -29,6 +29,8 @@ public sealed class CommandLine
 
     public bool Autoplay { get; private set; }
 
+    public int? Rounds { get; private set; }
+
     public int Width { get; private set; } = 1280;
 
     public int Height { get; private set; } = 720;
@@ -38,7 +40,7 @@ public sealed class CommandLine
     public const string Usage =
         "usage: brimgale [--data-dir DIR] [--scene NAME] [--play stage:N|bonus|experience|survival] [--panel PATH]\n" +
         "                [--frames N] [--screenshot FILE] [--headless]\n" +
-        "                [--fixed-dt S] [--seed N] [--autoplay] [--size WxH] [--verbose]";
+        "                [--fixed-dt S] [--seed N] [--autoplay] [--rounds N] [--size WxH] [--verbose]";
 
     /// <summary>Parses the arguments; a bad one gives an error text instead.</summary>
     public static (CommandLine? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -141,6 +143,14 @@ public sealed class CommandLine
                     o.Width = w;
                     o.Height = h;
                     break;
+                case "--rounds":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var rounds) || rounds < 1)
+                    {
+                        return (null, "--rounds needs a number of rounds, at least 1");
+                    }
+
+                    o.Rounds = rounds;
+                    break;
                 case "--verbose":
                     o.Verbose = true;
                     break;
@@ -155,6 +165,11 @@ public sealed class CommandLine
         if (o.Play is not null && o.Scene is not null)
         {
             return (null, "--play and --scene both choose the first scene; give one of them");
+        }
+
+        if (o.Rounds is not null && !o.Autoplay)
+        {
+            return (null, "--rounds counts the bot's rounds; give --autoplay too");
         }
 
         if (o.Screenshot is not null && o.Headless)

@@ -1,12 +1,11 @@
 using Brimgale.Engine;
+using Brimgale.Game;
 using Brimgale.Game.Content;
 using Brimgale.Game.Core;
 using Brimgale.Game.Platform;
 using Brimgale.Game.Play;
 using Brimgale.Game.Save;
 using Brimgale.Game.Services;
-using Brimgale.Game.Ui;
-using Brimgale.Game;
 
 namespace Brimgale.Desktop;
 
@@ -71,7 +70,12 @@ public sealed class GameSession : IDisposable
         if (_options.Autoplay)
         {
             _autoplay = AUTOPLAY_Script.Install();
-            _autoplay.Quit_After_Outcome = _options.Screenshot is null;
+
+            // Without --play the bot plays from launch through the menus, round after round.
+            _autoplay.From_Launch = _options.Play is null;
+            _autoplay.Rounds_Max = _options.Rounds;
+            _autoplay.Quit_After_Outcome = !_autoplay.From_Launch && _options.Screenshot is null;
+            _autoplay.Round_Line_Out = _autoplay.From_Launch ? Console.WriteLine : null;
         }
 
         var scene = _options.Scene ?? Game_Content.FIRST_SCENE;
@@ -147,8 +151,7 @@ public sealed class GameSession : IDisposable
         PanelStep();
     }
 
-    // As the menu starts a round: the record's stage, the hub's play mode and the row's stage mode,
-    // then the round's scene.
+    // The round starts through the game's own entry, as the menu starts one.
     private void PlayStep()
     {
         if (!_playWanted || _options.Play is not { } play)
@@ -157,41 +160,17 @@ public sealed class GameSession : IDisposable
         }
 
         _playWanted = false;
-        var link = Link_Script.i;
-        string scene;
-        if (_options.PlayStage is { } stage)
+        var (mode, stage) = _options.PlayStage is { } n ? (PLAY_MODE.STAGE, n) : (play switch
         {
-            USER_SAVE_DATA_Script.i.Now_Stage_Index = stage;
-            link.Play_Mode = PLAY_MODE.STAGE;
-            if (!ALLDATA.STAGE_DATA.TryGetValue(link.Now_Stage_Loop_Index(), out var row))
-            {
-                Log.Error($"--play {play}: the stage table has no row for stage {stage}");
-                Application.Quit();
-                return;
-            }
-
-            link.Stage_Mode = (STAGE_MODE)row.Stage_Mode;
-            scene = GAMEPLAY_Script.Stage_Scene_Name();
-        }
-        else
+            "bonus" => PLAY_MODE.BONUS,
+            "experience" => PLAY_MODE.EXPERIENCE,
+            _ => PLAY_MODE.SURVIVAL,
+        }, 0);
+        if (Round_Entry.Round_Start(mode, stage, SceneManager.LoadScene) is { } problem)
         {
-            (link.Play_Mode, scene) = play switch
-            {
-                "bonus" => (PLAY_MODE.BONUS, "2_Bonus_Scene"),
-                "experience" => (PLAY_MODE.EXPERIENCE, "3_Experience_Scene"),
-                _ => (PLAY_MODE.SURVIVAL, "4_Survival_Scene"),
-            };
-            link.Stage_Mode = link.Play_Mode == PLAY_MODE.SURVIVAL ? STAGE_MODE.WAVE : STAGE_MODE.DESTROY;
-        }
-
-        if (!SceneRegistry.Exists(scene))
-        {
-            Log.Error($"--play {play}: the scene '{scene}' is not built");
+            Log.Error($"--play {play}: {problem}");
             Application.Quit();
-            return;
         }
-
-        SceneManager.LoadScene(scene);
     }
 
     public void Dispose()
@@ -205,7 +184,7 @@ public sealed class GameSession : IDisposable
         if (_autoplay is not null)
         {
             _autoplay.Frames = FramesRun;
-            Console.WriteLine(_autoplay.Summary_Line());
+            Console.WriteLine(_autoplay.From_Launch ? _autoplay.Session_Line() : _autoplay.Summary_Line());
         }
 
         EngineHost.Shutdown();

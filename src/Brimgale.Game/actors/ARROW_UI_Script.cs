@@ -1,10 +1,5 @@
 using System.Numerics;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
-using Brimgale.Game.Core;
-using Brimgale.Game.Play;
-using Brimgale.Game.Save;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Actors;
 
@@ -16,7 +11,7 @@ public sealed class ARROW_UI_Script : Component
 {
     public GameObject? Arrow_Img_OJ;
     public UIImage? Arrow_Img;
-    public PLAYER_Script? Player_Script;
+    public IZombie_Round? GamePlay_Script;
     public ZOMBIE_Script? Zombie_Script;
     public Transform? Arrow_Camera_Transform;
     public Camera? Arrow_Camera;
@@ -26,12 +21,12 @@ public sealed class ARROW_UI_Script : Component
 
     protected override void Awake() => Player_Layer = LayerMask.NameToLayer(Play_Layers.PLAYER_AREA);
 
-    public void Arrow_UI_Init(PLAYER_Script player, ZOMBIE_Script zombie)
+    public void Arrow_UI_Init(IZombie_Round round, ZOMBIE_Script zombie)
     {
-        Player_Script = player;
+        GamePlay_Script = round;
         Zombie_Script = zombie;
-        Arrow_Camera_Transform = player.Player_Camera_OJ.Transform;
-        Arrow_Camera = player.Player_Camera_Component;
+        Arrow_Camera = round.Player_Camera_Component();
+        Arrow_Camera_Transform = Arrow_Camera.Transform;
         Transform.SetAsFirstSibling();
         Operation_Check = true;
     }
@@ -52,7 +47,7 @@ public sealed class ARROW_UI_Script : Component
             return;
         }
 
-        if (Arrow_Camera is null || Player_Script is null)
+        if (Arrow_Camera is null || GamePlay_Script is null)
         {
             return;
         }
@@ -64,7 +59,7 @@ public sealed class ARROW_UI_Script : Component
         }
 
         Arrow_Img_OJ?.SetActive(true);
-        var look = Player_Script.Enemy_LookAt_OJ?.Transform;
+        var look = GamePlay_Script.Enemy_LookAt_Transform();
         if (look is null || Arrow_Img_OJ is null)
         {
             return;

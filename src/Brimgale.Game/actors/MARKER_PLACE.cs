@@ -1,10 +1,5 @@
 using System.Numerics;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
-using Brimgale.Game.Core;
-using Brimgale.Game.Play;
-using Brimgale.Game.Save;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Actors;
 
@@ -26,9 +21,9 @@ public static class MARKER_PLACE
     }
 
     /// <summary>Whether the weapon model in the player's hands covers a point (a ray from it toward the weapon camera meets the model).</summary>
-    public static bool Covered_By_Weapon(GAMEPLAY_Script round, Vector3 point, int weaponMask)
+    public static bool Covered_By_Weapon(IZombie_Round round, Vector3 point, int weaponMask)
     {
-        var weaponCamera = round.Player_Script?.Use_Weapon_Script()?.Weapon_Camera;
+        var weaponCamera = round.Weapon_Camera_Return();
         if (weaponCamera is null || weaponMask == 0)
         {
             return false;

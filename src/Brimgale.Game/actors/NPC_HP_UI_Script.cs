@@ -1,10 +1,5 @@
 using System.Numerics;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
-using Brimgale.Game.Core;
-using Brimgale.Game.Play;
-using Brimgale.Game.Save;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Actors;
 
@@ -17,14 +12,14 @@ public sealed class NPC_HP_UI_Script : Component
 {
     public GameObject? Gauge_OJ;
     public UIImage? Gauge_Img;
-    public GAMEPLAY_Script? GamePlay_Script;
+    public IZombie_Round? GamePlay_Script;
     public Camera? Camera_Component;
     public Transform? Pos_3D_Transform;
 
     private RectTransform? _rect;
     private int _weaponLayerMask;
 
-    public void Gauge_Init(Camera camera, Transform anchor, GAMEPLAY_Script gamePlay)
+    public void Gauge_Init(Camera camera, Transform anchor, IZombie_Round gamePlay)
     {
         Camera_Component = camera;
         Pos_3D_Transform = anchor;
@@ -53,13 +48,13 @@ public sealed class NPC_HP_UI_Script : Component
 
     private bool Gauge_Visible_Check()
     {
-        if (GamePlay_Script!.GamePlay_State != GAMEPLAY_STATE.GAME_PLAY || Pos_3D_Transform!.GameObject.IsDestroyed)
+        if (!GamePlay_Script!.GamePlay_Check() || Pos_3D_Transform!.GameObject.IsDestroyed)
         {
             return false;
         }
 
         var anchor = Pos_3D_Transform.Position;
-        var weaponCamera = GamePlay_Script.Player_Script?.Use_Weapon_Script()?.Weapon_Camera;
+        var weaponCamera = GamePlay_Script.Weapon_Camera_Return();
         if (weaponCamera is not null && _weaponLayerMask != 0)
         {
             var toCamera = weaponCamera.Transform.Position - anchor;

@@ -1,11 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
-using Brimgale.Game.Core;
-using Brimgale.Game.Play;
 using Brimgale.Game.Save;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Actors;
 
@@ -35,7 +31,7 @@ public sealed class NPC_Script : Component
 
     // ---- run-time -----------------------------------------------------------------------------------
 
-    public GAMEPLAY_Script GamePlay_Script = null!;
+    public IZombie_Round GamePlay_Script = null!;
     public NPC_HP_UI_Script? Npc_HP_UI_Script;
     public int Animator_Speed_Hash;
     public int Idle_Trigger_Hash;
@@ -73,7 +69,7 @@ public sealed class NPC_Script : Component
     }
 
     /// <summary>Set-up right after the survivor is made.</summary>
-    public void Npc_Init(GAMEPLAY_Script GamePlay_Script, NPC_INIT_DATA Npc_Init_Data)
+    public void Npc_Init(IZombie_Round GamePlay_Script, NPC_INIT_DATA Npc_Init_Data)
     {
         this.GamePlay_Script = GamePlay_Script;
         Npc_Index = Npc_Init_Data.Npc_Index;
@@ -328,7 +324,7 @@ public sealed class NPC_Script : Component
     // Applied every running frame, to dead survivors too.
     private void Slow_Operation()
     {
-        float factor = GamePlay_Script.Slow_Item_Use_Check ? 0.2f : 1f;
+        float factor = GamePlay_Script.Slow_Item_Use_Check_Return() ? GamePlay_Script.Slow_DeltaTime_Speed : 1f;
         Navi_Agent_Component.Speed = Npc_Move_Speed * factor;
         Animator_Component.SetFloat(Animator_Speed_Hash, Npc_Ani_Speed * factor);
     }

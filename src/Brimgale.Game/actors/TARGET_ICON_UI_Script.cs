@@ -1,10 +1,5 @@
 using System.Numerics;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
-using Brimgale.Game.Core;
-using Brimgale.Game.Play;
-using Brimgale.Game.Save;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Actors;
 
@@ -14,14 +9,14 @@ public sealed class TARGET_ICON_UI_Script : Component
     public GameObject? Target_Icon_OJ;
     public GameObject? Target_Text_OJ;
     public GameObject? Boss_Text_OJ;
-    public GAMEPLAY_Script? GamePlay_Script;
+    public IZombie_Round? GamePlay_Script;
     public Camera? Camera_Component;
     public Transform? Pos_3D_Transform;
 
     private RectTransform? _rect;
     private int _weaponMask;
 
-    public void Target_Icon_Init(Camera camera, Transform anchor, GAMEPLAY_Script gamePlay, TARGET_ICON_TYPE type)
+    public void Target_Icon_Init(Camera camera, Transform anchor, IZombie_Round gamePlay, TARGET_ICON_TYPE type)
     {
         Camera_Component = camera;
         Pos_3D_Transform = anchor;
@@ -46,7 +41,7 @@ public sealed class TARGET_ICON_UI_Script : Component
     private bool Visible_Check()
     {
         var round = GamePlay_Script;
-        if (round is null || round.GameObject.IsDestroyed || round.GamePlay_State != GAMEPLAY_STATE.GAME_PLAY
+        if (round is null || round.GameObject.IsDestroyed || !round.GamePlay_Check()
             || Pos_3D_Transform is null || Pos_3D_Transform.GameObject.IsDestroyed || Camera_Component is null || _rect is null)
         {
             return false;

@@ -1,10 +1,5 @@
 using System.Numerics;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
-using Brimgale.Game.Core;
-using Brimgale.Game.Play;
-using Brimgale.Game.Save;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Actors;
 
@@ -17,7 +12,7 @@ public sealed class ZOMBIE_HP_UI_Script : Component
 {
     public GameObject? Gauge_OJ;
     public UIImage? Gauge_Img;
-    public GAMEPLAY_Script? GamePlay_Script;
+    public IZombie_Round? GamePlay_Script;
     public Camera? Camera_Component;
     public Transform? Camera_Transform;
     public Transform? Pos_3D_Transform;
@@ -29,7 +24,7 @@ public sealed class ZOMBIE_HP_UI_Script : Component
 
     private RectTransform? _rect;
 
-    public void Gauge_Init(int Zombie_ID, Camera camera, Transform anchor, GAMEPLAY_Script gamePlay)
+    public void Gauge_Init(int Zombie_ID, Camera camera, Transform anchor, IZombie_Round gamePlay)
     {
         this.Zombie_ID = Zombie_ID;
         Camera_Component = camera;
@@ -66,8 +61,8 @@ public sealed class ZOMBIE_HP_UI_Script : Component
     private bool Visible_Check()
     {
         var round = GamePlay_Script;
-        if (round is null || round.GameObject.IsDestroyed || round.GamePlay_State != GAMEPLAY_STATE.GAME_PLAY
-            || round.Player_Script?.Use_Weapon_Script()?.Zoom_State == ZOOM_STATE.ZOOM_IN
+        if (round is null || round.GameObject.IsDestroyed || !round.GamePlay_Check()
+            || round.Zoom_In_Check()
             || Gauge_Img is null || Gauge_Img.FillAmount is 0f or 1f
             || Pos_3D_Transform is null || Pos_3D_Transform.GameObject.IsDestroyed || Camera_Component is null || _rect is null)
         {

@@ -1,5 +1,4 @@
 using Brimgale.Engine;
-using Brimgale.Game.Play;
 
 namespace Brimgale.Game.Actors;
 

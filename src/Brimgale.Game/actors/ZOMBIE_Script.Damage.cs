@@ -1,10 +1,5 @@
 using System.Numerics;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
-using Brimgale.Game.Core;
-using Brimgale.Game.Play;
-using Brimgale.Game.Save;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Actors;
 
@@ -401,8 +396,8 @@ public sealed partial class ZOMBIE_Script
 
     private void Slow_Operation()
     {
-        bool slow = Zombie_Action_State != ZOMBIE_ACTION_STATE.DIE && GamePlay_Script.Slow_Item_Use_Check;
-        float factor = slow ? 0.2f : 1f;
+        bool slow = Zombie_Action_State != ZOMBIE_ACTION_STATE.DIE && GamePlay_Script.Slow_Item_Use_Check_Return();
+        float factor = slow ? GamePlay_Script.Slow_DeltaTime_Speed : 1f;
         Navi_Agent_Component.Speed = Zombie_Move_Speed * factor;
         Animator_Component.SetFloat(Animator_Speed_Hash, Zombie_Ani_Speed * factor);
     }
@@ -410,17 +405,29 @@ public sealed partial class ZOMBIE_Script
     // ---- joins for the boss and special parts, and the markers --------------------------------------
 
     /// <summary>A weak-point boss loses HP only through its weak points; a hit elsewhere is ignored.</summary>
-    partial void WeakPoint_Damage_Operation(ref ZOMBIE_HIT_DATA hit, ref bool ignored);
+    private static void WeakPoint_Damage_Operation(ref ZOMBIE_HIT_DATA hit, ref bool ignored) => Unbuilt_Behaviour.Log_Once("the boss's weak points");
 
     /// <summary>Knock-back bosses add up their damage toward their special move.</summary>
-    partial void Boss_Damage_Accrue(float damage);
+    private static void Boss_Damage_Accrue(float damage) => Unbuilt_Behaviour.Log_Once("the boss's knock-back");
 
     /// <summary>A boss sniper's aim line goes when it dies.</summary>
-    partial void Sniper_Line_Hide_On_Death();
+    private void Sniper_Line_Hide_On_Death()
+    {
+        if (Sniper_Type(Zombie_Type))
+        {
+            Unbuilt_Behaviour.Log_Once("the sniper's aim line");
+        }
+    }
 
     /// <summary>An ATK_SNIPER's aim line goes on any hit.</summary>
-    partial void Sniper_Line_Hide_On_Hit();
+    private static void Sniper_Line_Hide_On_Hit() => Unbuilt_Behaviour.Log_Once("the sniper's aim line");
 
     /// <summary>The aim line goes with the body.</summary>
-    partial void Sniper_Line_Destroy();
+    private void Sniper_Line_Destroy()
+    {
+        if (Sniper_Type(Zombie_Type))
+        {
+            Unbuilt_Behaviour.Log_Once("the sniper's aim line");
+        }
+    }
 }

@@ -1,9 +1,6 @@
 using System.Globalization;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
 using Brimgale.Game.Core;
-using Brimgale.Game.Save;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Actors;
 
@@ -23,7 +20,7 @@ public sealed partial class ZOMBIE_Script
     // gauge; every zombie gets an arrow (a bomber its own kind).
     private void Marker_Init()
     {
-        var camera = GamePlay_Script.Player_Script is null ? null : GamePlay_Script.Player_Camera_Component();
+        var camera = GamePlay_Script.Player_Check() ? GamePlay_Script.Player_Camera_Component() : null;
         var anchor = HP_UI_Pos_OJ?.Transform;
         if (camera is null || anchor is null)
         {
@@ -56,7 +53,7 @@ public sealed partial class ZOMBIE_Script
         if (Arrow_UI_Script is not null)
         {
             Arrow_UI_Script.GameObject.Name = "ZOMBIE_ARROW_UI_" + id;
-            Arrow_UI_Script.Arrow_UI_Init(GamePlay_Script.Player_Script!, this);
+            Arrow_UI_Script.Arrow_UI_Init(GamePlay_Script, this);
         }
     }
 

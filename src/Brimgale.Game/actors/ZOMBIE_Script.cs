@@ -1,10 +1,7 @@
 using System.Numerics;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
 using Brimgale.Game.Core;
-using Brimgale.Game.Play;
 using Brimgale.Game.Save;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Actors;
 
@@ -45,7 +42,7 @@ public sealed partial class ZOMBIE_Script : Component, IZombie_Hit_Target
 
     // ---- references and run-time state --------------------------------------------------------------
 
-    public GAMEPLAY_Script GamePlay_Script = null!;
+    public IZombie_Round GamePlay_Script = null!;
     public Animator Animator_Component = null!;
     public NavAgent Navi_Agent_Component = null!;
 
@@ -183,7 +180,7 @@ public sealed partial class ZOMBIE_Script : Component, IZombie_Hit_Target
     // ---- set-up -------------------------------------------------------------------------------------
 
     /// <summary>Set-up right after the zombie object is made.</summary>
-    public void Zombie_Init(GAMEPLAY_Script GamePlay_Script, ZOMBIE_INIT_DATA Zombie_Init_Data)
+    public void Zombie_Init(IZombie_Round GamePlay_Script, ZOMBIE_INIT_DATA Zombie_Init_Data)
     {
         this.GamePlay_Script = GamePlay_Script;
         Zombie_Index = Zombie_Init_Data.Zombie_Index;

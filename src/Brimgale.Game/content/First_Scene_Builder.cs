@@ -2,6 +2,7 @@ using System.Numerics;
 using Brimgale.Engine;
 using Brimgale.Game.Core;
 using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Content;
 

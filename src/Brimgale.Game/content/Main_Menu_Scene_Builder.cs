@@ -1,13 +1,14 @@
 using Brimgale.Engine;
 using Brimgale.Game.Core;
 using Brimgale.Game.Menu;
+using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Content;
 
 /// <summary>"1_MainMenu_Scene": the showroom at dusk, the menu screen over it and the menu's controller.</summary>
 public static class Main_Menu_Scene_Builder
 {
-    public const string SCENE_NAME = "1_MainMenu_Scene";
+    public const string SCENE_NAME = Link_Script.MAINMENU_SCENE;
 
     public static void Build()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brimgale.Engine;
+using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Content;
 

@@ -35,6 +35,7 @@ public sealed class TICKET_TIME_Script : Component, ITicket_Time_View
     private static readonly TimeSpan s_clockSlack = TimeSpan.FromMinutes(1);
 
     private readonly Wall_Clock_Watch _clockWatch = new();
+    private bool _timerStored;
 
     private static DateTime Now => REAL_TIME_Script.SystemClock.Now;
 
@@ -58,6 +59,7 @@ public sealed class TICKET_TIME_Script : Component, ITicket_Time_View
         Ticket_Start_Date = clock.Start_Time_Load(Ticket_Date_Key);
         Ticket_Target_Date = clock.Target_Time_Load(Ticket_Date_Key);
         Ticket_Range = clock.Start_Range_TimeSpan(Ticket_Date_Key);
+        _timerStored = clock.Load_LONG_Data(Ticket_Date_Key) != 0;
     }
 
     /// <summary>Whether the player holds at least <paramref name="Ticket_Num"/> tickets.</summary>
@@ -145,6 +147,12 @@ public sealed class TICKET_TIME_Script : Component, ITicket_Time_View
         }
 
         var now = Now;
+        if (!_timerStored)
+        {
+            // Below the cap with no timer on record (a restored backup): the period starts now.
+            Timer_Restart(now);
+        }
+
         var effective = now + Ticket_Range;
         var period = TimeSpan.FromMinutes(TICKET_GET_MINUTES);
         var left = Ticket_Target_Date - effective;

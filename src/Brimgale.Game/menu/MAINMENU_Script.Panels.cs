@@ -259,10 +259,10 @@ public sealed partial class MAINMENU_Script
 
         var link = Link_Script.i;
         link.Open_URL(Game_Settings.Current.Get_String("gravik_google_download_url"));
-        link.Gold_Change(200);
+
+        // The flag goes to disk in the same write as the gold, so the reward is never paid twice.
         SAVE_Script.SaveData(GRAVIK_DOWNLOAD_KEY, true);
-        SAVE_Script.SaveData_Record();
-        USER_SAVE_DATA_Script.i.Player_Data_Save();
+        link.Gold_Change(200);
         if (Panel_Exists("OTHERAPP_REWARD_Panel"))
         {
             Menu_Panel<OTHERAPP_REWARD_Script>("OTHERAPP_REWARD_Panel", static p => p.UI_Init(null));

@@ -348,6 +348,14 @@ public sealed partial class MAINMENU_UI_Script : Component, IButton_Event_Panel
 
         Achievement_Button_OJ?.SetActive(MAINMENU_Script.Panel_Exists("ACHIEVEMENT_UI_Panel"));
         Bonus_Mode_Button_OJ?.SetActive(MAINMENU_Script.Panel_Exists("BONUS_MODE_UI_Panel"));
+
+        // Survival takes the whole row when the bonus mode is not offered beside it.
+        if (Survival_Mode_Button_OJ?.GetComponent<RectTransform>() is { } survival && Bonus_Mode_Button_OJ?.GetComponent<RectTransform>() is { } bonus)
+        {
+            float half = bonus.SizeDelta.X;
+            float full = bonus.AnchoredPosition.X + half;
+            survival.SizeDelta = new System.Numerics.Vector2(Bonus_Mode_Button_OJ.ActiveSelf ? half : full, survival.SizeDelta.Y);
+        }
         Shop_Button_OJ?.SetActive(MAINMENU_Script.Panel_Exists("SHOP_Panel"));
         NewContents_Button_OJ?.SetActive(MAINMENU_Script.Panel_Exists("NEW_CONTENTS_UI_Panel"));
     }

@@ -1,10 +1,8 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
 using Brimgale.Game.Core;
 using Brimgale.Game.Save;
-using Brimgale.Game.Ui;
 using Microsoft.Data.Sqlite;
 
 namespace Brimgale.Game.Platform;

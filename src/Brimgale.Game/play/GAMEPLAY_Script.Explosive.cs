@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
-using Brimgale.Game.Core;
+using Brimgale.Game.Actors;
 using Brimgale.Game.Save;
 using Brimgale.Game.Ui;
 
@@ -24,46 +23,40 @@ public sealed partial class GAMEPLAY_Script
             return;
         }
 
-        switch (Link_Script.i.Play_Mode)
+        if (!Rules.Grenade_Check)
         {
-            case PLAY_MODE.STAGE:
-            case PLAY_MODE.SURVIVAL:
-                if (Grenade_Item_Count <= 0)
-                {
-                    return;
-                }
+            return;
+        }
 
-                var weapon = Player_Script.Use_Weapon_Script();
-                if (Shooting_State == SHOOTING_STATE.RELOADING && weapon is not null && weapon.Reload_State == RELOAD_STATE.RELOADING)
-                {
-                    // A throw cuts a reload short; the magazine stays as it was and reloads afresh later.
-                    weapon.Reload_State = RELOAD_STATE.IDLE;
-                    weapon.Reload_Time = 0;
-                    weapon.Animation_Component?.Stop();
-                    GamePlay_UI_Script.Reload_Gauge_Init(false, 0);
-                    Shooting_State = SHOOTING_STATE.IDLE;
-                }
+        if (!Rules.Free_Grenade_Check)
+        {
+            if (Grenade_Item_Count <= 0)
+            {
+                return;
+            }
 
-                if (Shooting_State == SHOOTING_STATE.IDLE)
-                {
-                    StartCoroutine(Grenade_IEnumerator());
-                }
+            var weapon = Player_Script.Use_Weapon_Script();
+            if (Shooting_State == SHOOTING_STATE.RELOADING && weapon is not null && weapon.Reload_State == RELOAD_STATE.RELOADING)
+            {
+                // A throw cuts a reload short; the magazine stays as it was and reloads afresh later.
+                weapon.Reload_State = RELOAD_STATE.IDLE;
+                weapon.Reload_Time = 0;
+                weapon.Animation_Component?.Stop();
+                GamePlay_UI_Script.Reload_Gauge_Init(false, 0);
+                Shooting_State = SHOOTING_STATE.IDLE;
+            }
+        }
 
-                break;
-            case PLAY_MODE.BONUS:
-                if (Shooting_State == SHOOTING_STATE.IDLE)
-                {
-                    StartCoroutine(Grenade_IEnumerator());
-                }
-
-                break;
+        if (Shooting_State == SHOOTING_STATE.IDLE)
+        {
+            StartCoroutine(Grenade_IEnumerator());
         }
     }
 
     /// <summary>The throw: the grenade comes up, leaves after 0.3 s, and the gun returns after the clip.</summary>
     public IEnumerator<object?> Grenade_IEnumerator()
     {
-        bool bonus = Link_Script.i.Play_Mode == PLAY_MODE.BONUS;
+        bool bonus = Rules.Free_Grenade_Check;
         Shooting_State = SHOOTING_STATE.GRENADE;
         if (!bonus)
         {

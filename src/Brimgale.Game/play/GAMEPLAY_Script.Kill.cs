@@ -1,17 +1,15 @@
-using System.Globalization;
 using Brimgale.Engine;
 using Brimgale.Game.Actors;
-using Brimgale.Game.Content;
 using Brimgale.Game.Core;
 using Brimgale.Game.Save;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Play;
 
 /// <summary>
-/// How a round ends: the kill report every zombie makes once when it dies (kill counters, the head-shot
-/// combo, missions, achievements, the HUD's kill banner and the clear rule of the mode) and the check a
-/// survivor makes when it dies (the loss rule). Both only raise the round's clear or loss flag.
+/// How a round ends: the kill report every zombie makes once when it dies, published to its listeners
+/// (counters, missions, achievements, unlocks, game services, the HUD's kill banner) before the clear rule
+/// of the mode is tested, and the check a survivor makes when it dies (the loss rule). Both only raise
+/// the round's clear or loss flag.
 /// </summary>
 public sealed partial class GAMEPLAY_Script
 {
@@ -21,6 +19,22 @@ public sealed partial class GAMEPLAY_Script
 
     private static readonly int[] s_headShotAchievements = [120002, 120003, 120004];
     private static readonly int[] s_killAchievements = [120005, 120006, 120007, 120008];
+
+    public GAMEPLAY_Script()
+    {
+        // The round's own listeners, in this order: what they count is read by those after them.
+        Zombie_Kill_Reported += Kill_Counters;
+        Zombie_Kill_Reported += Kill_Missions;
+        Zombie_Kill_Reported += Kill_Achievements;
+        Zombie_Kill_Reported += Kill_Unlocks;
+        Zombie_Kill_Reported += Kill_Services;
+    }
+
+    /// <summary>
+    /// Published once per zombie death, before the clear rule is tested. The round's counters, missions,
+    /// achievements, unlocks and game-service reports listen first; the HUD adds its kill banner.
+    /// </summary>
+    public event Action<KILL_REPORT>? Zombie_Kill_Reported;
 
     /// <summary>Every achievement a kill adds to, in order, as it is added (for the play screen and tests).</summary>
     internal static event Action<int>? Kill_Achievement_Counted;
@@ -34,33 +48,17 @@ public sealed partial class GAMEPLAY_Script
     /// <summary>The kill report: called exactly once by every zombie that dies.</summary>
     public void Zombie_Kill_Count_Init(bool Head_Shot_Check, WEAPON_TYPE Weapon_Type, ZOMBIE_Script Zombie_Script)
     {
-        var link = Link_Script.i;
-        switch (Weapon_Type)
+        Zombie_Kill_Reported?.Invoke(new KILL_REPORT(Head_Shot_Check, Weapon_Type, Zombie_Script));
+        if (Kill_Clear_Check(Zombie_Script))
         {
-            case WEAPON_TYPE.GRENADE:
-            case WEAPON_TYPE.SPECIAL_WEAPON:
-                Grenade_Kill_Count++;
-                link.Mission_5_Count++;
-                Kill_Banner(Head_Shot_Check, Weapon_Type);
-                break;
-            case WEAPON_TYPE.ROCKET:
-                Kill_Banner(Head_Shot_Check, Weapon_Type);
-                break;
-            case WEAPON_TYPE.FIRE_EFFECT:
-                break;
-            default:
-                Head_Shot_Combo_Operation(Head_Shot_Check);
-                Kill_Banner(Head_Shot_Check, Weapon_Type);
-                int weaponAchievement = Weapon_Achievement(Weapon_Type);
-                if (weaponAchievement != 0)
-                {
-                    Kill_Achievement(weaponAchievement);
-                }
+            if (Zombie_Script.inspectCamera is not null)
+            {
+                lastZombieCam = Zombie_Script.inspectCamera;
+                lastZombieCam.SetActive(true);
+            }
 
-                break;
+            Game_Clear_Check = true;
         }
-
-        Kill_Common(Head_Shot_Check, Zombie_Script);
     }
 
     /// <summary>The achievement a kill with a gun adds to; 0 for the other damage sources.</summary>
@@ -74,53 +72,84 @@ public sealed partial class GAMEPLAY_Script
         _ => 0,
     };
 
-    // Rockets, grenades and burning leave the combo alone; any other body-shot kill ends it.
-    private void Head_Shot_Combo_Operation(bool Head_Shot_Check)
+    /// <summary>The achievement a zombie kind adds to when killed; 0 for the ordinary kinds.</summary>
+    public static int Zombie_Type_Achievement(ZOMBIE_TYPE Zombie_Type) => Zombie_Type switch
     {
-        if (!Head_Shot_Check)
+        ZOMBIE_TYPE.BOMB_SUICIDE => 110011,
+        ZOMBIE_TYPE.ATK_THROW or ZOMBIE_TYPE.BOSS_ATK_THROW => 110012,
+        ZOMBIE_TYPE.ATK_SNIPER or ZOMBIE_TYPE.BOSS_ATK_SNIPER => 110013,
+        ZOMBIE_TYPE.JUMPER => 110010,
+        _ => 0,
+    };
+
+    // Blast kills count for the banner; rockets, grenades and burning leave the head-shot combo alone,
+    // any other body-shot kill ends it. The round's and the record's kill counters grow last.
+    private void Kill_Counters(KILL_REPORT report)
+    {
+        var record = USER_SAVE_DATA_Script.i;
+        if (report.Blast_Check)
+        {
+            Grenade_Kill_Count++;
+        }
+        else if (report.Gun_Check && !report.Head_Shot_Check)
         {
             Head_Shot_Combo_Count_NOW = 0;
-            return;
         }
-
-        Head_Shot_Combo_Count_NOW++;
-        if (Head_Shot_Combo_Count_NOW >= Head_Shot_Combo_Count_MAX)
+        else if (report.Gun_Head_Shot_Check)
         {
-            Head_Shot_Combo_Count_MAX = Head_Shot_Combo_Count_NOW;
+            Head_Shot_Combo_Count_NOW++;
+            if (Head_Shot_Combo_Count_NOW >= Head_Shot_Combo_Count_MAX)
+            {
+                Head_Shot_Combo_Count_MAX = Head_Shot_Combo_Count_NOW;
+            }
+
+            record.HeadShot_Count++;
         }
 
-        if (Head_Shot_Combo_Count_MAX >= 5)
-        {
-            Kill_Achievement(ACHIEVEMENT_HEADSHOT_COMBO_5);
-        }
-
-        if (Head_Shot_Combo_Count_MAX >= 10)
-        {
-            Kill_Achievement(ACHIEVEMENT_HEADSHOT_COMBO_10);
-        }
-
-        var record = USER_SAVE_DATA_Script.i;
-        record.HeadShot_Count++;
-        Service_Achievement_Report(GPGSIds.achievement_headshot, record.HeadShot_Count, 100);
-        Service_Achievement_Report(GPGSIds.achievement_headpunisher, record.HeadShot_Count, 1000);
-        foreach (int key in s_headShotAchievements)
-        {
-            Kill_Achievement(key);
-        }
-
-        Link_Script.i.Mission_2_Count++;
+        record.Zombie_Kill_Count++;
+        Zombie_Kill_Count++;
     }
 
-    private void Kill_Banner(bool Head_Shot_Check, WEAPON_TYPE Weapon_Type) =>
-        GamePlay_UI_Script?.Zombie_Kill_UI_View(Head_Shot_Check, Head_Shot_Combo_Count_NOW, Grenade_Kill_Count, Weapon_Type);
-
-    // Reported as 0 or 100 percent: reached once the count passes the step.
-    private static void Service_Achievement_Report(string id, int count, int step) =>
-        GOOGLE_MANAGER.Instance.SetAchivement(id, Math.Min(count / step, 1) * 100);
-
-    private void Kill_Common(bool Head_Shot_Check, ZOMBIE_Script zombie)
+    private static void Kill_Missions(KILL_REPORT report)
     {
         var link = Link_Script.i;
+        if (report.Blast_Check)
+        {
+            link.Mission_5_Count++;
+        }
+        else if (report.Gun_Head_Shot_Check)
+        {
+            link.Mission_2_Count++;
+        }
+    }
+
+    private void Kill_Achievements(KILL_REPORT report)
+    {
+        if (report.Gun_Head_Shot_Check)
+        {
+            if (Head_Shot_Combo_Count_MAX >= 5)
+            {
+                Kill_Achievement(ACHIEVEMENT_HEADSHOT_COMBO_5);
+            }
+
+            if (Head_Shot_Combo_Count_MAX >= 10)
+            {
+                Kill_Achievement(ACHIEVEMENT_HEADSHOT_COMBO_10);
+            }
+
+            foreach (int key in s_headShotAchievements)
+            {
+                Kill_Achievement(key);
+            }
+        }
+
+        int weaponAchievement = report.Gun_Check ? Weapon_Achievement(report.Weapon_Type) : 0;
+        if (weaponAchievement != 0)
+        {
+            Kill_Achievement(weaponAchievement);
+        }
+
+        var zombie = report.Zombie_Script;
         switch (zombie.Zombie_Sex)
         {
             case ZOMBIE_SEX.WOMAN:
@@ -131,20 +160,12 @@ public sealed partial class GAMEPLAY_Script
                 break;
         }
 
-        if (Head_Shot_Check)
+        if (report.Head_Shot_Check)
         {
             Kill_Achievement(110009);
-            link.Gear_Unlock_Count_Check(GEAR_TYPE.HEAD, 4, 1, true);
         }
 
-        int typeAchievement = zombie.Zombie_Type switch
-        {
-            ZOMBIE_TYPE.BOMB_SUICIDE => 110011,
-            ZOMBIE_TYPE.ATK_THROW or ZOMBIE_TYPE.BOSS_ATK_THROW => 110012,
-            ZOMBIE_TYPE.ATK_SNIPER or ZOMBIE_TYPE.BOSS_ATK_SNIPER => 110013,
-            ZOMBIE_TYPE.JUMPER => 110010,
-            _ => 0,
-        };
+        int typeAchievement = Zombie_Type_Achievement(zombie.Zombie_Type);
         if (typeAchievement != 0)
         {
             Kill_Achievement(typeAchievement);
@@ -155,72 +176,43 @@ public sealed partial class GAMEPLAY_Script
             Kill_Achievement(ACHIEVEMENT_BOSS);
         }
 
-        var record = USER_SAVE_DATA_Script.i;
-        record.Zombie_Kill_Count++;
-        Service_Achievement_Report(GPGSIds.achievement_zombie_hunter, record.Zombie_Kill_Count, 100);
-        Service_Achievement_Report(GPGSIds.achievement_zombie_killer, record.Zombie_Kill_Count, 5000);
         foreach (int key in s_killAchievements)
         {
             Kill_Achievement(key);
         }
-
-        link.Gear_Unlock_Count_Check(GEAR_TYPE.BODY, 3, 1, true);
-        Zombie_Kill_Count++;
-
-        if (Kill_Clear_Check(zombie))
-        {
-            if (zombie.inspectCamera is not null)
-            {
-                lastZombieCam = zombie.inspectCamera;
-                lastZombieCam.SetActive(true);
-            }
-
-            Game_Clear_Check = true;
-        }
     }
 
-    /// <summary>The clear rule of the play mode and stage mode, tested after each kill.</summary>
-    public bool Kill_Clear_Check(ZOMBIE_Script zombie)
+    // A head shot brings head gear 4 nearer, every kill body gear 3.
+    private static void Kill_Unlocks(KILL_REPORT report)
     {
         var link = Link_Script.i;
-        switch (link.Play_Mode)
+        if (report.Head_Shot_Check)
         {
-            case PLAY_MODE.BONUS:
-                return false;
-            case PLAY_MODE.SURVIVAL:
-                if (GamePlay_UI_Script?.Zombie_Count_Text is { } text)
-                {
-                    text.Text = Zombie_Kill_Count.ToString(CultureInfo.InvariantCulture) + "/" + Zombie_Make_Count_MAX.ToString(CultureInfo.InvariantCulture);
-                }
-
-                return Zombie_Kill_Count >= Zombie_Make_Count_MAX;
+            link.Gear_Unlock_Count_Check(GEAR_TYPE.HEAD, 4, 1, true);
         }
 
-        switch (link.Stage_Mode)
-        {
-            case STAGE_MODE.DESTROY:
-            case STAGE_MODE.PROTECT_1:
-            case STAGE_MODE.PROTECT_2:
-            case STAGE_MODE.SNIPER_PROTECT_1:
-            case STAGE_MODE.SNIPER_PROTECT_2:
-                return Zombie_Kill_Count >= Zombie_Make_Count_MAX;
-            case STAGE_MODE.BOSS_1:
-            case STAGE_MODE.BOSS_2:
-            case STAGE_MODE.BOSS_3:
-            case STAGE_MODE.BOSS_4:
-                return zombie.Zombie_ID == 0;
-            case STAGE_MODE.TARGET:
-                if (Target_Zombie_Make_Index.Length == 0 || zombie.Zombie_Index != Target_Zombie_Make_Index[0])
-                {
-                    return false;
-                }
-
-                Target_Zombie_Kill_Count++;
-                return Target_Zombie_Kill_Count >= Target_Zombie_Make_Count_MAX;
-            default:
-                return false;
-        }
+        link.Gear_Unlock_Count_Check(GEAR_TYPE.BODY, 3, 1, true);
     }
+
+    private static void Kill_Services(KILL_REPORT report)
+    {
+        var record = USER_SAVE_DATA_Script.i;
+        if (report.Gun_Head_Shot_Check)
+        {
+            Service_Achievement_Report(GPGSIds.achievement_headshot, record.HeadShot_Count, 100);
+            Service_Achievement_Report(GPGSIds.achievement_headpunisher, record.HeadShot_Count, 1000);
+        }
+
+        Service_Achievement_Report(GPGSIds.achievement_zombie_hunter, record.Zombie_Kill_Count, 100);
+        Service_Achievement_Report(GPGSIds.achievement_zombie_killer, record.Zombie_Kill_Count, 5000);
+    }
+
+    // Reported as 0 or 100 percent: reached once the count passes the step.
+    private static void Service_Achievement_Report(string id, int count, int step) =>
+        GOOGLE_MANAGER.Instance.SetAchivement(id, Math.Min(count / step, 1) * 100);
+
+    /// <summary>The clear rule of the play mode and stage mode, tested after each kill.</summary>
+    public bool Kill_Clear_Check(ZOMBIE_Script zombie) => Rules.Kill_Clear_Check(zombie);
 
     /// <summary>A survivor died: the round is lost once every survivor of the map is dead.</summary>
     public void Npc_GameOver_Check()

@@ -1,10 +1,9 @@
 using Brimgale.Engine;
 using Brimgale.Game.Actors;
-using Brimgale.Game.Content;
 using Brimgale.Game.Core;
+using Brimgale.Game.Economy;
 using Brimgale.Game.Save;
 using Brimgale.Game.Services;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Play;
 
@@ -14,27 +13,10 @@ namespace Brimgale.Game.Play;
 /// </summary>
 public sealed partial class GAMEPLAY_Script
 {
-    // ---- spawning (the spawning part of this class provides these) --------------------------------
-
-    /// <summary>Makes the zombies due this frame.</summary>
-    partial void Zombie_Make_Operation();
-
-    /// <summary>Makes one zombie from its template index.</summary>
-    partial void Zombie_Char_Make(int Zombie_Prefab_Index);
-
-    /// <summary>Makes the stage's survivors.</summary>
-    partial void Npc_Make_Init();
-
-    /// <summary>Destroys every zombie object made this round that still exists.</summary>
-    partial void Ragdoll_Remove_All();
-
-    /// <summary>The survival wave choice.</summary>
-    partial void Wave_Select_Button_Event(int waveNum);
-
     /// <summary>The HUD's wave buttons "Plus_1", "Plus_10" and "Plus_100".</summary>
     public void Wave_Button_Event(int waveNum) => Wave_Select_Button_Event(waveNum);
 
-    private int Sniper_Point_Count() => Respawn_OJ_Script?.Respawn_Sniper.Length ?? 0;
+    internal int Sniper_Point_Count() => Respawn_OJ_Script?.Respawn_Sniper.Length ?? 0;
 
     // ---- live actors ------------------------------------------------------------------------------
 
@@ -120,29 +102,50 @@ public sealed partial class GAMEPLAY_Script
     /// <summary>The boss weak point on an object tagged "Weak_Point", or none (no boss carries weak points yet).</summary>
     public static Component? Boss_WeakPoint_Return(Transform OJ_Transform) => null;
 
+    // ---- the round as the actors see it ---------------------------------------------------------
+
+    Dictionary<int, ZOMBIE_Script> IZombie_Round.Zombie_Script => Zombie_Script;
+
+    int[] IZombie_Round.Target_Zombie_Make_Index => Target_Zombie_Make_Index;
+
+    int IZombie_Round.Die_Layer => Die_Layer;
+
+    float IZombie_Round.Slow_DeltaTime_Speed => Slow_DeltaTime_Speed;
+
+    /// <summary>The round is in play.</summary>
+    public bool GamePlay_Check() => GamePlay_State == GAMEPLAY_STATE.GAME_PLAY;
+
+    /// <summary>The player's rig is in the round.</summary>
+    public bool Player_Check() => Player_Script is not null;
+
+    /// <summary>The camera of the weapon in hand, or none.</summary>
+    public Camera? Weapon_Camera_Return() => Player_Script?.Use_Weapon_Script()?.Weapon_Camera;
+
+    /// <summary>The player looks through the sights or the scope.</summary>
+    public bool Zoom_In_Check() => Player_Script?.Use_Weapon_Script()?.Zoom_State == ZOOM_STATE.ZOOM_IN;
+
+    /// <summary>The pivot the off-screen arrows turn to face a zombie.</summary>
+    public Transform? Enemy_LookAt_Transform() => Player_Script?.Enemy_LookAt_OJ?.Transform;
+
+    // ---- the round as its result panels see it ---------------------------------------------------
+
+    int IGame_Result_Round.Zombie_Kill_Count => Zombie_Kill_Count;
+
+    bool IGame_Result_Round.Interstitial_Pass_Check { get => Interstitial_Pass_Check; set => Interstitial_Pass_Check = value; }
+
+    IPlayer_Weapons IGame_Result_Round.Player_Script => Player_Script;
+
     // ---- panels -----------------------------------------------------------------------------------
 
-    private void Game_Clear_Panel_Open()
-    {
-        switch (Link_Script.i.Play_Mode)
-        {
-            case PLAY_MODE.STAGE:
-                Link_Script.i.Panel_Start<IGame_Clear_Panel>("2_GamePlay_Prefab/", "GAMECLEAR_Panel", p => p.UI_Init(this, Game_Clear_Delegate));
-                break;
-            case PLAY_MODE.BONUS:
-                Link_Script.i.Panel_Start<IGame_Clear_Panel>("2_GamePlay_Prefab/", "GAMECLEAR_BONUSMODE_Panel", p => p.UI_Init(this, Game_Clear_Delegate));
-                break;
-            case PLAY_MODE.EXPERIENCE:
-                Game_Clear_Delegate(GAMECLEAR_EXIT.MAINMENU_MOVE);
-                break;
-        }
-    }
+    /// <summary>Opens clear panel <paramref name="Panel_Name"/> with the round and its exit call-back.</summary>
+    internal void Game_Clear_Panel_Open(string Panel_Name) =>
+        Link_Script.i.Panel_Start<IGame_Clear_Panel>(Round_Rules.PANEL_PATH, Panel_Name, p => p.UI_Init(this, Game_Clear_Delegate));
 
-    private void Game_Over_Panel_Open() =>
-        Link_Script.i.Panel_Start<IGame_Over_Panel>("2_GamePlay_Prefab/", "GAMEOVER_Panel", p => p.GameOver_Init(GameOver_Die_State, Game_Over_Delegate));
+    internal void Game_Over_Panel_Open() =>
+        Link_Script.i.Panel_Start<IGame_Over_Panel>(Round_Rules.PANEL_PATH, "GAMEOVER_Panel", p => p.GameOver_Init(GameOver_Die_State, Game_Over_Delegate));
 
-    private void Game_Result_Panel_Open() =>
-        Link_Script.i.Panel_Start<IGame_Result_Panel>("2_GamePlay_Prefab/", "GAMECLEAR_SURVIVALMODE_Panel", p => p.GameResult_Init(this, Old_Wave_Count, Game_Result_Delegate));
+    internal void Game_Result_Panel_Open() =>
+        Link_Script.i.Panel_Start<IGame_Result_Panel>(Round_Rules.PANEL_PATH, "GAMECLEAR_SURVIVALMODE_Panel", p => p.GameResult_Init(this, Old_Wave_Count, Game_Result_Delegate));
 
     private static void Premium_Package_Open() => Link_Script.i.Premium_Package_UI_Panel(null);
 
@@ -151,10 +154,9 @@ public sealed partial class GAMEPLAY_Script
     private static void Scene_Move_To(string name) => Link_Script.i.Scene_Move(name);
 
     // ---- services still to come ------------------------------------------------------------------
-    // The tutorial manager, the analytics client, the advertising service, the experience timer and the
-    // development switches are not in the game yet. Until they are, the round behaves as it does when
-    // each is absent or idle: no tutorial page to wait for, the event written to the log, no
-    // interstitial loaded, the record's own weapon, the full bonus time.
+    // The tutorial manager, the experience timer and the development switches are not in the game yet.
+    // Until they are, the round behaves as it does when each is absent or idle: no tutorial page to wait
+    // for, the record's own weapon, the full bonus time.
 
     private static bool Tutorial_Pending_Check() => false;
 
@@ -164,19 +166,19 @@ public sealed partial class GAMEPLAY_Script
 
     private static bool Tutorial_Running_Check() => false;
 
-    private int Experience_Weapon_Index() => USER_SAVE_DATA_Script.i.Use_Weapon_Index;
+    internal int Experience_Weapon_Index() => USER_SAVE_DATA_Script.i.Use_Weapon_Index;
 
-    private static bool Bonus_Time_Shortened_Check() => false;
+    internal static bool Bonus_Time_Shortened_Check() => false;
 
-    private static void Achievement_Plus(int key) => ACHIEVEMENT_Script.i.Achievement_Count_Plus((ACHIEVEMENT_INDEX)key, false);
+    internal static void Achievement_Plus(int key) => ACHIEVEMENT_Script.i.Achievement_Count_Plus((ACHIEVEMENT_INDEX)key, false);
 
-    private static void Achievement_Save() => ACHIEVEMENT_Script.i.Achievement_Count_Save();
+    internal static void Achievement_Save() => ACHIEVEMENT_Script.i.Achievement_Count_Save();
 
     private static void Analytics_Log(string eventName, string parameterName, string parameterValue) =>
         FIREBASE_SDK_Script.i.Firebase_LogEvent(eventName, parameterName, parameterValue);
 
-    private static bool Interstitial_Loaded_Check() => false;
+    private static bool Interstitial_Loaded_Check() => AdMob_Script.i.AD_IsLoad_Check(AD_KIND.INTERSTITIAL);
 
-    // An interstitial always answers once; with no service the answer is an error, and the exit goes on.
-    private static void Interstitial_Show(AD_ReceiveDelegate receive) => receive(AD_RECEIVE_RESULT.ERROR);
+    // The advertising service answers once (END, or ERROR without a network), and the exit goes on.
+    private static void Interstitial_Show(AD_ReceiveDelegate receive) => AdMob_Script.i.AD_Show(AD_KIND.INTERSTITIAL, receive);
 }

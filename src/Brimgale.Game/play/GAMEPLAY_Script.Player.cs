@@ -1,5 +1,5 @@
 using Brimgale.Engine;
-using Brimgale.Game.Content;
+using Brimgale.Game.Actors;
 using Brimgale.Game.Core;
 using Brimgale.Game.Save;
 using Brimgale.Game.Ui;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
+using Brimgale.Game.Actors;
 using Brimgale.Game.Core;
 using Brimgale.Game.Save;
 using Brimgale.Game.Ui;
@@ -22,11 +22,11 @@ public sealed partial class GAMEPLAY_Script
     /// <summary>Layer numbers of the scene layers and the mask of shot rays.</summary>
     public void LayerMask_Init()
     {
-        Map_Player_Block_OJ = LayerMask.NameToLayer("Map_Player_Block_OJ");
-        Die_Layer = LayerMask.NameToLayer("Die_OJ");
-        Boss_Nav_Obstacle_OJ = LayerMask.NameToLayer("Boss_Nav_Obstacle_OJ");
-        Npc_OJ = LayerMask.NameToLayer("Npc_OJ");
-        Head_Layer = LayerMask.NameToLayer("Head_OJ");
+        Map_Player_Block_OJ = LayerMask.NameToLayer(Play_Layers.MAP_PLAYER_BLOCK);
+        Die_Layer = LayerMask.NameToLayer(Play_Layers.DIE);
+        Boss_Nav_Obstacle_OJ = LayerMask.NameToLayer(Play_Layers.BOSS_NAV_OBSTACLE);
+        Npc_OJ = LayerMask.NameToLayer(Play_Layers.NPC);
+        Head_Layer = LayerMask.NameToLayer(Play_Layers.HEAD);
 
         // Shots pass through player-blocking walls, corpses, boss blockers and survivors.
         int mask = ~0;
@@ -180,7 +180,7 @@ public sealed partial class GAMEPLAY_Script
     /// <summary>Spends one quick-reload item after a reload that ran at double speed.</summary>
     public void QuickReload_Item_Use_Check()
     {
-        if (Link_Script.i.Play_Mode == PLAY_MODE.EXPERIENCE)
+        if (!Rules.Quick_Reload_Item_Check)
         {
             return;
         }
@@ -344,7 +344,7 @@ public sealed partial class GAMEPLAY_Script
     /// <summary>Eases the crosshair spread towards its rest and places the bars.</summary>
     public void Aim_Move_Operation()
     {
-        if (Link_Script.i.Play_Mode == PLAY_MODE.BONUS)
+        if (!Rules.Crosshair_Check)
         {
             return;
         }
@@ -385,7 +385,7 @@ public sealed partial class GAMEPLAY_Script
     /// <summary>Each shot widens the crosshair.</summary>
     public void Aim_Grow_UP_Distance(bool ZoomIn_Check)
     {
-        if (Link_Script.i.Play_Mode == PLAY_MODE.BONUS)
+        if (!Rules.Crosshair_Check)
         {
             return;
         }
@@ -464,6 +464,18 @@ public sealed partial class GAMEPLAY_Script
         Play_Sound.Effect(SOUND_INDEX.SLOW_TIME);
     }
 
+    /// <summary>The slow-time hint: a player without a slow item gets one to try (true when given).</summary>
+    public bool Slow_Item_Hint_Event()
+    {
+        if (Slow_Item_Count != 0)
+        {
+            return false;
+        }
+
+        Slow_Item_Count = 1;
+        return true;
+    }
+
     /// <summary>Runs the slow time down, once a frame of play.</summary>
     public void Item_Slow_Time_Operation()
     {
@@ -496,7 +508,7 @@ public sealed partial class GAMEPLAY_Script
 
     /// <summary>The hit effect of a zombie struck away from its weak points.</summary>
     public void No_Damage_Effect_Make(Vector3 Make_Pos, Transform? LookAt_Transform) =>
-        Hit_Effect_Make("6_Effect_Prefab/NO_DAMAGE_EFFECT", Make_Pos, LookAt_Transform);
+        Hit_Effect_Make(ACTOR_EFFECT.NO_DAMAGE_EFFECT, Make_Pos, LookAt_Transform);
 
     /// <summary>The hit effect of a weak point struck.</summary>
     public void Hit_Blood_Effect_Make(Vector3 Make_Pos, Transform? LookAt_Transform) =>

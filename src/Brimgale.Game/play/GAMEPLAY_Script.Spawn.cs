@@ -1,10 +1,7 @@
 using System.Globalization;
 using Brimgale.Engine;
 using Brimgale.Game.Actors;
-using Brimgale.Game.Content;
 using Brimgale.Game.Core;
-using Brimgale.Game.Save;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Play;
 
@@ -41,128 +38,20 @@ public sealed partial class GAMEPLAY_Script
 
     // ---- the schedule ------------------------------------------------------------------------------
 
-    partial void Zombie_Make_Operation() => Zombie_Make_Step(Time.DeltaTime);
+    /// <summary>Makes the zombies due this frame.</summary>
+    public void Zombie_Make_Operation() => Zombie_Make_Step(Time.DeltaTime);
 
     /// <summary>
     /// One frame of the spawn schedule with the frame's time (a fifth of it while a slow item runs). At
     /// most one zombie of each list comes per frame, so two spawns due in one frame come on two frames.
     /// </summary>
-    internal void Zombie_Make_Step(float Frame_Time)
-    {
-        var link = Link_Script.i;
-        float d = Slow_Item_Use_Check ? Frame_Time * 0.2f : Frame_Time;
-        switch (link.Play_Mode)
-        {
-            case PLAY_MODE.BONUS:
-                Zombie_Make_Time += d;
-                if (Zombie_Make_Time >= BONUS_ZOMBIE_INTERVAL)
-                {
-                    if (Zombie_Script.Count < BONUS_ZOMBIE_MAX)
-                    {
-                        var pool = ZOMBIE_CATALOGUE.BONUS_ZOMBIE_INDEX;
-                        Zombie_Char_Make_Now(pool[Random(0, pool.Count)]);
-                    }
-
-                    Zombie_Make_Time = 0;
-                }
-
-                break;
-            case PLAY_MODE.EXPERIENCE:
-                if (Zombie_Make_Order_Index < Zombie_Make_Count_MAX)
-                {
-                    // Timed from the start of play: the timer is never reset.
-                    Zombie_Make_Time += d;
-                    if (Zombie_Make_Time >= Zombie_Make_Set_Time[Zombie_Make_Order_Index])
-                    {
-                        bool sniper = Player_Script.Use_Weapon_Script()?.Weapon_Type == WEAPON_TYPE.SNIPER;
-                        Zombie_Char_Make_Now(sniper || Random(0, 2) == 0 ? ZOMBIE_CATALOGUE.EXPERIENCE_WALK_INDEX : ZOMBIE_CATALOGUE.EXPERIENCE_RUN_INDEX);
-                        Zombie_Make_Order_Index++;
-                    }
-                }
-
-                break;
-            case PLAY_MODE.SURVIVAL:
-                if (Zombie_Make_Order_Index < Zombie_Make_Count_MAX)
-                {
-                    Zombie_Make_Time += d;
-                    if (Zombie_Make_Time >= Random(1f, 2f))
-                    {
-                        Zombie_Make_Time = 0;
-                        int count = Zombie_Make_Index.Length;
-                        Zombie_Char_Make_Now(Zombie_Make_Index[count <= 1 ? 0 : Random(0, count - 1)]);
-                        Zombie_Make_Order_Index++;
-                    }
-                }
-
-                break;
-            default:
-                Stage_Make_Step(link.Stage_Mode, d);
-                break;
-        }
-    }
-
-    private void Stage_Make_Step(STAGE_MODE mode, float d)
-    {
-        switch (mode)
-        {
-            case STAGE_MODE.DESTROY:
-            case STAGE_MODE.PROTECT_1:
-            case STAGE_MODE.PROTECT_2:
-            case STAGE_MODE.SNIPER_PROTECT_1:
-            case STAGE_MODE.SNIPER_PROTECT_2:
-                List_Make_Step(repeat: false, d);
-                break;
-            case STAGE_MODE.BOSS_1:
-            case STAGE_MODE.BOSS_2:
-            case STAGE_MODE.BOSS_3:
-            case STAGE_MODE.BOSS_4:
-                List_Make_Step(repeat: true, d);
-                break;
-            case STAGE_MODE.TARGET:
-                List_Make_Step(repeat: true, d);
-                if (Target_Zombie_Make_Order_Index < Target_Zombie_Make_Count_MAX)
-                {
-                    Target_Zombie_Make_Time += d;
-                    if (Target_Zombie_Make_Time >= Target_Zombie_Make_Set_Time[Target_Zombie_Make_Order_Index])
-                    {
-                        Zombie_Char_Make_Now(Target_Zombie_Make_Index[Target_Zombie_Make_Order_Index]);
-                        Target_Zombie_Make_Order_Index++;
-                    }
-                }
-
-                break;
-        }
-    }
-
-    // The stage list, timed from the start of play; boss and target stages run it again and again.
-    private void List_Make_Step(bool repeat, float d)
-    {
-        if (Zombie_Make_Order_Index >= Zombie_Make_Count_MAX)
-        {
-            return;
-        }
-
-        Zombie_Make_Time += d;
-        if (Zombie_Make_Time < Zombie_Make_Set_Time[Zombie_Make_Order_Index])
-        {
-            return;
-        }
-
-        Zombie_Char_Make_Now(Zombie_Make_Index[Zombie_Make_Order_Index]);
-        Zombie_Make_Order_Index++;
-        if (repeat && Zombie_Make_Order_Index >= Zombie_Make_Count_MAX)
-        {
-            Zombie_Make_Time = 0;
-            Zombie_Make_Order_Index = 0;
-        }
-    }
+    internal void Zombie_Make_Step(float Frame_Time) =>
+        Rules.Spawn_Step(Slow_Item_Use_Check ? Frame_Time * Slow_DeltaTime_Speed : Frame_Time);
 
     // ---- making zombies ----------------------------------------------------------------------------
 
-    partial void Zombie_Char_Make(int Zombie_Prefab_Index) => Zombie_Char_Make_Now(Zombie_Prefab_Index);
-
     /// <summary>Makes one zombie from its template index, hands it its start data and returns it.</summary>
-    internal ZOMBIE_Script Zombie_Char_Make_Now(int Zombie_Prefab_Index)
+    public ZOMBIE_Script Zombie_Char_Make(int Zombie_Prefab_Index)
     {
         var link = Link_Script.i;
         var obj = Zombie_Make_OJ(Zombie_ID.ToString(CultureInfo.InvariantCulture), Zombie_Prefab_Index);
@@ -174,7 +63,7 @@ public sealed partial class GAMEPLAY_Script
         var data = _zombieInit;
         data.Zombie_Index = Zombie_Prefab_Index;
         data.Zombie_ID = Zombie_ID;
-        data.Zombie_Level = link.Play_Mode == PLAY_MODE.SURVIVAL ? Wave_Count : link.Now_Stage_Loop_Index();
+        data.Zombie_Level = Rules.Zombie_Level;
         data.Atk_Target_OJ = Zombie_Atk_Target_OJ();
         data.Player_OJ = Player_Script?.GameObject;
         data.Npc_Script = data.Atk_Target_OJ?.Transform.Root.GameObject.GetComponent<NPC_Script>();
@@ -187,11 +76,7 @@ public sealed partial class GAMEPLAY_Script
         data.Respawn_Boss_Sniper = sets?.Respawn_Boss_Sniper ?? [];
         data.Respawn_Boss_WeakPoint = sets?.Respawn_Boss_WeakPoint ?? [];
         data.Respawn_Throw = sets?.Respawn_Throw ?? [];
-        if (link.Play_Mode is PLAY_MODE.BONUS or PLAY_MODE.EXPERIENCE)
-        {
-            data.Zombie_Level = 1;
-        }
-        else
+        if (Rules.Warning_Banner_Check)
         {
             Zombie_Warning_Text(zombie.Zombie_Type);
         }
@@ -228,10 +113,8 @@ public sealed partial class GAMEPLAY_Script
     /// <summary>Survivors are never removed during a round; this is here for completeness.</summary>
     public void Npc_Dictionary_Remove(int Npc_ID) => Npc_Script.Remove(Npc_ID);
 
-    partial void Ragdoll_Remove_All() => Ragdoll_Remove_All_Now();
-
     /// <summary>Destroys every zombie object made this round that still exists; the list is kept.</summary>
-    internal void Ragdoll_Remove_All_Now()
+    public void Ragdoll_Remove_All()
     {
         for (int n = 0; n < ragdollList.Count; n++)
         {
@@ -250,29 +133,10 @@ public sealed partial class GAMEPLAY_Script
     /// in turn, skipping dead ones (with a 9 in 100 chance of the player in the first two kinds), the
     /// player otherwise; a bonus-mode end point in bonus mode.
     /// </summary>
-    public GameObject? Zombie_Atk_Target_OJ()
-    {
-        var link = Link_Script.i;
-        if (link.Play_Mode == PLAY_MODE.BONUS)
-        {
-            return Bonus_Mode_End_Point_OJ();
-        }
+    public GameObject? Zombie_Atk_Target_OJ() => Rules.Atk_Target_OJ();
 
-        var player = Player_Script?.GameObject;
-        switch (link.Stage_Mode)
-        {
-            case STAGE_MODE.PROTECT_1:
-            case STAGE_MODE.PROTECT_2:
-                return Random(0, 100) <= 90 ? Next_Living_Npc() ?? player : player;
-            case STAGE_MODE.SNIPER_PROTECT_1:
-            case STAGE_MODE.SNIPER_PROTECT_2:
-                return Next_Living_Npc() ?? player;
-            default:
-                return player;
-        }
-    }
-
-    private GameObject? Next_Living_Npc()
+    /// <summary>The next living survivor after the last one picked, in turn; none when all are dead.</summary>
+    internal GameObject? Next_Living_Npc()
     {
         for (int tries = 0; tries < Npc_ID; tries++)
         {
@@ -294,7 +158,7 @@ public sealed partial class GAMEPLAY_Script
     /// <summary>A random bonus-mode end point; none outside bonus mode.</summary>
     public GameObject? Bonus_Mode_End_Point_OJ()
     {
-        if (Link_Script.i.Play_Mode != PLAY_MODE.BONUS || Bonus_Mode_End_Point.Length == 0)
+        if (!Rules.End_Point_Check || Bonus_Mode_End_Point.Length == 0)
         {
             return null;
         }
@@ -304,18 +168,15 @@ public sealed partial class GAMEPLAY_Script
 
     // ---- survivors ---------------------------------------------------------------------------------
 
-    partial void Npc_Make_Init() => Npc_Make_Init_Now();
-
     /// <summary>Makes the stage row's survivors, in protection stages only.</summary>
-    internal void Npc_Make_Init_Now()
+    public void Npc_Make_Init()
     {
-        var link = Link_Script.i;
-        if (link.Stage_Mode is not (STAGE_MODE.PROTECT_1 or STAGE_MODE.PROTECT_2 or STAGE_MODE.SNIPER_PROTECT_1 or STAGE_MODE.SNIPER_PROTECT_2))
+        if (!Rules.Survivor_Check)
         {
             return;
         }
 
-        if (!ALLDATA.STAGE_DATA.TryGetValue(link.Now_Stage_Loop_Index(), out var row))
+        if (!ALLDATA.STAGE_DATA.TryGetValue(Link_Script.i.Now_Stage_Loop_Index(), out var row))
         {
             return;
         }
@@ -355,13 +216,11 @@ public sealed partial class GAMEPLAY_Script
 
     // ---- survival waves ----------------------------------------------------------------------------
 
-    partial void Wave_Select_Button_Event(int waveNum) => Wave_Select_Now(waveNum);
-
     /// <summary>
     /// The survival wave choice: play <paramref name="waveNum"/> waves further on. The wave's zombie count
     /// grows by one per ten waves from ten; waves past the last row take their kinds from the last row.
     /// </summary>
-    internal void Wave_Select_Now(int waveNum)
+    public void Wave_Select_Button_Event(int waveNum)
     {
         var ui = GamePlay_UI_Script;
         ui?.Wave_Select_UI_OJ?.SetActive(false);

@@ -1,10 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
+using Brimgale.Game.Actors;
 using Brimgale.Game.Core;
 using Brimgale.Game.Save;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Play;
 
@@ -15,7 +14,7 @@ namespace Brimgale.Game.Play;
 /// damage to the player, kill reports, scaled frame time, damage numbers and blasts. Firing, the player's
 /// HP, explosives, spawning and the kill report live in the other parts of this class.
 /// </summary>
-public sealed partial class GAMEPLAY_Script : Component
+public sealed partial class GAMEPLAY_Script : Component, IZombie_Round, IGame_Result_Round
 {
     // ---- scene-set references ---------------------------------------------------------------------
 
@@ -131,7 +130,7 @@ public sealed partial class GAMEPLAY_Script : Component
             case GAMEPLAY_STATE.IDLE:
                 GamePlay_Init();
                 GamePlay_UI_Script.GamePlay_UI_Init(this, Player_Script);
-                Play_Sound.Music(link.Stage_Mode is STAGE_MODE.BOSS_1 or STAGE_MODE.BOSS_2 or STAGE_MODE.BOSS_3 or STAGE_MODE.BOSS_4 && link.Play_Mode == PLAY_MODE.STAGE ? SOUND_INDEX.BOSS_BGM : SOUND_INDEX.BATTLE_BGM);
+                Play_Sound.Music(Rules.Music);
                 if (Tutorial_Pending_Check())
                 {
                     GamePlay_State = GAMEPLAY_STATE.GAME_TUTORIAL_INIT;
@@ -160,20 +159,7 @@ public sealed partial class GAMEPLAY_Script : Component
 
                 break;
             case GAMEPLAY_STATE.GAME_READY_INIT:
-                if (link.Play_Mode == PLAY_MODE.SURVIVAL)
-                {
-                    // The wave choice is up; its buttons move the round on.
-                    Player_Script.Angle_Control_Operation_Check = false;
-                    GamePlay_UI_Script.Aim_View_Check(false);
-                    Ragdoll_Remove_All();
-                }
-                else
-                {
-                    Player_Script.Angle_Control_Operation_Check = true;
-                    GamePlay_UI_Script.Aim_View_Check(false);
-                    GamePlay_State = GAMEPLAY_STATE.GAME_READY;
-                }
-
+                Rules.Ready_Init();
                 break;
             case GAMEPLAY_STATE.GAME_READY:
                 Ready_Time += Time.DeltaTime;
@@ -210,15 +196,7 @@ public sealed partial class GAMEPLAY_Script : Component
                 Npc_ALL_Stop_Init(true);
                 GamePlay_UI_Script.Aim_View_Check(false);
                 Player_Script.Angle_Control_Operation_Check = false;
-                if (link.Play_Mode != PLAY_MODE.SURVIVAL)
-                {
-                    link.Mission_0_Count = 1;
-                    if (Player_HP_NOW >= Player_HP_MAX)
-                    {
-                        link.Mission_1_Count = 1;
-                    }
-                }
-
+                Rules.Clear_Missions();
                 Game_Clear_Init();
                 Game_Clear_Analytics();
                 GamePlay_State = GAMEPLAY_STATE.GAME_CLEAR;
@@ -232,14 +210,7 @@ public sealed partial class GAMEPLAY_Script : Component
                 GamePlay_UI_Script.Aim_View_Check(false);
                 Player_Script.Angle_Control_Operation_Check = false;
                 GamePlay_State = GAMEPLAY_STATE.GAME_OVER;
-                if (link.Play_Mode == PLAY_MODE.SURVIVAL)
-                {
-                    Game_Result_Panel_Open();
-                }
-                else
-                {
-                    Game_Over_Panel_Open();
-                }
+                Rules.Loss_Result_Open();
 
                 Achievement_Save();
                 StartCoroutine(Package_Offer_IEnumerator());
@@ -277,30 +248,25 @@ public sealed partial class GAMEPLAY_Script : Component
                 break;
             case GAMEPLAY_STATE.MAINMENU_MOVE_INIT:
                 GamePlay_State = GAMEPLAY_STATE.MAINMENU_MOVE;
-                Scene_Move_To(Main_Menu_Scene_Builder.SCENE_NAME);
+                Scene_Move_To(Link_Script.MAINMENU_SCENE);
                 break;
         }
     }
 
     // ---- set-up -----------------------------------------------------------------------------------
 
-    /// <summary>Prepares the round from the record, the stage row and the play mode.</summary>
+    /// <summary>
+    /// Prepares the round from the record, the stage row and the play mode; the mode's rules are chosen
+    /// here, once.
+    /// </summary>
     public void GamePlay_Init()
     {
         var link = Link_Script.i;
-        var record = USER_SAVE_DATA_Script.i;
-        int stageKey = link.Now_Stage_Loop_Index();
-        int weaponIndex = record.Use_Weapon_Index;
-        if (link.Play_Mode == PLAY_MODE.EXPERIENCE)
-        {
-            stageKey = EXPERIENCE_STAGE_KEY;
-            weaponIndex = Experience_Weapon_Index();
-        }
-
+        _rules = Round_Rules.Choose(this, link.Play_Mode, link.Stage_Mode);
         var init = new PLAYER_INIT_DATA
         {
-            Use_Weapon_Index = weaponIndex,
-            Start_Rotation = link.Play_Mode == PLAY_MODE.BONUS ? new Vector3(20, 0, 0) : Vector3.Zero,
+            Use_Weapon_Index = _rules.Weapon_Index,
+            Start_Rotation = _rules.Start_Rotation,
         };
         Player_Script.Player_Init(init);
 
@@ -321,94 +287,16 @@ public sealed partial class GAMEPLAY_Script : Component
         Npc_ID = 0;
         Npc_Target_Index = -1;
         Log.Info("Play_Mode = " + link.Play_Mode);
-
-        if (link.Play_Mode == PLAY_MODE.SURVIVAL)
-        {
-            Zombie_Make_Order_Index = 0;
-            Zombie_Make_Count_MAX = 0;
-            Slow_Time_NOW = 0;
-            Slow_Item_Use_Check = false;
-            Grenade_Item_Count = 0;
-            Slow_Item_Count = 0;
-            Game_Clear_Check = false;
-            Game_Over_Check = false;
-            Interstitial_Pass_Check = false;
-            Head_Shot_Combo_Count_NOW = 0;
-            Head_Shot_Combo_Count_MAX = 0;
-            Zombie_Kill_Count = 0;
-            Grenade_Kill_Count = 0;
-        }
-        else
-        {
-            var row = ALLDATA.STAGE_DATA[stageKey];
-            Boss_Make_Index = row.Boss_Index;
-            if (link.Stage_Mode is STAGE_MODE.BOSS_1 or STAGE_MODE.BOSS_2 or STAGE_MODE.BOSS_3 or STAGE_MODE.BOSS_4)
-            {
-                // The boss is made first, so it is always zombie 0.
-                Zombie_Char_Make(Boss_Make_Index);
-            }
-
-            Zombie_Make_Count_MAX = row.Zombie_Make_Count_MAX;
-            Zombie_Make_Set_Time = row.Zombie_Make_Set_Time;
-            Zombie_Make_Index = row.Zombie_Make_Index;
-            Target_Zombie_Make_Count_MAX = row.Target_Zombie_Make_Count_MAX;
-            Target_Zombie_Make_Set_Time = row.Target_Zombie_Make_Set_Time;
-            Target_Zombie_Make_Index = row.Target_Zombie_Make_Index;
-            Zombie_Make_Order_Index = 0;
-            Target_Zombie_Make_Order_Index = 0;
-            Target_Zombie_Kill_Count = 0;
-            Target_Zombie_Make_Time = 0;
-            Respawn_Sniper_Order_Index = Random(0, Sniper_Point_Count());
-            Head_Shot_Combo_Count_NOW = 0;
-            Head_Shot_Combo_Count_MAX = 0;
-            Zombie_Kill_Count = 0;
-            Grenade_Kill_Count = 0;
-            Slow_Time_NOW = 0;
-            Slow_Item_Use_Check = false;
-            Grenade_Item_Count = 0;
-            Slow_Item_Count = 0;
-            Game_Clear_Check = false;
-            Game_Over_Check = false;
-            GameOver_Die_State = GAMEOVER_DIE_STATE.PLAYER;
-            link.Mission_0_Count = 0;
-            link.Mission_1_Count = 0;
-            link.Mission_2_Count = 0;
-            link.Mission_3_Count = 0;
-            link.Mission_4_Count = 0;
-            link.Mission_5_Count = 0;
-            link.Mission_6_Count = 0;
-            link.Mission_7_Count = 0;
-            Npc_Make_Init();
-
-            if (link.Play_Mode == PLAY_MODE.BONUS)
-            {
-                Bonus_Mode_Time = Bonus_Time_Shortened_Check() ? 3f : BONUS_MODE_TIME;
-                Player_Script.Weapon_View_Check(false);
-                Player_Script.Grenade_View(true);
-                Interstitial_Pass_Check = false;
-                return;
-            }
-
-            if (link.Play_Mode == PLAY_MODE.EXPERIENCE)
-            {
-                Bonus_Mode_Time = 0;
-                Grenade_Item_Count = 0;
-                Slow_Item_Count = 0;
-                if (Player_Script.Use_Weapon_Script()?.Weapon_Type == WEAPON_TYPE.SNIPER)
-                {
-                    Zombie_Make_Count_MAX = 5;
-                }
-
-                Interstitial_Pass_Check = false;
-                return;
-            }
-        }
-
-        Bonus_Mode_Time = 0;
-        Grenade_Item_Count = Math.Min(record.Build_Up_Count[3], 1);
-        Slow_Item_Count = Math.Min(record.Build_Up_Count[1], 3);
-        Interstitial_Pass_Check = false;
+        _rules.Round_Init();
     }
+
+    private Round_Rules? _rules;
+
+    /// <summary>
+    /// The rules of the round's play mode, chosen at set-up (or, for a round started without it, from
+    /// the hub's mode when first asked).
+    /// </summary>
+    public Round_Rules Rules => _rules ??= Round_Rules.Choose(this, Link_Script.i.Play_Mode, Link_Script.i.Stage_Mode);
 
     /// <summary>The stage row key of the experience mode.</summary>
     public const int EXPERIENCE_STAGE_KEY = 13;
@@ -445,20 +333,8 @@ public sealed partial class GAMEPLAY_Script : Component
         return true;
     }
 
-    private void Bonus_Time_Operation()
-    {
-        if (Link_Script.i.Play_Mode != PLAY_MODE.BONUS)
-        {
-            return;
-        }
-
-        Bonus_Mode_Time -= Time.DeltaTime;
-        if (Bonus_Mode_Time <= 0)
-        {
-            Bonus_Mode_Time = 0;
-            Game_Clear_Check = true;
-        }
-    }
+    // Bonus rounds run down their time here.
+    private void Bonus_Time_Operation() => Rules.Time_Step();
 
     // ---- clear sequence ---------------------------------------------------------------------------
 
@@ -473,7 +349,6 @@ public sealed partial class GAMEPLAY_Script : Component
     /// <summary>One frame of the clear sequence, timed in scaled seconds.</summary>
     public void Game_Clear_Operation()
     {
-        var link = Link_Script.i;
         switch (Game_Clear_State)
         {
             case GAME_CLEAR_STATE.STEP_1:
@@ -497,19 +372,7 @@ public sealed partial class GAMEPLAY_Script : Component
                 {
                     Game_Clear_Time = 0;
                     GamePlay_UI_Script.Game_Clear_UI_View(false);
-                    if (link.Play_Mode == PLAY_MODE.SURVIVAL)
-                    {
-                        GamePlay_UI_Script.Ready_UI_View(true);
-                        Game_Clear_State = GAME_CLEAR_STATE.STEP_1;
-                        GamePlay_State = GAMEPLAY_STATE.GAME_READY_INIT;
-                    }
-                    else
-                    {
-                        Game_Clear_State = GAME_CLEAR_STATE.STEP_3;
-                        Game_Clear_Panel_Open();
-                        Achievement_Plus(ACHIEVEMENT_CLEAR);
-                        Achievement_Save();
-                    }
+                    Rules.Clear_Banner_End();
                 }
 
                 break;
@@ -631,10 +494,7 @@ public sealed partial class GAMEPLAY_Script : Component
     /// <summary>The HUD's pause request (button, back key, application sent to the background).</summary>
     public void Option_Button_Event()
     {
-        bool accepted = GamePlay_State == GAMEPLAY_STATE.GAME_PLAY
-            || (Link_Script.i.Play_Mode == PLAY_MODE.SURVIVAL && GamePlay_State is GAMEPLAY_STATE.GAME_READY_INIT
-                or GAMEPLAY_STATE.GAME_READY or GAMEPLAY_STATE.GAME_CLEAR_INIT or GAMEPLAY_STATE.GAME_CLEAR);
-        if (!accepted)
+        if (!Rules.Pause_Check(GamePlay_State))
         {
             return;
         }
@@ -644,7 +504,7 @@ public sealed partial class GAMEPLAY_Script : Component
     }
 
     private void Pause_Panel_Open() =>
-        Link_Script.i.Panel_Start<GAMEPLAY_OPTION_Script>("2_GamePlay_Prefab/", "GAMEPLAY_OPTION_Panel", p => p.Option_Init(GamePlay_Option_Delegate));
+        Link_Script.i.Panel_Start<GAMEPLAY_OPTION_Script>(Round_Rules.PANEL_PATH, "GAMEPLAY_OPTION_Panel", p => p.Option_Init(GamePlay_Option_Delegate));
 
     // ---- exits and the advertisement gate ---------------------------------------------------------
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
 using Brimgale.Game.Core;
 using Brimgale.Game.Save;
 using Brimgale.Game.Ui;
@@ -119,6 +118,14 @@ public sealed class GAMEPLAY_UI_Script : Component, IButton_Event_Panel
     /// <summary>Takes the round and the rig, and puts every block in its state for the play mode.</summary>
     public void GamePlay_UI_Init(GAMEPLAY_Script _GamePlay_Script, PLAYER_Script _Player_Script)
     {
+        // The kill banner listens to the round's kill report, once per round.
+        if (_reportingRound is not null)
+        {
+            _reportingRound.Zombie_Kill_Reported -= Kill_Report_View;
+        }
+
+        _reportingRound = _GamePlay_Script;
+        _GamePlay_Script.Zombie_Kill_Reported += Kill_Report_View;
         GamePlay_Script = _GamePlay_Script;
         Player_Script = _Player_Script;
         var link = Link_Script.i;
@@ -474,7 +481,7 @@ public sealed class GAMEPLAY_UI_Script : Component, IButton_Event_Panel
         {
             case "Shot_Button_DEVICE":
             case "Shot_Button_EDITOR":
-                round.Shot_Button_Check = true;
+                round.Shot_Button_Event(true);
                 break;
             case "Reload_Button":
                 round.Reload_Button_Event();
@@ -517,7 +524,7 @@ public sealed class GAMEPLAY_UI_Script : Component, IButton_Event_Panel
         {
             case "Shot_Button_DEVICE":
             case "Shot_Button_EDITOR":
-                round.Shot_Button_Check = false;
+                round.Shot_Button_Event(false);
                 break;
             case "Option_Button":
                 round.Option_Button_Event();
@@ -541,6 +548,17 @@ public sealed class GAMEPLAY_UI_Script : Component, IButton_Event_Panel
     /// <summary>The clear banner (time over in bonus).</summary>
     public void Game_Clear_UI_View(bool View_Check) =>
         Show(Link_Script.i.Play_Mode == PLAY_MODE.BONUS ? Time_Over_UI_OJ : Game_Clear_UI_OJ, View_Check);
+
+    private GAMEPLAY_Script? _reportingRound;
+
+    // Every kill but one by burning shows the banner, with the round's combo and blast kills so far.
+    private void Kill_Report_View(KILL_REPORT report)
+    {
+        if (report.Banner_Check && _reportingRound is { } round)
+        {
+            Zombie_Kill_UI_View(report.Head_Shot_Check, round.Head_Shot_Combo_Count_NOW, round.Grenade_Kill_Count, report.Weapon_Type);
+        }
+    }
 
     /// <summary>The kill banner: grenade kills, head-shot combos, or a plain kill.</summary>
     public void Zombie_Kill_UI_View(bool Head_Shot_Check, int Head_Shot_Combo, int Grenade_Kill_Count, WEAPON_TYPE Weapon_Type)
@@ -679,10 +697,8 @@ public sealed class GAMEPLAY_UI_Script : Component, IButton_Event_Panel
         {
             SAVE_Script.SaveData(ITEM_SLOW_TUTORIAL_KEY, true);
             SAVE_Script.SaveData_Record();
-            if (GamePlay_Script is not null && GamePlay_Script.Slow_Item_Count == 0)
+            if (GamePlay_Script is not null && GamePlay_Script.Slow_Item_Hint_Event())
             {
-                // A free slow item for the hint.
-                GamePlay_Script.Slow_Item_Count = 1;
                 Item_Count_UI_Init();
             }
 

@@ -1,9 +1,6 @@
 using System.Globalization;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
 using Brimgale.Game.Core;
-using Brimgale.Game.Save;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Play;
 
@@ -11,7 +8,7 @@ namespace Brimgale.Game.Play;
 /// The player rig: holds every weapon model of the game. This part is the weapon list the menus, the
 /// unlock rules and the cloud backup walk; the stage adds turning, shaking and the weapon in hand.
 /// </summary>
-public sealed partial class PLAYER_Script : Component
+public sealed partial class PLAYER_Script : Component, IPlayer_Weapons
 {
     /// <summary>The weapon models in shop order (position p holds weapon 10000 + p), each with a <see cref="WEAPON_Script"/>.</summary>
     public GameObject[] Weapon_OJ = [];
@@ -24,6 +21,10 @@ public sealed partial class PLAYER_Script : Component
 
     public int Rocket_Index = Weapon_Catalogue.ROCKET_INDEX;
     public int Grenade_Index = Weapon_Catalogue.GRENADE_INDEX;
+
+    IWeapon_Data? IPlayer_Weapons.Weapon_OJ_Script(int OJ_Index) => Weapon_OJ_Script(OJ_Index);
+
+    IWeapon_Data? IPlayer_Weapons.Weapon_Script_Return(int _Weapon_Index) => Weapon_Script_Return(_Weapon_Index);
 
     /// <summary>Number of models in the weapon list.</summary>
     public int Weapon_OJ_Lenght() => Weapon_OJ.Length;

@@ -1,5 +1,4 @@
 using Brimgale.Engine;
-using Brimgale.Game.Content;
 using Brimgale.Game.Core;
 using Brimgale.Game.Save;
 using Brimgale.Game.Ui;

@@ -1,10 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
 using Brimgale.Game.Core;
 using Brimgale.Game.Save;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Play;
 
@@ -13,7 +11,7 @@ namespace Brimgale.Game.Play;
 /// level and unlock progress, and the level formulas. The menu scene uses it through the rig's weapon
 /// list for the shop and the unlock rules; the stage adds firing, zoom and reload.
 /// </summary>
-public sealed partial class WEAPON_Script : Component
+public sealed partial class WEAPON_Script : Component, IWeapon_Data
 {
     /// <summary>The level bonus: each level above 1 adds 10 % of the base value.</summary>
     public const float LEVEL_BONUS = 0.1f;
@@ -54,6 +52,16 @@ public sealed partial class WEAPON_Script : Component
 
     /// <summary>The catalogue entry the tuning came from, when it came from one.</summary>
     public Weapon_Template_Data? Weapon_Tuning { get; private set; }
+
+    int IWeapon_Data.Weapon_Index => Weapon_Index;
+
+    WEAPON_TYPE IWeapon_Data.Weapon_Type => Weapon_Type;
+
+    WEAPON_LOCK_STATE IWeapon_Data.Weapon_Unlock_State { get => Weapon_Unlock_State; set => Weapon_Unlock_State = value; }
+
+    int IWeapon_Data.Weapon_Level { get => Weapon_Level; set => Weapon_Level = value; }
+
+    int IWeapon_Data.Weapon_Unlock_Count { get => Weapon_Unlock_Count; set => Weapon_Unlock_Count = value; }
 
     /// <summary>The weapons a fresh install already owns.</summary>
     public static bool Weapon_Own_First_Check(int index) => index is 10000 or 10019;

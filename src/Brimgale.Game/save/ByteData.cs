@@ -1,9 +1,7 @@
 using System.Buffers.Binary;
 using System.Numerics;
 using System.Text;
-using Brimgale.Game.Content;
 using Brimgale.Game.Core;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Save;
 

@@ -1,7 +1,5 @@
 using Brimgale.Engine;
-using Brimgale.Game.Content;
 using Brimgale.Game.Core;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Save;
 

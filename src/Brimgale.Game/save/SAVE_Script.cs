@@ -39,19 +39,30 @@ public static class SAVE_Script
         return true; // FIXME-SHOP: store.StorageProblem is null once the storage problem report lands
     }
 
-    public static bool LoadData_Get_Bool(string Key) => bool.Parse(Text_Or(Key, "false"));
+    public static bool LoadData_Get_Bool(string Key) => LoadData_Get_Bool(Key, false);
 
-    public static byte LoadData_Get_Byte(string Key) => byte.Parse(Text_Or(Key, "0"), NumberStyles.Integer, s_inv);
+    /// <summary>The yes/no value of <paramref name="Key"/>: false when never written, <paramref name="First_Value"/> (with a warning) when unreadable.</summary>
+    public static bool LoadData_Get_Bool(string Key, bool First_Value) =>
+        Text_Load(Key, false, First_Value, static (string t, out bool v) => bool.TryParse(t, out v), static v => v ? "True" : "False");
+
+    public static byte LoadData_Get_Byte(string Key) =>
+        Text_Load(Key, (byte)0, (byte)0, static (string t, out byte v) => byte.TryParse(t, NumberStyles.Integer, s_inv, out v), static v => v.ToString(s_inv));
 
     public static int LoadData_Get_Int(string Key) => Prefs.GetInt(Key, 0);
 
     public static float LoadData_Get_Float(string Key) => Prefs.GetFloat(Key, 0f);
 
-    public static long LoadData_Get_Long(string Key) => long.Parse(Text_Or(Key, "0"), NumberStyles.Integer, s_inv);
+    public static long LoadData_Get_Long(string Key) => LoadData_Get_Long(Key, 0);
 
-    public static ulong LoadData_Get_Ulong(string Key) => ulong.Parse(Text_Or(Key, "0"), NumberStyles.Integer, s_inv);
+    /// <summary>The 64-bit value of <paramref name="Key"/>: 0 when never written, <paramref name="First_Value"/> (with a warning) when unreadable.</summary>
+    public static long LoadData_Get_Long(string Key, long First_Value) =>
+        Text_Load(Key, 0L, First_Value, static (string t, out long v) => long.TryParse(t, NumberStyles.Integer, s_inv, out v), static v => v.ToString(s_inv));
 
-    public static ushort LoadData_Get_Ushort(string Key) => ushort.Parse(Text_Or(Key, "0"), NumberStyles.Integer, s_inv);
+    public static ulong LoadData_Get_Ulong(string Key) =>
+        Text_Load(Key, 0UL, 0UL, static (string t, out ulong v) => ulong.TryParse(t, NumberStyles.Integer, s_inv, out v), static v => v.ToString(s_inv));
+
+    public static ushort LoadData_Get_Ushort(string Key) =>
+        Text_Load(Key, (ushort)0, (ushort)0, static (string t, out ushort v) => ushort.TryParse(t, NumberStyles.Integer, s_inv, out v), static v => v.ToString(s_inv));
 
     public static string LoadData_Get_String(string Key) => Prefs.GetString(Key, string.Empty);
 
@@ -86,9 +97,26 @@ public static class SAVE_Script
     /// <summary>The stored form back to local time; 0 gives no date (default).</summary>
     public static DateTime Long_To_Date(long Value) => Value == 0 ? default : DateTime.FromBinary(Value).ToLocalTime();
 
-    private static string Text_Or(string key, string missing)
+    private delegate bool Text_Parser<T>(string text, out T value);
+
+    // A value kept as text. One that does not parse (a damaged or hand-edited store) reads as the key's
+    // first-run value, is written back in that form so the store is whole again, and is logged once.
+    private static T Text_Load<T>(string key, T missing, T first, Text_Parser<T> parse, Func<T, string> format)
     {
-        var s = Prefs.GetString(key, string.Empty);
-        return s.Length == 0 ? missing : s;
+        var text = Prefs.GetString(key, string.Empty);
+        if (text.Length == 0)
+        {
+            return missing;
+        }
+
+        if (parse(text, out var value))
+        {
+            return value;
+        }
+
+        string repaired = format(first);
+        Log.Warning($"stored value '{text}' of {key} cannot be read; its first-run value {repaired} is used");
+        Prefs.SetString(key, repaired);
+        return first;
     }
 }

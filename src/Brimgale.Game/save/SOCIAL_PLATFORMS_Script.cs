@@ -1,10 +1,6 @@
 using System.Text;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
 using Brimgale.Game.Core;
-using Brimgale.Game.Platform;
-using Brimgale.Game.Services;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Save;
 
@@ -54,10 +50,17 @@ public static class SOCIAL_PLATFORMS_Script
         }
     }
 
-    /// <summary>The game service in use (the desktop stand-in unless one was given).</summary>
+    /// <summary>
+    /// Makes the game service from the cloud file path and the refusal setting (the platform's stand-in
+    /// fills it in when the game's code is loaded).
+    /// </summary>
+    public static Func<string?, Func<bool>, IGame_Services>? Services_Factory { get; set; }
+
+    /// <summary>The game service in use (the platform's unless one was given).</summary>
     public static IGame_Services? Services
     {
-        get => s_services ??= new Desktop_Game_Services(s_cloudFilePath, static () => Game_Settings.Current.Get_Bool("game_services.refuse_sign_in"));
+        get => s_services ??= Services_Factory?.Invoke(s_cloudFilePath, static () => Game_Settings.Current.Get_Bool("game_services.refuse_sign_in"))
+            ?? throw new InvalidOperationException("no game service is wired");
         set
         {
             if (!ReferenceEquals(s_services, value))
@@ -257,7 +260,7 @@ public static class SOCIAL_PLATFORMS_Script
     {
         if (DEFINE_Script.Define_OS == DEFINE_OS.IOS)
         {
-            bool saved = QEL_PLUGIN_Script.SaveGameData(File_Name, Save_Data);
+            bool saved = Link_Hooks.Plugin.Save_Game_Data(File_Name, Save_Data);
             CallBack_Bool_Del?.Invoke(saved ? SOCIAL_PLATFORMS_STATE.NETWORK_SAVE_DATA_SUCCESS : SOCIAL_PLATFORMS_STATE.ERROR);
             return;
         }

@@ -1,12 +1,10 @@
 using System.Buffers;
+using System.Buffers.Binary;
 using System.Globalization;
-using System.Text.Json;
 using System.Text;
+using System.Text.Json;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
 using Brimgale.Game.Core;
-using Brimgale.Game.Play;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Save;
 
@@ -30,8 +28,9 @@ public sealed partial class USER_SAVE_DATA_Script
     public const int AREA_REWARD_COUNT = 5;
 
     /// <summary>Bytes of the player section older blobs stop after; the rest of it is optional.</summary>
-    public const int PLAYER_SECTION_FIXED_SIZE = 221;
-    public const int PLAYER_SECTION_SIZE = 264;
+    public static int PLAYER_SECTION_FIXED_SIZE => Player_Record_Table.Fixed_Size;
+
+    public static int PLAYER_SECTION_SIZE => Player_Record_Table.Section_Size;
     public const int WEAPON_BYTES = 12;
     public const int LEVEL_PACK_SECTION_SIZE = 2 + (3 * PACKAGE_LEVEL_COUNT);
     public const int ACHIEVEMENT_SECTION_SIZE = 4 * (ACHIEVEMENT_REPEAT_COUNT + ACHIEVEMENT_ONETIME_COUNT);
@@ -39,8 +38,14 @@ public sealed partial class USER_SAVE_DATA_Script
     public const int AREA_REWARD_SECTION_SIZE = AREA_COUNT * AREA_REWARD_COUNT;
 
     private const int Section_Buffer_Size = 1024;
-    private const int Weapon_Level_Top = 99;
+    // The highest values the game itself ever stores: a blob beyond them was made by hand.
+    private const int Weapon_Level_Top = 9;
+    private const int Gear_Level_Top = 9;
     private const int Player_Level_Top = 999;
+    private const int Build_Up_Level_Top = 999;
+    private const int Stage_Top = 5000;
+    private const int Bonus_Mode_Count_Top = 5;
+    private const int Attend_Gift_Count_Top = 7;
 
     /// <summary>Section numbers in blob order.</summary>
     public static readonly IReadOnlyList<int> NETWORK_SECTIONS = Network_Sections();
@@ -50,7 +55,7 @@ public sealed partial class USER_SAVE_DATA_Script
     // ---- building --------------------------------------------------------------------------------
 
     /// <summary>The blob of the current progress (stamps <see cref="Last_Backup_Date"/> first).</summary>
-    public string Network_Data_Save(PLAYER_Script Player_Script)
+    public string Network_Data_Save(IPlayer_Weapons Player_Script)
     {
         Last_Backup_Date = SAVE_Script.Date_To_Long(Application.Clock.Now);
         SAVE_Script.SaveData_Record();
@@ -85,60 +90,24 @@ public sealed partial class USER_SAVE_DATA_Script
         return Encoding.UTF8.GetString(output.WrittenSpan);
     }
 
+    /// <summary>The player group's backed-up fields, in table order.</summary>
     public byte[] Player_Data_Byte()
     {
         var d = new ByteData(Section_Buffer_Size, 0);
-        d.InPutByte(User_Level);
-        d.InPutByte(User_Exp);
-        d.InPutByte(User_Gold);
-        d.InPutByte(User_Coin);
-        d.InPutByte(User_PlayTicket);
-        d.InPutByte(Now_Stage_Index);
-        d.InPutByte(Use_Weapon_Index);
-        for (int p = 0; p < GEAR_COUNT; p++)
+        for (int n = 0; n < Player_Record_Table.Fields.Count; n++)
         {
-            d.InPutByte(Gear_Head_Level[p]);
-            d.InPutByte(Gear_Body_Level[p]);
-            d.InPutByte(Gear_Mask_Level[p]);
-            d.InPutByte(Gear_Head_Unlock_Count[p]);
-            d.InPutByte(Gear_Body_Unlock_Count[p]);
-            d.InPutByte(Gear_Mask_Unlock_Count[p]);
+            var field = Player_Record_Table.Fields[n];
+            if (field.Blob != RECORD_BLOB.NONE)
+            {
+                field.Blob_Write(this, d);
+            }
         }
 
-        d.InPutByte(Gear_Head_Equip_Index);
-        d.InPutByte(Gear_Body_Equip_Index);
-        d.InPutByte(Gear_Mask_Equip_Index);
-        foreach (int level in Build_Up_Level)
-        {
-            d.InPutByte(level);
-        }
-
-        foreach (int count in Build_Up_Count)
-        {
-            d.InPutByte(count);
-        }
-
-        d.InPutByte(AD_Remove_Complete_Check);
-        d.InPutByte(Last_Backup_Date);
-        d.InPutByte(Bonus_Mode_Open_Count);
-        d.InPutByte(AD_Get_Gold_Count);
-        d.InPutByte(AD_Get_Coin_Count);
-        d.InPutByte(Attend_Gift_Count);
-        d.InPutByte(Attend_Gift_Date);
-        d.InPutByte(First_InApp_Check);
-        foreach (bool seen in Tutorial_Check)
-        {
-            d.InPutByte(seen);
-        }
-
-        d.InPutByte(Weapon_Package_Buy_Check);
-        d.InPutByte(Special_Package_Buy_Check);
-        d.InPutByte(AD_Remove_Check);
         return d.GetTrimByteData();
     }
 
     /// <summary>State, level and unlock progress of each weapon of the list, in list order (reloaded from the store first).</summary>
-    public byte[] Weapon_Data_Byte(PLAYER_Script Player_Script)
+    public byte[] Weapon_Data_Byte(IPlayer_Weapons Player_Script)
     {
         int count = Player_Script?.Weapon_OJ_Lenght() ?? 0;
         var d = new ByteData(Math.Max(Section_Buffer_Size, WEAPON_BYTES * count), 0);
@@ -232,7 +201,7 @@ public sealed partial class USER_SAVE_DATA_Script
     /// can hold) is refused before anything changes. Options, consent answers and <see cref="User_ID"/> are
     /// never touched; the star total is rebuilt from the restored mission flags.
     /// </summary>
-    public NETWORK_DATA_LOAD_RESULT Network_Data_Load(string? Network_Receive_Data, PLAYER_Script? Player_Script)
+    public NETWORK_DATA_LOAD_RESULT Network_Data_Load(string? Network_Receive_Data, IPlayer_Weapons? Player_Script)
     {
         if (string.IsNullOrEmpty(Network_Receive_Data))
         {
@@ -322,93 +291,20 @@ public sealed partial class USER_SAVE_DATA_Script
         Zombie_Kill_Count = kills;
         Wave_Max = wave;
 
-        User_Level = d.Getint();
-        User_Exp = d.Getfloat();
-        User_Gold = d.Getint();
-        User_Coin = d.Getint();
-        User_PlayTicket = d.Getint();
-        Now_Stage_Index = d.Getint();
-        Use_Weapon_Index = d.Getint();
-        for (int p = 0; p < GEAR_COUNT; p++)
+        for (int n = 0; n < Player_Record_Table.Fields.Count; n++)
         {
-            Gear_Head_Level[p] = d.Getint();
-            Gear_Body_Level[p] = d.Getint();
-            Gear_Mask_Level[p] = d.Getint();
-            Gear_Head_Unlock_Count[p] = d.Getint();
-            Gear_Body_Unlock_Count[p] = d.Getint();
-            Gear_Mask_Unlock_Count[p] = d.Getint();
-        }
-
-        Gear_Head_Equip_Index = d.Getint();
-        Gear_Body_Equip_Index = d.Getint();
-        Gear_Mask_Equip_Index = d.Getint();
-        for (int n = 0; n < Build_Up_Level.Length; n++)
-        {
-            Build_Up_Level[n] = d.Getint();
-        }
-
-        for (int n = 0; n < Build_Up_Count.Length; n++)
-        {
-            Build_Up_Count[n] = d.Getint();
-        }
-
-        AD_Remove_Complete_Check = d.Getbool();
-        Last_Backup_Date = d.Getlong();
-        if (Buffer_Check(d))
-        {
-            Bonus_Mode_Open_Count = d.Getint();
-        }
-
-        if (Buffer_Check(d))
-        {
-            AD_Get_Gold_Count = d.Getint();
-        }
-
-        if (Buffer_Check(d))
-        {
-            AD_Get_Coin_Count = d.Getint();
-        }
-
-        if (Buffer_Check(d))
-        {
-            Attend_Gift_Count = d.Getint();
-        }
-
-        if (Buffer_Check(d))
-        {
-            Attend_Gift_Date = d.Getlong();
-        }
-
-        if (Buffer_Check(d))
-        {
-            First_InApp_Check = d.Getbool();
-        }
-
-        for (int n = 0; n < TUTORIAL_COUNT && Buffer_Check(d); n++)
-        {
-            Tutorial_Check[n] = d.Getbool();
-        }
-
-        if (Buffer_Check(d))
-        {
-            Weapon_Package_Buy_Check = d.Getbool();
-        }
-
-        if (Buffer_Check(d))
-        {
-            Special_Package_Buy_Check = d.Getbool();
-        }
-
-        if (Buffer_Check(d))
-        {
-            AD_Remove_Check = d.Getbool();
+            var field = Player_Record_Table.Fields[n];
+            if (field.Blob == RECORD_BLOB.FIXED || (field.Blob == RECORD_BLOB.OPTIONAL && Buffer_Check(d)))
+            {
+                field.Blob_Read(this, d);
+            }
         }
 
         Player_Data_Save();
     }
 
     /// <summary>Each weapon of the list: reset to its defaults, then state, level and progress while bytes remain, saved.</summary>
-    public void Weapon_Network_Data_Init(ByteData d, PLAYER_Script Player_Script)
+    public void Weapon_Network_Data_Init(ByteData d, IPlayer_Weapons Player_Script)
     {
         ArgumentNullException.ThrowIfNull(d);
         ArgumentNullException.ThrowIfNull(Player_Script);
@@ -646,7 +542,7 @@ public sealed partial class USER_SAVE_DATA_Script
     /// Every section present is long enough for what its reader takes and holds values the game can
     /// use; false with the reason otherwise.
     /// </summary>
-    internal bool Network_Blob_Check(IReadOnlyDictionary<int, byte[]> sections, PLAYER_Script? Player_Script, out string problem)
+    internal bool Network_Blob_Check(IReadOnlyDictionary<int, byte[]> sections, IPlayer_Weapons? Player_Script, out string problem)
     {
         problem = string.Empty;
         if (sections.TryGetValue(PLAYER_SECTION, out var player) && !Player_Section_Check(player, Player_Script, out problem))
@@ -693,6 +589,19 @@ public sealed partial class USER_SAVE_DATA_Script
             return false;
         }
 
+        if (sections.TryGetValue(ACHIEVEMENT_SECTION, out var achievements))
+        {
+            var d = new ByteData(achievements);
+            for (int n = 0; n < ACHIEVEMENT_REPEAT_COUNT + ACHIEVEMENT_ONETIME_COUNT; n++)
+            {
+                if (d.Getint() < 0)
+                {
+                    problem = $"achievement {n} has a negative count";
+                    return false;
+                }
+            }
+        }
+
         for (int b = 0; b < STAGE_BLOCK_COUNT; b++)
         {
             int section = STAGE_SECTION_FIRST + b;
@@ -722,15 +631,14 @@ public sealed partial class USER_SAVE_DATA_Script
         return true;
     }
 
-    private bool Player_Section_Check(byte[] bytes, PLAYER_Script? Player_Script, out string problem)
+    private bool Player_Section_Check(byte[] bytes, IPlayer_Weapons? Player_Script, out string problem)
     {
         problem = string.Empty;
 
-        // The optional tail is read value by value while bytes remain: after the four ints and the date
-        // every value is a single byte, so only the lengths inside those five values are broken.
+        // The optional tail is read value by value while bytes remain, so the section may stop after any
+        // whole value of it.
         int length = bytes.Length;
-        bool whole = length is PLAYER_SECTION_FIXED_SIZE or 225 or 229 or 233 or 237 || length >= 245;
-        if (!whole)
+        if (!Player_Record_Table.Whole_Length(length))
         {
             problem = length < PLAYER_SECTION_FIXED_SIZE
                 ? $"the player section has {length} bytes, fewer than its {PLAYER_SECTION_FIXED_SIZE} fixed ones"
@@ -738,69 +646,93 @@ public sealed partial class USER_SAVE_DATA_Script
             return false;
         }
 
-        var d = new ByteData(bytes);
-        int level = d.Getint();
-        float exp = d.Getfloat();
-        d.DataIndex = 20;
-        int stage = d.Getint();
-        int weapon = d.Getint();
-        if (level < 1 || level > Player_Level_Top)
-        {
-            problem = $"the player level {level} is impossible";
-            return false;
-        }
-
+        float exp = BinaryPrimitives.ReadSingleLittleEndian(bytes.AsSpan(Player_Record_Table.Blob_Offset("User_Exp")));
         if (!float.IsFinite(exp) || exp < 0)
         {
             problem = "the experience is not a number the game can hold";
             return false;
         }
 
-        if (stage < 1)
+        foreach (var (key, min, max) in s_playerLimits)
         {
-            problem = $"the stage number {stage} is impossible";
-            return false;
+            int at = Player_Record_Table.Blob_Offset(key);
+            if (at + sizeof(int) > length)
+            {
+                continue;
+            }
+
+            int value = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(at));
+            if (value < min || value > max)
+            {
+                problem = $"{key} holds {value}, outside {min}..{max}";
+                return false;
+            }
         }
 
         // A stage would start without a weapon in hand.
+        int weapon = Blob_Int(bytes, "Use_Weapon_Index");
         if (Player_Script is not null && Player_Script.Weapon_OJ_Lenght() > 0 && !Weapon_Listed(Player_Script, weapon))
         {
             problem = $"the weapon in use {weapon} is not one of the player's weapons";
             return false;
         }
 
-        for (int p = 0; p < GEAR_COUNT; p++)
-        {
-            for (int kind = 0; kind < 3; kind++)
-            {
-                if (d.Getint() < -1)
-                {
-                    problem = $"gear {kind}/{p} has an impossible level";
-                    return false;
-                }
-            }
-
-            d.DataIndex += 12;
-        }
-
-        for (int kind = 0; kind < 3; kind++)
-        {
-            int equip = d.Getint();
-            if (equip < -1 || equip >= GEAR_COUNT)
-            {
-                problem = $"the equipped gear position {equip} is impossible";
-                return false;
-            }
-        }
-
         return true;
     }
 
-    private static bool Weapon_Listed(PLAYER_Script Player_Script, int index)
+    private static readonly string[] s_gearKinds = ["Head", "Body", "Mask"];
+
+    // The values the game itself ever stores, by key: a blob beyond them was made by hand.
+    private static readonly (string Key, int Min, int Max)[] s_playerLimits = Player_Limits();
+
+    private static (string Key, int Min, int Max)[] Player_Limits()
     {
-        foreach (var obj in Player_Script.Weapon_OJ)
+        const int Any = int.MaxValue;
+        var limits = new List<(string Key, int Min, int Max)>
         {
-            if (obj?.GetComponent<WEAPON_Script>() is { } w && w.Weapon_Index == index)
+            ("User_Level", 1, Player_Level_Top),
+            ("User_Gold", 0, Any),
+            ("User_Coin", 0, Any),
+            ("User_PlayTicket", 0, Any),
+            ("Now_Stage_Index", 1, Stage_Top),
+            ("Bonus_Mode_Open_Count", 0, Bonus_Mode_Count_Top),
+            ("AD_Get_Gold_Count", 0, Any),
+            ("AD_Get_Coin_Count", 0, Any),
+            ("Attend_Gift_Count", 0, Attend_Gift_Count_Top),
+        };
+        foreach (string kind in s_gearKinds)
+        {
+            for (int p = 0; p < GEAR_COUNT; p++)
+            {
+                string n = p.ToString(CultureInfo.InvariantCulture);
+                limits.Add(("Gear_" + kind + "_Level_" + n, -1, Gear_Level_Top));
+                limits.Add(("Gear_" + kind + "_Unlock_Count_" + n, 0, Any));
+            }
+
+            limits.Add(("Gear_" + kind + "_Equip_Index", -1, GEAR_COUNT - 1));
+        }
+
+        for (int n = 0; n < BUILD_UP_LEVEL_COUNT; n++)
+        {
+            limits.Add(("Build_Up_Level_" + n.ToString(CultureInfo.InvariantCulture), 0, Build_Up_Level_Top));
+        }
+
+        for (int n = 0; n < BUILD_UP_COUNT_COUNT; n++)
+        {
+            limits.Add(("Build_Up_Count_" + n.ToString(CultureInfo.InvariantCulture), 0, Any));
+        }
+
+        return [.. limits];
+    }
+
+    // The backed-up int of a player field, read where the table places it.
+    private static int Blob_Int(byte[] bytes, string key) => BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(Player_Record_Table.Blob_Offset(key)));
+
+    private static bool Weapon_Listed(IPlayer_Weapons Player_Script, int index)
+    {
+        for (int n = 0; n < Player_Script.Weapon_OJ_Lenght(); n++)
+        {
+            if (Player_Script.Weapon_OJ_Script(n)?.Weapon_Index == index)
             {
                 return true;
             }

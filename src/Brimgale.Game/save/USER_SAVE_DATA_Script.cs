@@ -1,9 +1,6 @@
 using System.Collections;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
 using Brimgale.Game.Core;
-using Brimgale.Game.Services;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Save;
 
@@ -18,6 +15,8 @@ public sealed partial class USER_SAVE_DATA_Script : Component
     public const int PACKAGE_LEVEL_COUNT = 101;
     public const int ACHIEVEMENT_REPEAT_COUNT = 15;
     public const int ACHIEVEMENT_ONETIME_COUNT = 25;
+    public const int BUILD_UP_LEVEL_COUNT = 3;
+    public const int BUILD_UP_COUNT_COUNT = 4;
 
     /// <summary>Name of the cloud saved-game slot.</summary>
     public string Network_Save_File_Name = "Brimgale_Save_Key";
@@ -49,8 +48,8 @@ public sealed partial class USER_SAVE_DATA_Script : Component
     public int Gear_Head_Equip_Index;
     public int Gear_Body_Equip_Index;
     public int Gear_Mask_Equip_Index;
-    public int[] Build_Up_Level = new int[3];
-    public int[] Build_Up_Count = new int[4];
+    public int[] Build_Up_Level = new int[BUILD_UP_LEVEL_COUNT];
+    public int[] Build_Up_Count = new int[BUILD_UP_COUNT_COUNT];
     public bool AD_Remove_Complete_Check;
     public long Last_Backup_Date;
     public int Bonus_Mode_Open_Count;
@@ -106,70 +105,28 @@ public sealed partial class USER_SAVE_DATA_Script : Component
 
     // ---- player group -------------------------------------------------------------------------
 
+    /// <summary>
+    /// The player group: as stored (after the achievement group, which its counters are rebuilt from),
+    /// or on a first run its first-run values, stored at once.
+    /// </summary>
     public void Player_Data_Load()
     {
-        if (SAVE_Script.LoadData_Get_Bool("Player_Data_Check"))
+        // A guard that cannot be read was stored once: the group is there and loads.
+        if (SAVE_Script.LoadData_Get_Bool(Player_Record_Table.GUARD_KEY, true))
         {
             Achievement_Data_Load();
-            User_Level = SAVE_Script.LoadData_Get_Int("User_Level");
-            User_Exp = SAVE_Script.LoadData_Get_Float("User_Exp");
-            User_Gold = SAVE_Script.LoadData_Get_Int("User_Gold");
-            User_Coin = SAVE_Script.LoadData_Get_Int("User_Coin");
-            User_PlayTicket = SAVE_Script.LoadData_Get_Int("User_PlayTicket");
-            Now_Stage_Index = SAVE_Script.LoadData_Get_Int("Now_Stage_Index");
-            Stage_Mission_Star = SAVE_Script.LoadData_Get_Int("Stage_Mission_Star");
-            Equiment_Buy_Count = SAVE_Script.LoadData_Get_Int("Equipment_Buy_Count");
-            Weapon_Buy_Count = SAVE_Script.LoadData_Get_Int("Weapon_Buy_Count");
-            HeadShot_Count = SAVE_Script.LoadData_Get_Int("HeadShot_Count");
-            Zombie_Kill_Count = SAVE_Script.LoadData_Get_Int("Zombie_Kill_Count");
-            Use_Weapon_Index = SAVE_Script.LoadData_Get_Int("Use_Weapon_Index");
-            Wave_Max = SAVE_Script.LoadData_Get_Int("Wave_Max");
-            for (int n = 0; n < GEAR_COUNT; n++)
+            for (int n = 0; n < Player_Record_Table.Fields.Count; n++)
             {
-                Gear_Head_Level[n] = SAVE_Script.LoadData_Get_Int("Gear_Head_Level_" + n);
-                Gear_Body_Level[n] = SAVE_Script.LoadData_Get_Int("Gear_Body_Level_" + n);
-                Gear_Mask_Level[n] = SAVE_Script.LoadData_Get_Int("Gear_Mask_Level_" + n);
-                Gear_Head_Unlock_Count[n] = SAVE_Script.LoadData_Get_Int("Gear_Head_Unlock_Count_" + n);
-                Gear_Body_Unlock_Count[n] = SAVE_Script.LoadData_Get_Int("Gear_Body_Unlock_Count_" + n);
-                Gear_Mask_Unlock_Count[n] = SAVE_Script.LoadData_Get_Int("Gear_Mask_Unlock_Count_" + n);
+                var field = Player_Record_Table.Fields[n];
+                field.Load(this);
             }
 
-            Gear_Head_Equip_Index = SAVE_Script.LoadData_Get_Int("Gear_Head_Equip_Index");
-            Gear_Body_Equip_Index = SAVE_Script.LoadData_Get_Int("Gear_Body_Equip_Index");
-            Gear_Mask_Equip_Index = SAVE_Script.LoadData_Get_Int("Gear_Mask_Equip_Index");
-            for (int n = 0; n < Build_Up_Level.Length; n++)
-            {
-                Build_Up_Level[n] = SAVE_Script.LoadData_Get_Int("Build_Up_Level_" + n);
-            }
-
-            for (int n = 0; n < Build_Up_Count.Length; n++)
-            {
-                Build_Up_Count[n] = SAVE_Script.LoadData_Get_Int("Build_Up_Count_" + n);
-            }
-
-            AD_Remove_Complete_Check = SAVE_Script.LoadData_Get_Bool("AD_Remove_Complete_Check");
-            Last_Backup_Date = SAVE_Script.LoadData_Get_Long("Last_Backup_Date");
-            Bonus_Mode_Open_Count = SAVE_Script.LoadData_Get_Int("Bonus_Mode_Open_Count");
-            AD_Get_Gold_Count = SAVE_Script.LoadData_Get_Int("AD_Get_Gold_Count");
-            AD_Get_Coin_Count = SAVE_Script.LoadData_Get_Int("AD_Get_Coin_Count");
-            Attend_Gift_Count = SAVE_Script.LoadData_Get_Int("Attend_Gift_Count");
-            Attend_Gift_Date = SAVE_Script.LoadData_Get_Long("Attend_Gift_Date");
-            First_InApp_Check = SAVE_Script.LoadData_Get_Bool("First_InApp_Check");
-            for (int n = 0; n < TUTORIAL_COUNT; n++)
-            {
-                Tutorial_Check[n] = SAVE_Script.LoadData_Get_Bool("Tutorial_Check_" + n);
-            }
-
-            Weapon_Package_Buy_Check = SAVE_Script.LoadData_Get_Bool("Weapon_Package_Buy_Check");
-            Special_Package_Buy_Check = SAVE_Script.LoadData_Get_Bool("Special_Package_Buy_Check");
-            AD_Remove_Check = SAVE_Script.LoadData_Get_Bool("AD_Remove_Check");
-            Tutorial_Seq = SAVE_Script.LoadData_Get_Int("Tutorial_Seq");
             Tutorial_Skip_Hook?.Invoke();
             StartCoroutine(Counter_Rebuild());
         }
         else
         {
-            SAVE_Script.SaveData("Player_Data_Check", true);
+            SAVE_Script.SaveData(Player_Record_Table.GUARD_KEY, true);
             Player_Data_First_Values();
             Player_Data_Save();
         }
@@ -182,103 +139,21 @@ public sealed partial class USER_SAVE_DATA_Script : Component
 
     private void Player_Data_First_Values()
     {
-        User_Level = 1;
-        User_Exp = 0;
-        User_Gold = 0;
-        User_Coin = 0;
-        User_PlayTicket = 10;
-        Now_Stage_Index = 1;
-        Stage_Mission_Star = 0;
-        Equiment_Buy_Count = 0;
-        Weapon_Buy_Count = 0;
-        HeadShot_Count = 0;
-        Zombie_Kill_Count = 0;
-        Use_Weapon_Index = 10000;
-        Wave_Max = 0;
-        Array.Fill(Gear_Head_Level, -1);
-        Array.Fill(Gear_Body_Level, -1);
-        Array.Fill(Gear_Mask_Level, -1);
-        Array.Clear(Gear_Head_Unlock_Count);
-        Array.Clear(Gear_Body_Unlock_Count);
-        Array.Clear(Gear_Mask_Unlock_Count);
-        Gear_Head_Equip_Index = -1;
-        Gear_Body_Equip_Index = -1;
-        Gear_Mask_Equip_Index = -1;
-        Array.Clear(Build_Up_Level);
-        Build_Up_Count[0] = 0;
-        Build_Up_Count[1] = 0;
-        Build_Up_Count[2] = 100;
-        Build_Up_Count[3] = 0;
-        AD_Remove_Complete_Check = false;
-        Last_Backup_Date = 0;
-        Bonus_Mode_Open_Count = 0;
-        AD_Get_Gold_Count = 0;
-        AD_Get_Coin_Count = 0;
-        Attend_Gift_Count = 0;
-        Attend_Gift_Date = 0;
-        First_InApp_Check = false;
-        Array.Clear(Tutorial_Check);
-        Weapon_Package_Buy_Check = false;
-        Special_Package_Buy_Check = false;
-        AD_Remove_Check = false;
-        Tutorial_Seq = 0;
+        for (int n = 0; n < Player_Record_Table.Fields.Count; n++)
+        {
+            var field = Player_Record_Table.Fields[n];
+            field.First_Value(this);
+        }
     }
 
     public void Player_Data_Save()
     {
-        SAVE_Script.SaveData("User_Level", User_Level);
-        SAVE_Script.SaveData("User_Exp", User_Exp);
-        SAVE_Script.SaveData("User_Gold", User_Gold);
-        SAVE_Script.SaveData("User_Coin", User_Coin);
-        SAVE_Script.SaveData("User_PlayTicket", User_PlayTicket);
-        SAVE_Script.SaveData("Now_Stage_Index", Now_Stage_Index);
-        SAVE_Script.SaveData("Stage_Mission_Star", Stage_Mission_Star);
-        SAVE_Script.SaveData("Equipment_Buy_Count", Equiment_Buy_Count);
-        SAVE_Script.SaveData("Weapon_Buy_Count", Weapon_Buy_Count);
-        SAVE_Script.SaveData("HeadShot_Count", HeadShot_Count);
-        SAVE_Script.SaveData("Zombie_Kill_Count", Zombie_Kill_Count);
-        SAVE_Script.SaveData("Use_Weapon_Index", Use_Weapon_Index);
-        SAVE_Script.SaveData("Wave_Max", Wave_Max);
-        for (int n = 0; n < GEAR_COUNT; n++)
+        for (int n = 0; n < Player_Record_Table.Fields.Count; n++)
         {
-            SAVE_Script.SaveData(Keys.Gear_Head_Level[n], Gear_Head_Level[n]);
-            SAVE_Script.SaveData(Keys.Gear_Body_Level[n], Gear_Body_Level[n]);
-            SAVE_Script.SaveData(Keys.Gear_Mask_Level[n], Gear_Mask_Level[n]);
-            SAVE_Script.SaveData(Keys.Gear_Head_Unlock[n], Gear_Head_Unlock_Count[n]);
-            SAVE_Script.SaveData(Keys.Gear_Body_Unlock[n], Gear_Body_Unlock_Count[n]);
-            SAVE_Script.SaveData(Keys.Gear_Mask_Unlock[n], Gear_Mask_Unlock_Count[n]);
+            var field = Player_Record_Table.Fields[n];
+            field.Save(this);
         }
 
-        SAVE_Script.SaveData("Gear_Head_Equip_Index", Gear_Head_Equip_Index);
-        SAVE_Script.SaveData("Gear_Body_Equip_Index", Gear_Body_Equip_Index);
-        SAVE_Script.SaveData("Gear_Mask_Equip_Index", Gear_Mask_Equip_Index);
-        for (int n = 0; n < Build_Up_Level.Length; n++)
-        {
-            SAVE_Script.SaveData(Keys.Build_Up_Level[n], Build_Up_Level[n]);
-        }
-
-        for (int n = 0; n < Build_Up_Count.Length; n++)
-        {
-            SAVE_Script.SaveData(Keys.Build_Up_Count[n], Build_Up_Count[n]);
-        }
-
-        SAVE_Script.SaveData("AD_Remove_Complete_Check", AD_Remove_Complete_Check);
-        SAVE_Script.SaveData("Last_Backup_Date", Last_Backup_Date);
-        SAVE_Script.SaveData("Bonus_Mode_Open_Count", Bonus_Mode_Open_Count);
-        SAVE_Script.SaveData("AD_Get_Gold_Count", AD_Get_Gold_Count);
-        SAVE_Script.SaveData("AD_Get_Coin_Count", AD_Get_Coin_Count);
-        SAVE_Script.SaveData("Attend_Gift_Count", Attend_Gift_Count);
-        SAVE_Script.SaveData("Attend_Gift_Date", Attend_Gift_Date);
-        SAVE_Script.SaveData("First_InApp_Check", First_InApp_Check);
-        for (int n = 0; n < TUTORIAL_COUNT; n++)
-        {
-            SAVE_Script.SaveData(Keys.Tutorial_Check[n], Tutorial_Check[n]);
-        }
-
-        SAVE_Script.SaveData("Weapon_Package_Buy_Check", Weapon_Package_Buy_Check);
-        SAVE_Script.SaveData("Special_Package_Buy_Check", Special_Package_Buy_Check);
-        SAVE_Script.SaveData("AD_Remove_Check", AD_Remove_Check);
-        SAVE_Script.SaveData("Tutorial_Seq", Tutorial_Seq);
         SAVE_Script.SaveData_Record();
     }
 
@@ -388,7 +263,7 @@ public sealed partial class USER_SAVE_DATA_Script : Component
 
     public void Achievement_Data_Load()
     {
-        if (!SAVE_Script.LoadData_Get_Bool("Achievement_SaveData_Check"))
+        if (!SAVE_Script.LoadData_Get_Bool("Achievement_SaveData_Check", true))
         {
             SAVE_Script.SaveData("Achievement_SaveData_Check", true);
             Array.Clear(Achievement_Repeat_Count);
@@ -427,7 +302,7 @@ public sealed partial class USER_SAVE_DATA_Script : Component
 
     public void LevelUp_Package_Data_Load()
     {
-        if (!SAVE_Script.LoadData_Get_Bool("LevelUp_Package_Check"))
+        if (!SAVE_Script.LoadData_Get_Bool("LevelUp_Package_Check", true))
         {
             SAVE_Script.SaveData("LevelUp_Package_Check", true);
             Premium_Package_Buy_Check = false;
@@ -467,7 +342,7 @@ public sealed partial class USER_SAVE_DATA_Script : Component
 
     public void Option_Data_Load()
     {
-        if (SAVE_Script.LoadData_Get_Bool("Option_Check"))
+        if (SAVE_Script.LoadData_Get_Bool("Option_Check", true))
         {
             Option_EFF_Sound = SAVE_Script.LoadData_Get_Float("Option_EFF_Sound");
             Option_BGM_Sound = SAVE_Script.LoadData_Get_Float("Option_BGM_Sound");
@@ -496,7 +371,7 @@ public sealed partial class USER_SAVE_DATA_Script : Component
         Option_Vibration = true;
         Option_Push_Event = true;
         Agreement_Complete_Check = language != SystemLanguage.Korean;
-        GDPR_Complete_Check = !QEL_PLUGIN_Script.i.GDPR_Country_Check();
+        GDPR_Complete_Check = !Link_Hooks.Plugin.GDPR_Country_Check();
         Review_Complete_Check = false;
         Push_Event_First_Check = false;
         var id = Application.DeviceUniqueIdentifier ?? string.Empty;
@@ -526,7 +401,7 @@ public sealed partial class USER_SAVE_DATA_Script : Component
 
     public void Stage_Data_First_Load()
     {
-        if (SAVE_Script.LoadData_Get_Bool("Stage_Data_First_Save_Check"))
+        if (SAVE_Script.LoadData_Get_Bool("Stage_Data_First_Save_Check", true))
         {
             return;
         }
@@ -609,15 +484,6 @@ public sealed partial class USER_SAVE_DATA_Script : Component
     // Keys built once, so saving the record builds no strings.
     private static class Keys
     {
-        public static readonly string[] Gear_Head_Level = Make("Gear_Head_Level_", GEAR_COUNT);
-        public static readonly string[] Gear_Body_Level = Make("Gear_Body_Level_", GEAR_COUNT);
-        public static readonly string[] Gear_Mask_Level = Make("Gear_Mask_Level_", GEAR_COUNT);
-        public static readonly string[] Gear_Head_Unlock = Make("Gear_Head_Unlock_Count_", GEAR_COUNT);
-        public static readonly string[] Gear_Body_Unlock = Make("Gear_Body_Unlock_Count_", GEAR_COUNT);
-        public static readonly string[] Gear_Mask_Unlock = Make("Gear_Mask_Unlock_Count_", GEAR_COUNT);
-        public static readonly string[] Build_Up_Level = Make("Build_Up_Level_", 3);
-        public static readonly string[] Build_Up_Count = Make("Build_Up_Count_", 4);
-        public static readonly string[] Tutorial_Check = Make("Tutorial_Check_", TUTORIAL_COUNT);
         public static readonly string[] Achievement_Repeat = Make("Achievement_Repeat_Count_", ACHIEVEMENT_REPEAT_COUNT);
         public static readonly string[] Achievement_OneTime = Make("Achievement_OneTime_Count_", ACHIEVEMENT_ONETIME_COUNT);
         public static readonly string[] Free_Package = Make("Free_Package_Get_Check_", PACKAGE_LEVEL_COUNT);

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
 using Brimgale.Game.Core;
-using Brimgale.Game.Play;
 using Brimgale.Game.Save;
 using Brimgale.Game.Ui;
 

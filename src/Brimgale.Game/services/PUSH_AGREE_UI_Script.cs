@@ -1,4 +1,3 @@
-using Brimgale.Game.Content;
 using Brimgale.Game.Core;
 using Brimgale.Game.Save;
 using Brimgale.Game.Ui;

@@ -1,14 +1,11 @@
 using Brimgale.Engine;
-using Brimgale.Game.Content;
 using Brimgale.Game.Core;
 using Brimgale.Game.Platform;
-using Brimgale.Game.Save;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Services;
 
 /// <summary>Bridge to the device library: country (and the GDPR country list), vibration, install referrer.</summary>
-public sealed class QEL_PLUGIN_Script : Component
+public sealed class QEL_PLUGIN_Script : Component, IPlugin_Bridge
 {
     private static readonly string[] s_euCountrys =
     [
@@ -89,4 +86,6 @@ public sealed class QEL_PLUGIN_Script : Component
     public static bool SaveGameData(string key, string data) => true;
 
     public static string LoadGameData(string key) => string.Empty;
+
+    bool IPlugin_Bridge.Save_Game_Data(string key, string data) => SaveGameData(key, data);
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
 using Brimgale.Game.Core;
 using Brimgale.Game.Save;
 

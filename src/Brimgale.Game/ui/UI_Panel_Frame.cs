@@ -1,5 +1,4 @@
 using Brimgale.Engine;
-using Brimgale.Game.Content;
 
 namespace Brimgale.Game.Ui;
 

@@ -4,6 +4,7 @@ using Brimgale.Game.Core;
 using Brimgale.Game.Play;
 using Brimgale.Game.Save;
 using Brimgale.Game;
+using Brimgale.Game.Actors;
 
 namespace Brimgale.Game.Tests.Actors;
 
@@ -38,6 +39,21 @@ public sealed class KillReportTests : GameTestBase
         Assert.Equal(1, scene.Game.Zombie_Kill_Count);
         Assert.Equal(1, scene.Game.Head_Shot_Combo_Count_NOW);
         Assert.Equal(1, Link_Script.i.Mission_2_Count);
+    }
+
+    [Fact]
+    public void A_listener_hears_each_kill_once_after_the_counters_and_before_the_clear_rule()
+    {
+        var scene = new Zombie_Scene();
+        scene.Game.Zombie_Make_Count_MAX = 2;
+        var heard = new List<(WEAPON_TYPE Weapon, int Kills, int Blast_Kills, bool Clear)>();
+        scene.Game.Zombie_Kill_Reported += r => heard.Add((r.Weapon_Type, scene.Game.Zombie_Kill_Count, scene.Game.Grenade_Kill_Count, scene.Game.Game_Clear_Check));
+
+        scene.Spawn(10000).Zombie_Damage_Operation(Zombie_Scene.Hit(500, WEAPON_TYPE.GRENADE, false));
+        scene.Spawn(10000).Zombie_Damage_Operation(Zombie_Scene.Hit(500, WEAPON_TYPE.RIFLE, false));
+
+        Assert.Equal([(WEAPON_TYPE.GRENADE, 1, 1, false), (WEAPON_TYPE.RIFLE, 2, 1, false)], heard);
+        Assert.True(scene.Game.Game_Clear_Check);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Brimgale.Engine;
 using Brimgale.Game.Content;
 using Brimgale.Game.Core;
 using Brimgale.Game;
+using Brimgale.Game.Actors;
 
 namespace Brimgale.Game.Tests.Actors;
 

@@ -4,6 +4,7 @@ using Brimgale.Game.Core;
 using Brimgale.Game.Play;
 using Brimgale.Game.Save;
 using Brimgale.Game;
+using Brimgale.Game.Actors;
 
 namespace Brimgale.Game.Tests.Actors;
 
@@ -97,7 +98,7 @@ public sealed class SpawnTests : GameTestBase
         Assert.Equal(32, frames[0]);
         Assert.Equal(32, frames[1] - frames[0]);
         Assert.Equal(20, scene.Game.Zombie_Script.Count);
-        Assert.All(scene.Game.Zombie_Script.Values, z => Assert.Contains(z.Zombie_Index, ZOMBIE_CATALOGUE.BONUS_ZOMBIE_INDEX));
+        Assert.All(scene.Game.Zombie_Script.Values, z => Assert.Contains(z.Zombie_Index, Bonus_Round_Rules.BONUS_ZOMBIE_INDEX));
         Assert.All(scene.Game.Zombie_Script.Values, z => Assert.Equal(1, z.Zombie_Level));
         Assert.All(scene.Game.Zombie_Script.Values, z => Assert.Contains(z.Atk_Target_OJ, scene.Game.Bonus_Mode_End_Point));
 
@@ -143,7 +144,7 @@ public sealed class SpawnTests : GameTestBase
         var scene = new Zombie_Scene(PLAY_MODE.SURVIVAL);
         int rows = ALLDATA.WAVE_DATA.Count;
         Assert.True(rows >= 2);
-        scene.Game.Wave_Select_Now(100);
+        scene.Game.Wave_Select_Button_Event(100);
         Assert.Equal(100, scene.Game.Wave_Count);
         Assert.Equal(0, scene.Game.Old_Wave_Count);
         Assert.Equal(20, scene.Game.Zombie_Make_Count_MAX);
@@ -169,7 +170,7 @@ public sealed class SpawnTests : GameTestBase
         scene.Game.Zombie_Make_Set_Time = [1f, 2f, 3f, 4f, 5f, 6f];
         Spawn_Frames(scene, 64 * 8);
         Assert.Equal(5, scene.Game.Zombie_Script.Count);
-        Assert.All(scene.Game.Zombie_Script.Values, z => Assert.Equal(ZOMBIE_CATALOGUE.EXPERIENCE_WALK_INDEX, z.Zombie_Index));
+        Assert.All(scene.Game.Zombie_Script.Values, z => Assert.Equal(Experience_Round_Rules.EXPERIENCE_WALK_INDEX, z.Zombie_Index));
         Assert.All(scene.Game.Zombie_Script.Values, z => Assert.Equal(1, z.Zombie_Level));
     }
 
@@ -178,7 +179,7 @@ public sealed class SpawnTests : GameTestBase
     {
         var protect = new Zombie_Scene(PLAY_MODE.STAGE, STAGE_MODE.PROTECT_1, stage: 6);
         Survivor_Tests_Support.Posts(protect, 3);
-        protect.Game.Npc_Make_Init_Now();
+        protect.Game.Npc_Make_Init();
         Assert.Equal(ALLDATA.STAGE_DATA[6].Npc_Make_Count_MAX, protect.Game.Npc_Script.Count);
         Assert.Equal([0, 1], protect.Game.Npc_Script.Keys.Order());
     }
@@ -190,10 +191,10 @@ public sealed class SpawnTests : GameTestBase
         var a = scene.Spawn(10000);
         var b = scene.Spawn(10001);
         a.Zombie_Damage_Operation(Zombie_Scene.Hit(ZOMBIE_HIT_DATA.KILL_DAMAGE));
-        scene.Game.Ragdoll_Remove_All_Now();
+        scene.Game.Ragdoll_Remove_All();
         scene.Step(1, Dt);
         Assert.True(a.GameObject.IsDestroyed && b.GameObject.IsDestroyed);
         Assert.Equal(2, scene.Game.ragdollList.Count);
-        scene.Game.Ragdoll_Remove_All_Now();
+        scene.Game.Ragdoll_Remove_All();
     }
 }

@@ -6,6 +6,7 @@ using Brimgale.Game.Core;
 using Brimgale.Game.Play;
 using Brimgale.Game.Save;
 using Brimgale.Game;
+using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Tests.Actors;
 
@@ -74,7 +75,7 @@ internal sealed class Zombie_Scene
         return p;
     }
 
-    public ZOMBIE_Script Spawn(int index) => Game.Zombie_Char_Make_Now(index);
+    public ZOMBIE_Script Spawn(int index) => Game.Zombie_Char_Make(index);
 
     /// <summary>A zombie already standing in reach of the player with its countdown at 0.</summary>
     public ZOMBIE_Script Spawn_At_Player(int index)

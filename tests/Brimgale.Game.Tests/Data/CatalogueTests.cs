@@ -2,6 +2,8 @@ using Brimgale.Engine;
 using Brimgale.Game.Content;
 using Brimgale.Game.Core;
 using Brimgale.Game;
+using Brimgale.Game.Actors;
+using Brimgale.Game.Play;
 
 namespace Brimgale.Game.Tests.Data;
 
@@ -17,7 +19,7 @@ public sealed class CatalogueTests : IDisposable
     public void Every_zombie_type_and_every_index_the_game_names_has_a_template()
     {
         Assert.Equal(Enum.GetValues<ZOMBIE_TYPE>(), ZOMBIE_CATALOGUE.All.Select(t => t.Zombie_Type).Distinct().Order());
-        int[] named = [ZOMBIE_CATALOGUE.EXPERIENCE_WALK_INDEX, ZOMBIE_CATALOGUE.EXPERIENCE_RUN_INDEX, .. ZOMBIE_CATALOGUE.BONUS_ZOMBIE_INDEX];
+        int[] named = [Experience_Round_Rules.EXPERIENCE_WALK_INDEX, Experience_Round_Rules.EXPERIENCE_RUN_INDEX, .. Bonus_Round_Rules.BONUS_ZOMBIE_INDEX];
         Assert.Equal([10001, 11001, 11000, 13000, 14000], named);
         Assert.All(named, i => Assert.False(ZOMBIE_CATALOGUE.Get(i).Boss_Check));
         Assert.Empty(ZOMBIE_CATALOGUE.Template_Check(ZOMBIE_CATALOGUE.All));

@@ -4,6 +4,7 @@ using Brimgale.Game.Core;
 using Brimgale.Game.Save;
 using Brimgale.Game.Ui;
 using Brimgale.Game;
+using Brimgale.Game.Actors;
 
 namespace Brimgale.Game.Tests.Data;
 

@@ -43,11 +43,29 @@ public sealed class SaveScriptTests : GameTestBase
         Assert.Equal(0, SAVE_Script.LoadData_Get_Int("s"));
     }
 
-    [Fact]
-    public void Unparsable_text_is_a_format_error()
+    [Theory]
+    [InlineData("yes", true, "True")]
+    [InlineData("Trve", false, "False")]
+    public void Unparsable_text_reads_as_the_first_run_value_once_warned_and_is_written_back(string stored, bool first, string repaired)
     {
-        Prefs.SetString("k", "yes");
-        Assert.Throws<FormatException>(() => SAVE_Script.LoadData_Get_Bool("k"));
+        Prefs.SetString("k", stored);
+
+        Assert.Equal(first, SAVE_Script.LoadData_Get_Bool("k", first));
+        Assert.Equal(first, SAVE_Script.LoadData_Get_Bool("k", first));
+
+        Assert.Equal(repaired, Prefs.GetString("k"));
+        Assert.Single(Log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("'" + stored + "' of k", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("12x")]
+    [InlineData("99999999999999999999")]
+    public void An_unparsable_number_reads_as_its_first_run_value(string stored)
+    {
+        Prefs.SetString("n", stored);
+        Assert.Equal(7L, SAVE_Script.LoadData_Get_Long("n", 7));
+        Prefs.SetString("u", stored);
+        Assert.Equal(0UL, SAVE_Script.LoadData_Get_Ulong("u"));
     }
 
     [Fact]

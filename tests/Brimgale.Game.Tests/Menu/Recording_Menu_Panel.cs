@@ -38,7 +38,7 @@ public sealed class Recording_Menu_Panel : PANEL_Script, IVoid_Panel, IWeapon_Sh
 
     public void UI_Init(SHOP_TAP Shop_Tap, Delegate_Void? Del_Void) => Start_As("shop " + Shop_Tap, Del_Void);
 
-    public void UI_Init(PLAYER_Script? Player_Script, Delegate_Void? Del_Void) => Start_As("player", Del_Void);
+    public void UI_Init(IPlayer_Weapons? Player_Script, Delegate_Void? Del_Void) => Start_As("player", Del_Void);
 
     public void Initialize(Delegate_Void? Del_Void) => Start_As("initialize", Del_Void);
 

@@ -5,6 +5,8 @@ using Brimgale.Game.Core;
 using Brimgale.Game.Play;
 using Brimgale.Game.Save;
 using Brimgale.Game;
+using Brimgale.Game.Actors;
+using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Tests.Play;
 

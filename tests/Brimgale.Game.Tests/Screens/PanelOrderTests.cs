@@ -3,6 +3,7 @@ using Brimgale.Game.Content;
 using Brimgale.Game.Core;
 using Brimgale.Game.Save;
 using Brimgale.Game;
+using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Tests.Screens;
 

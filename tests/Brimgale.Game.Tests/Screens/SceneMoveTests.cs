@@ -2,6 +2,7 @@ using Brimgale.Engine;
 using Brimgale.Game.Content;
 using Brimgale.Game.Core;
 using Brimgale.Game;
+using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Tests.Screens;
 

@@ -3,6 +3,7 @@ using Brimgale.Game.Content;
 using Brimgale.Game.Core;
 using Brimgale.Game.Ui;
 using Brimgale.Game;
+using Brimgale.Game.Play;
 
 namespace Brimgale.Game.Tests.Screens;
 

@@ -1,8 +1,6 @@
 using System.Globalization;
 using Brimgale.Engine;
-using Brimgale.Game.Core;
-using Brimgale.Game.Save;
-using Brimgale.Game.Ui;
+using Brimgale.Game.Actors;
 
 namespace Brimgale.Game.Content;
 
@@ -13,15 +11,6 @@ namespace Brimgale.Game.Content;
 /// </summary>
 public static class ZOMBIE_CATALOGUE
 {
-    /// <summary>The experience mode's walker (also the only one a sniper weapon meets there).</summary>
-    public const int EXPERIENCE_WALK_INDEX = 10001;
-
-    /// <summary>The experience mode's runner.</summary>
-    public const int EXPERIENCE_RUN_INDEX = 11001;
-
-    /// <summary>The bonus mode draws from these three.</summary>
-    public static readonly IReadOnlyList<int> BONUS_ZOMBIE_INDEX = [11000, 13000, 14000];
-
     private static readonly ZOMBIE_TEMPLATE_DATA[] s_templates =
     [
         // index, name, type, sex, HP, attack, reach, delay, strike time, move speed, anim speed, throw speed, boss share, weak points, colour, size

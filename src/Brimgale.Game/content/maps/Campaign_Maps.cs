@@ -1,3 +1,4 @@
+using Brimgale.Game.Play;
 namespace Brimgale.Game.Content;
 
 /// <summary>
@@ -9,9 +10,9 @@ public static class Campaign_Maps
     /// <summary>The scene of each special mode and the map it is fought on.</summary>
     public static readonly IReadOnlyList<(string Scene, int Map)> MODE_SCENES =
     [
-        ("2_Bonus_Scene", Map_5_Route_Nine.SCENE_INDEX),
-        ("3_Experience_Scene", Map_2_Old_Market.SCENE_INDEX),
-        ("4_Survival_Scene", Map_4_Cinder_Works.SCENE_INDEX),
+        (Round_Entry.BONUS_SCENE, Map_5_Route_Nine.SCENE_INDEX),
+        (Round_Entry.EXPERIENCE_SCENE, Map_2_Old_Market.SCENE_INDEX),
+        (Round_Entry.SURVIVAL_SCENE, Map_4_Cinder_Works.SCENE_INDEX),
     ];
 
     public static void Register()

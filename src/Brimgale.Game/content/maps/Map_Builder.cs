@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Brimgale.Engine;
 using Brimgale.Game.Ui;
+using Brimgale.Game.Actors;
 
 namespace Brimgale.Game.Content;
 

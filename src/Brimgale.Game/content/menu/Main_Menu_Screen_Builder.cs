@@ -84,7 +84,7 @@ public static class Main_Menu_Screen_Builder
             var (gear, pic, caption) = Menu_UI_Kit.Slot(card, buttons[k], null, -1, s_top_Left, new Vector2(12 + (k * (slot + 10)), 156), new Vector2(slot, 106), t, 62);
             pic.PreserveAspect = true;
             pic.Color = Color.White;
-            var none = UI_Style.Label(gear.Transform, "Notequip_Img_" + k, string.Empty, UI_Style.FONT_SMALL - 4, UI_Style.Text_Dim, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(slot - 12, 56));
+            var none = UI_Style.Label(gear.Transform, "Notequip_Img_" + k, string.Empty, UI_Style.FONT_SMALL, UI_Style.Text_Dim, new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(slot - 12, 52));
             UI_Style.Localize(none, kinds[k]);
             ui.Notequip_Img_OJ[k] = none.GameObject;
             ui.Equip_Button_OJ[k] = gear.GameObject;
@@ -270,11 +270,13 @@ public static class Main_Menu_Screen_Builder
             return slot.GameObject;
         }
 
-        GameObject Remain(string name)
+        // The countdown shown in a free reward's place while it is not ready.
+        (GameObject Plate, UIText Text) Remain(string name)
         {
             var plate = Menu_UI_Kit.Plate(g, name, s_top_Left, Vector2.Zero, new Vector2(Size, Size));
             plate.SetActive(false);
-            return plate;
+            var text = UI_Style.Label(plate.Transform, name + "_Text", string.Empty, UI_Style.FONT_SMALL - 4, UI_Style.Accent_Light, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Size - 4, Size - 8));
+            return (plate, text);
         }
 
         ui.Achievement_Button_OJ = Icon("Achievement_Button", Sprite_Names.ICON_TROPHY, 105);
@@ -286,11 +288,9 @@ public static class Main_Menu_Screen_Builder
         ui.AchivementButton = Icon("Achivement_Button", Sprite_Names.ICON_CLOUD, 139);
         ui.NewContents_Button_OJ = Icon("NewContents", Sprite_Names.ICON_NEW, 111);
         ui.AD_Free_Gold_Button_OJ = Icon("AD_Free_Gold_Button", Sprite_Names.ICON_AD, 630);
-        ui.AD_Free_Gold_Remain_OJ = Remain("AD_Free_Gold_Remain");
-        ui.AD_Free_Gold_Remain_Text = UI_Style.Label(ui.AD_Free_Gold_Remain_OJ.Transform, "AD_Free_Gold_Remain_Text", string.Empty, UI_Style.FONT_SMALL - 4, UI_Style.Accent_Light, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Size - 4, Size - 8));
+        (ui.AD_Free_Gold_Remain_OJ, ui.AD_Free_Gold_Remain_Text) = Remain("AD_Free_Gold_Remain");
         ui.AD_Free_Coin_Button_OJ = Icon("AD_Free_Coin_Button", Sprite_Names.ICON_AD, 633);
-        ui.AD_Free_Coin_Remain_OJ = Remain("AD_Free_Coin_Remain");
-        ui.AD_Free_Coin_Remain_Text = UI_Style.Label(ui.AD_Free_Coin_Remain_OJ.Transform, "AD_Free_Coin_Remain_Text", string.Empty, UI_Style.FONT_SMALL - 4, UI_Style.Accent_Light, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Size - 4, Size - 8));
+        (ui.AD_Free_Coin_Remain_OJ, ui.AD_Free_Coin_Remain_Text) = Remain("AD_Free_Coin_Remain");
         ui.Vantor_DownLoad_Button_OJ = Icon("Vantor_DownLoad_Button", Sprite_Names.ICON_PLAY, 120);
         ui.Mirel_DownLoad_Button_OJ = Icon("Mirel_DownLoad_Button", Sprite_Names.ICON_PLAY, 120);
         ui.Tobrik_DownLoad_Button_OJ = Icon("Tobrik_DownLoad_Button", Sprite_Names.ICON_PLAY, 120);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brimgale.Engine;
 using Brimgale.Game.Core;
 using Brimgale.Game.Menu;
+using Brimgale.Game.Play;
 using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Content;

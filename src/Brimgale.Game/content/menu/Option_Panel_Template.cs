@@ -131,6 +131,9 @@ public static class Option_Panel_Template
         var label = button.GetComponentInChildren<UIText>()!;
         label.Alignment = TextAnchor.MiddleLeft;
         label.FontSize = UI_Style.FONT_SMALL + 2;
+        var rect = label.GameObject.GetComponent<RectTransform>()!;
+        rect.AnchoredPosition = new Vector2(10, -3);
+        rect.SizeDelta = new Vector2(-48, -18);
         UI_Style.Localize(label, text);
         return button;
     }

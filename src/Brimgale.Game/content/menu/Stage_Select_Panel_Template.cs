@@ -116,7 +116,7 @@ public static class Stage_Select_Panel_Template
             UI_Style.Label(cell.Transform, "Star_Need_Text", link.STAGE_AREA_REWARD_STAR[n].ToString(CultureInfo.InvariantCulture), UI_Style.FONT_SMALL - 2, UI_Style.Gold, s_top_Left, new Vector2(32, 4), new Vector2(40, 24), TextAnchor.MiddleLeft);
             bool gold = STAGE_SELECT_Script.Area_Reward_Gold_Check(n + 1);
             UI_Style.Icon(cell.Transform, "Reward_Icon", gold ? Sprite_Names.ICON_GOLD : Sprite_Names.ICON_COIN, new Vector2(1, 0), new Vector2(-6, 4), new Vector2(26, 26));
-            panel.Area_Reward_Text[n] = UI_Style.Label(cell.Transform, "Area_Reward_Text", string.Empty, UI_Style.FONT_SMALL - 2, UI_Style.Text_Main, new Vector2(1, 0), new Vector2(-36, 4), new Vector2(74, 24), TextAnchor.MiddleRight);
+            panel.Area_Reward_Text[n] = UI_Style.Label(cell.Transform, "Area_Reward_Text", string.Empty, UI_Style.FONT_SMALL - 4, UI_Style.Text_Main, new Vector2(1, 0), new Vector2(-34, 5), new Vector2(70, 24), TextAnchor.MiddleRight);
             var claim = UI_Style.Button(cell.Transform, "Reward_Get_Button_" + (n + 1).ToString(CultureInfo.InvariantCulture), string.Empty, BUTTON_KIND.POSITIVE, new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(W - 12, 52), t, SOUND_INDEX.COIN_GET);
             UI_Style.Localize(claim.GetComponentInChildren<UIText>()!, 13);
             panel.Reward_Get_Button_OJ[n] = claim.GameObject;

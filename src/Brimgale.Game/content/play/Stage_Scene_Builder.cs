@@ -1,6 +1,8 @@
 using Brimgale.Engine;
+using Brimgale.Game.Actors;
 using Brimgale.Game.Core;
 using Brimgale.Game.Play;
+using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Content;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brimgale.Engine;
 using Brimgale.Game.Menu;
+using Brimgale.Game.Play;
 
 namespace Brimgale.Game.Content;
 

@@ -1,4 +1,5 @@
 using Brimgale.Engine;
+using Brimgale.Game.Play;
 using Brimgale.Game.Ui;
 using static Brimgale.Game.Content.Sprite_Kit;
 

@@ -1,9 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
-using Brimgale.Game.Save;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Core;
 

@@ -1,8 +1,5 @@
 using System.Security.Cryptography;
 using System.Text;
-using Brimgale.Game.Content;
-using Brimgale.Game.Save;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Core;
 

@@ -1,8 +1,5 @@
 using System.Globalization;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
-using Brimgale.Game.Save;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Core;
 
@@ -18,7 +15,7 @@ public sealed partial class Link_Script
     ];
 
     /// <summary>Text <paramref name="Index"/> in the record's language, or the missing-text mark.</summary>
-    public string Text_Data(int Index) => Text_Data(Index, USER_SAVE_DATA_Script.i.Option_Language_Index);
+    public string Text_Data(int Index) => Text_Data(Index, Link_Hooks.Record.Option_Language_Index);
 
     /// <summary>Text <paramref name="Index"/> in the given language slot, or the missing-text mark.</summary>
     public static string Text_Data(int Index, int Language_Index)

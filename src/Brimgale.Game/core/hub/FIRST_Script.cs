@@ -1,7 +1,4 @@
 using Brimgale.Engine;
-using Brimgale.Game.Content;
-using Brimgale.Game.Save;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Core;
 
@@ -53,7 +50,7 @@ public sealed class FIRST_Script : Component
                 Link_Script.i.GRAC_Panel(GRAC_Delegate);
                 break;
             case FIRST_STATE.AGREEMENT_INIT:
-                if (!USER_SAVE_DATA_Script.i.Agreement_Complete_Check)
+                if (!Link_Hooks.Record.Agreement_Complete_Check)
                 {
                     First_State = FIRST_STATE.AGREEMENT;
                     Link_Script.i.AGREEMENT_Panel(Agreement_Delegate);
@@ -65,7 +62,7 @@ public sealed class FIRST_Script : Component
 
                 break;
             case FIRST_STATE.GDPR_INIT:
-                if (!USER_SAVE_DATA_Script.i.GDPR_Complete_Check)
+                if (!Link_Hooks.Record.GDPR_Complete_Check)
                 {
                     First_State = FIRST_STATE.GDPR;
                     Link_Script.i.GDPR_Panel(GDPR_PANEL_KIND.PANEL_0, GDPR_Delegate);
@@ -77,7 +74,7 @@ public sealed class FIRST_Script : Component
 
                 break;
             case FIRST_STATE.PUSH_INIT:
-                var record = USER_SAVE_DATA_Script.i;
+                var record = Link_Hooks.Record;
                 if (!record.Push_Event_First_Check)
                 {
                     record.Push_Event_First_Check = true;
@@ -87,7 +84,7 @@ public sealed class FIRST_Script : Component
                 First_State = FIRST_STATE.MOVE_INIT;
                 break;
             case FIRST_STATE.MOVE_INIT:
-                Scene_Move_Start("1_MainMenu_Scene");
+                Scene_Move_Start(Link_Script.MAINMENU_SCENE);
                 First_State = FIRST_STATE.MOVE;
                 break;
         }
@@ -97,8 +94,8 @@ public sealed class FIRST_Script : Component
 
     public void Agreement_Delegate()
     {
-        USER_SAVE_DATA_Script.i.Agreement_Complete_Check = true;
-        USER_SAVE_DATA_Script.i.Option_Data_Save();
+        Link_Hooks.Record.Agreement_Complete_Check = true;
+        Link_Hooks.Record.Option_Data_Save();
         First_State = FIRST_STATE.GDPR_INIT;
     }
 
@@ -109,15 +106,15 @@ public sealed class FIRST_Script : Component
             return;
         }
 
-        USER_SAVE_DATA_Script.i.GDPR_Complete_Check = true;
-        USER_SAVE_DATA_Script.i.Option_Data_Save();
+        Link_Hooks.Record.GDPR_Complete_Check = true;
+        Link_Hooks.Record.Option_Data_Save();
         First_State = FIRST_STATE.PUSH_INIT;
     }
 
     public void Push_Agree_UI_Panel_Delegate(bool agree)
     {
-        USER_SAVE_DATA_Script.i.Option_Push_Event = agree;
-        USER_SAVE_DATA_Script.i.Option_Data_Save();
+        Link_Hooks.Record.Option_Push_Event = agree;
+        Link_Hooks.Record.Option_Data_Save();
         First_State = FIRST_STATE.MOVE_INIT;
     }
 

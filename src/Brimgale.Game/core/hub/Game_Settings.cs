@@ -1,8 +1,5 @@
 using System.Text.Json;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
-using Brimgale.Game.Save;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Core;
 

@@ -1,4 +1,3 @@
-using Brimgale.Game.Play;
 
 namespace Brimgale.Game.Core;
 
@@ -8,5 +7,5 @@ namespace Brimgale.Game.Core;
 /// </summary>
 public interface IPlayer_Void_Panel
 {
-    void UI_Init(PLAYER_Script? Player_Script, Delegate_Void? Del_Void);
+    void UI_Init(IPlayer_Weapons? Player_Script, Delegate_Void? Del_Void);
 }

@@ -1,8 +1,4 @@
 using Brimgale.Engine;
-using Brimgale.Game.Content;
-using Brimgale.Game.Play;
-using Brimgale.Game.Save;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Core;
 
@@ -147,7 +143,7 @@ public sealed partial class Link_Script
             return false;
         }
 
-        if (SAVE_Script.LoadData_Get_Bool(key))
+        if (Link_Hooks.Record.Flag_Load(key))
         {
             return false;
         }
@@ -159,8 +155,7 @@ public sealed partial class Link_Script
 
     private static void App_DownLoad_Check_Init(string key)
     {
-        SAVE_Script.SaveData(key, true);
-        SAVE_Script.SaveData_Record();
+        Link_Hooks.Record.Flag_Save(key);
     }
 
     // ---- shared panel openers -----------------------------------------------------------------
@@ -189,16 +184,16 @@ public sealed partial class Link_Script
     public void REVIEW_UI_Panel(Delegate_Void Del_Void) =>
         Panel_Start<IVoid_Panel>(MAINMENU_PREFAB, "REVIEW_UI_Panel", p => p.UI_Init(Del_Void));
 
-    public void Weapon_Package_UI_Panel(PLAYER_Script? Player_Script, Delegate_Void? Del_Void) =>
+    public void Weapon_Package_UI_Panel(IPlayer_Weapons? Player_Script, Delegate_Void? Del_Void) =>
         Panel_Start<IPlayer_Void_Panel>(MAINMENU_PREFAB, "WEAPON_PACKAGE_UI_Panel", p => p.UI_Init(Player_Script, Del_Void));
 
-    public void Special_Package_UI_Panel(PLAYER_Script? Player_Script, Delegate_Void? Del_Void) =>
+    public void Special_Package_UI_Panel(IPlayer_Weapons? Player_Script, Delegate_Void? Del_Void) =>
         Panel_Start<IPlayer_Void_Panel>(MAINMENU_PREFAB, "SPECIAL_PACKAGE_UI_Panel", p => p.UI_Init(Player_Script, Del_Void));
 
     public void Premium_Package_UI_Panel(Delegate_Void? Del_Void) =>
         Panel_Start<IInitialize_Panel>(MAINMENU_PREFAB, "PREMIUM_PACKAGE_UI_Panel", p => p.Initialize(Del_Void));
 
-    public void AD_Remove_UI_Panel(PLAYER_Script? Player_Script, Delegate_Void? Del_Void) =>
+    public void AD_Remove_UI_Panel(IPlayer_Weapons? Player_Script, Delegate_Void? Del_Void) =>
         Panel_Start<IPlayer_Void_Panel>(MAINMENU_PREFAB, "AD_REMOVE_UI_Panel", p => p.UI_Init(Player_Script, Del_Void));
 
     public void WEAPON_WARNING_UI_Panel(WEAPON_WARNING_SCENE Warning_Scene, WEAPON_TYPE Weapon_Type, Delegate_Object Del_Void) =>
@@ -234,7 +229,7 @@ public sealed partial class Link_Script
         switch (Path)
         {
             case COMMON_PREFAB + "Scene_Move_Panel":
-                Scene_Move(Main_Menu_Scene_Builder.SCENE_NAME);
+                Scene_Move(MAINMENU_SCENE);
                 return;
             case COMMON_PREFAB + "Loading_Rotate_Panel":
                 Loading_Rotate(true);

@@ -1,9 +1,4 @@
 using Brimgale.Engine;
-using Brimgale.Game.Content;
-using Brimgale.Game.Economy;
-using Brimgale.Game.Save;
-using Brimgale.Game.Services;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Core;
 
@@ -16,6 +11,9 @@ namespace Brimgale.Game.Core;
 public sealed partial class Link_Script : Component
 {
     public const int STAGE_DATA_LOOP_MAX_DEFAULT = 160;
+
+    /// <summary>The main menu's scene.</summary>
+    public const string MAINMENU_SCENE = "1_MainMenu_Scene";
 
 #pragma warning disable IDE1006 // the game's accessor is named i
     public static Link_Script i => World.GetSingle<Link_Script>("Link_Script");
@@ -60,26 +58,20 @@ public sealed partial class Link_Script : Component
         ALLDATA.Wave_Data_Init();
         ALLDATA.Achievement_Data_Init();
         ALLDATA.Gear_Data_Init();
-        CATALOGUE_TABLE_CHECK.Tables_Check();
+        Link_Hooks.Tables_Check?.Invoke();
         ALLDATA.Make_Text_Data_Init();
     }
 
     protected override void Start()
     {
-        SOCIAL_PLATFORMS_Script.Game_Services_Start(Debug_Check);
-        FIREBASE_SDK_Script.i.Firebase_Init(Debug_Check);
-        GET_REFERRER_Script.i.Referrer_Init(Debug_Check);
-        App_Install_Check_Source ??= APP_INSTALL_CHECK_Script.App_Install_Check;
-        var record = USER_SAVE_DATA_Script.i;
-        record.Player_Data_Load();
-        record.Stage_Data_First_Load();
-        record.LevelUp_Package_Data_Load();
-        record.Achievement_Data_Load();
-        record.Option_Data_Load();
-        TICKET_TIME_Script.i.Ticket_Script_Start();
+        Link_Hooks.Advertising_Start?.Invoke(Debug_Check);
+        Link_Hooks.Game_Services_Start?.Invoke(Debug_Check);
+        Link_Hooks.Services_Start?.Invoke(Debug_Check);
+        Link_Hooks.Record.Record_Load();
+        Link_Hooks.Timers_Start?.Invoke();
 
         // The sound manager after the record: it takes the option volumes as it comes into being.
-        SoundManager.i.SoundManager_Start();
+        Link_Hooks.Sound_Start?.Invoke();
         Start_Complete = true;
     }
 
@@ -110,9 +102,9 @@ public sealed partial class Link_Script : Component
 
     public void Vibration_Start(float seconds)
     {
-        if (USER_SAVE_DATA_Script.i.Option_Vibration && DEFINE_Script.Define_OS == DEFINE_OS.ANDROID)
+        if (Link_Hooks.Record.Option_Vibration && DEFINE_Script.Define_OS == DEFINE_OS.ANDROID)
         {
-            QEL_PLUGIN_Script.i.Vibration_Start((long)(seconds * 1000));
+            Link_Hooks.Plugin.Vibration_Start((long)(seconds * 1000));
         }
     }
 
@@ -134,7 +126,7 @@ public sealed partial class Link_Script : Component
             return true;
         }
 
-        return QEL_PLUGIN_Script.i.Get_Country() == "cn";
+        return Link_Hooks.Plugin.Get_Country() == "cn";
     }
 
     /// <summary>Set by the development switches while their cheat data is in use.</summary>

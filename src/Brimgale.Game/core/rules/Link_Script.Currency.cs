@@ -1,8 +1,5 @@
 using System.Globalization;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
-using Brimgale.Game.Save;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Core;
 
@@ -45,7 +42,7 @@ public sealed partial class Link_Script
     /// <summary>Adds <paramref name="Change_Value"/> gold (negative to spend), saves the player at once and starts the count-up from the old amount.</summary>
     public void Gold_Change(int Change_Value)
     {
-        var record = USER_SAVE_DATA_Script.i;
+        var record = Link_Hooks.Record;
         Gold_Change_Ani_Check = true;
         Gold_Before_Value = record.User_Gold;
         Gold_Distance = 0f;
@@ -56,7 +53,7 @@ public sealed partial class Link_Script
     /// <summary>Adds <paramref name="Change_Value"/> coins (negative to spend), saves the player at once and starts the count-up from the old amount.</summary>
     public void Coin_Change(int Change_Value)
     {
-        var record = USER_SAVE_DATA_Script.i;
+        var record = Link_Hooks.Record;
         Coin_Change_Ani_Check = true;
         Coin_Before_Value = record.User_Coin;
         Coin_Distance = 0f;
@@ -66,11 +63,11 @@ public sealed partial class Link_Script
 
     /// <summary>The gold amount to show this frame; advances the count-up.</summary>
     public int Gold_Ani_Return() =>
-        Ani_Return(ref Gold_Change_Ani_Check, ref Gold_Distance, ref _goldAdvanceFrame, Gold_Before_Value, USER_SAVE_DATA_Script.i.User_Gold);
+        Ani_Return(ref Gold_Change_Ani_Check, ref Gold_Distance, ref _goldAdvanceFrame, Gold_Before_Value, Link_Hooks.Record.User_Gold);
 
     /// <summary>The coin amount to show this frame; advances the count-up.</summary>
     public int Coin_Ani_Return() =>
-        Ani_Return(ref Coin_Change_Ani_Check, ref Coin_Distance, ref _coinAdvanceFrame, Coin_Before_Value, USER_SAVE_DATA_Script.i.User_Coin);
+        Ani_Return(ref Coin_Change_Ani_Check, ref Coin_Distance, ref _coinAdvanceFrame, Coin_Before_Value, Link_Hooks.Record.User_Coin);
 
     private static int Ani_Return(ref bool running, ref float distance, ref long advanceFrame, int before, int now)
     {
@@ -101,7 +98,7 @@ public sealed partial class Link_Script
     /// </summary>
     public void Top_UI_Goods_Operation(UIText? PlayTicket_Num_Text, UIText? PlayTicket_Remain_Time_Text, UIText? Level_Text, UIText? Exp_Text, UIText? Gold_Num_Text, UIText? Coin_Num_Text)
     {
-        var record = USER_SAVE_DATA_Script.i;
+        var record = Link_Hooks.Record;
         int cap = Ticket_Time_View?.TICKET_MAX ?? TICKET_MAX_DEFAULT;
         int tickets = record.User_PlayTicket;
         Set(PlayTicket_Num_Text, _ticketText.Get(tickets, cap, static (t, c) => t.ToString(CultureInfo.CurrentCulture) + "/" + c.ToString(CultureInfo.CurrentCulture)));

@@ -1,9 +1,5 @@
 using System.Globalization;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
-using Brimgale.Game.Play;
-using Brimgale.Game.Save;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Core;
 
@@ -19,10 +15,10 @@ public sealed partial class Link_Script
     private const int Mission_Slot_Count = 3;
 
     /// <summary>Experience needed to finish the current level: 500 × level + 500.</summary>
-    public int Player_Exp_Max() => (500 * USER_SAVE_DATA_Script.i.User_Level) + 500;
+    public int Player_Exp_Max() => (500 * Link_Hooks.Record.User_Level) + 500;
 
     /// <summary>The stage row used for the current stage number (stage numbers wrap after the table's last row).</summary>
-    public int Now_Stage_Loop_Index() => Stage_Loop_Index(USER_SAVE_DATA_Script.i.Now_Stage_Index);
+    public int Now_Stage_Loop_Index() => Stage_Loop_Index(Link_Hooks.Record.Now_Stage_Index);
 
     /// <summary>((n − 1) mod loop) + 1, kept in 1..loop for any n.</summary>
     public int Stage_Loop_Index(int Stage_Index)
@@ -65,7 +61,7 @@ public sealed partial class Link_Script
     /// </summary>
     public float Gear_Ability_Total_Value(GEAR_SKILL_TYPE Gear_Skill_Type)
     {
-        var record = USER_SAVE_DATA_Script.i;
+        var record = Link_Hooks.Record;
         int p = (int)Gear_Skill_Type;
         float total = 0f;
         total += Equipped_Ability(Gear_Skill_Type, p, record.Gear_Head_Equip_Index, record.Gear_Head_Level);
@@ -80,7 +76,7 @@ public sealed partial class Link_Script
     /// <summary>Mission stars stored for the 20 stages of area <paramref name="Area_Index"/> (from 1): 0..60.</summary>
     public int Area_Star_Count(int Area_Index)
     {
-        var record = USER_SAVE_DATA_Script.i;
+        var record = Link_Hooks.Record;
         int first = (Area_Stage_Count * (Area_Index - 1)) + 1;
         int count = 0;
         for (int n = first; n < first + Area_Stage_Count; n++)
@@ -143,7 +139,7 @@ public sealed partial class Link_Script
     /// grows by it with <paramref name="Accumulate_Check"/>, clamped to the weapon's target, and is saved.
     /// True exactly when the target is reached. A weapon that is no longer locked is left untouched.
     /// </summary>
-    public bool Weapon_Unlock_Count_Check(PLAYER_Script Player_Script, int Weapon_Index, int Plus_Count, bool Accumulate_Check)
+    public bool Weapon_Unlock_Count_Check(IPlayer_Weapons Player_Script, int Weapon_Index, int Plus_Count, bool Accumulate_Check)
     {
         var weapon = Player_Script?.Weapon_Script_Return(Weapon_Index);
         if (weapon is null)
@@ -176,7 +172,7 @@ public sealed partial class Link_Script
     /// </summary>
     public bool Gear_Unlock_Count_Check(GEAR_TYPE Gear_Type, int Gear_Index, int Plus_Count, bool Accumulate_Check)
     {
-        var record = USER_SAVE_DATA_Script.i;
+        var record = Link_Hooks.Record;
         (int[] levels, int[] counts, int[] targets) = Gear_Type switch
         {
             GEAR_TYPE.HEAD => (record.Gear_Head_Level, record.Gear_Head_Unlock_Count, ALLDATA.Gear_Head_Unlock_Count_MAX),
@@ -207,7 +203,7 @@ public sealed partial class Link_Script
     /// sniper stage asks for one; either opens the weapon warning (which reports through the callback)
     /// and answers false. The player's "don't warn again" choice lets everything through.
     /// </summary>
-    public bool Weapon_Stage_Type_Check(WEAPON_WARNING_SCENE Warning_Scene, PLAYER_Script Player_Script, Delegate_Object Del_Void)
+    public bool Weapon_Stage_Type_Check(WEAPON_WARNING_SCENE Warning_Scene, IPlayer_Weapons Player_Script, Delegate_Object Del_Void)
     {
         if (Stage_Weapon_Match_Panel_NO_View())
         {
@@ -219,7 +215,7 @@ public sealed partial class Link_Script
             return true;
         }
 
-        var weapon = Player_Script?.Weapon_Script_Return(USER_SAVE_DATA_Script.i.Use_Weapon_Index);
+        var weapon = Player_Script?.Weapon_Script_Return(Link_Hooks.Record.Use_Weapon_Index);
         if (weapon is null)
         {
             // Nothing to judge by; the missing weapon is already logged.
@@ -243,12 +239,11 @@ public sealed partial class Link_Script
     }
 
     /// <summary>The player chose not to see weapon warnings again.</summary>
-    public bool Stage_Weapon_Match_Panel_NO_View() => SAVE_Script.LoadData_Get_Bool(STAGE_WEAPON_TYPE_CHECK_KEY);
+    public bool Stage_Weapon_Match_Panel_NO_View() => Link_Hooks.Record.Flag_Load(STAGE_WEAPON_TYPE_CHECK_KEY);
 
     /// <summary>Remembers (and writes at once) that weapon warnings are not wanted any more.</summary>
     public void Stage_Weapon_Type_Check_NO()
     {
-        SAVE_Script.SaveData(STAGE_WEAPON_TYPE_CHECK_KEY, true);
-        SAVE_Script.SaveData_Record();
+        Link_Hooks.Record.Flag_Save(STAGE_WEAPON_TYPE_CHECK_KEY);
     }
 }

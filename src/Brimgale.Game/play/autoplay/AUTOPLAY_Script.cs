@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Brimgale.Engine;
 using Brimgale.Game.Actors;
-using Brimgale.Game.Content;
 using Brimgale.Game.Core;
 using Brimgale.Game.Save;
 using Brimgale.Game.Ui;
@@ -16,7 +15,7 @@ namespace Brimgale.Game.Play;
 /// player would. It reads the round only to decide; it counts the outcome when the round enters its
 /// clear or game-over state and can end the program a few seconds later.
 /// </summary>
-public sealed class AUTOPLAY_Script : Component, IInputInjector
+public sealed partial class AUTOPLAY_Script : Component, IInputInjector
 {
     /// <summary>The finger that turns the view and the one that taps buttons.</summary>
     public const int TURN_FINGER = 7;
@@ -153,6 +152,7 @@ public sealed class AUTOPLAY_Script : Component, IInputInjector
         Release_Keys();
         if (!Find_Round())
         {
+            Screens_Operation();
             return;
         }
 
@@ -160,6 +160,8 @@ public sealed class AUTOPLAY_Script : Component, IInputInjector
         Watch_Outcome(round);
         if (Outcome != "NONE")
         {
+            Round_End(round);
+            Screens_Operation();
             _sinceOutcome += Time.UnscaledDeltaTime;
             _fingerPhase = _fingerPhase == 2 ? 3 : _fingerPhase;
             if (Quit_After_Outcome && _sinceOutcome >= QUIT_DELAY)
@@ -225,6 +227,7 @@ public sealed class AUTOPLAY_Script : Component, IInputInjector
         }
 
         Scene_Name = SceneManager.ActiveSceneName;
+        Round_Begin();
         return true;
     }
 

@@ -1,4 +1,5 @@
 using Brimgale.Engine;
+using Brimgale.Game.Actors;
 
 namespace Brimgale.Game.Play;
 

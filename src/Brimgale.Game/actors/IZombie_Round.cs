@@ -1,0 +1,73 @@
+using System.Numerics;
+using Brimgale.Engine;
+
+namespace Brimgale.Game.Actors;
+
+/// <summary>
+/// The round as its zombies, survivors and their markers see it: the frame time they move by, the
+/// player they attack, the reports they make when they hit, die or are cleared away, and what the
+/// markers need to know about the view. The round controller implements it.
+/// </summary>
+public interface IZombie_Round
+{
+    /// <summary>The round's object (gone once its scene is left).</summary>
+    GameObject GameObject { get; }
+
+    /// <summary>Zombies of the round by id.</summary>
+    Dictionary<int, ZOMBIE_Script> Zombie_Script { get; }
+
+    /// <summary>Template indices of the round's target list (the first is the kind that counts).</summary>
+    int[] Target_Zombie_Make_Index { get; }
+
+    /// <summary>Layer of dead bodies.</summary>
+    int Die_Layer { get; }
+
+    /// <summary>Time factor of actors while a slow item runs.</summary>
+    float Slow_DeltaTime_Speed { get; }
+
+    /// <summary>The frame time of actors: slowed while a slow item runs.</summary>
+    float Time_DeltaTime();
+
+    bool Slow_Item_Use_Check_Return();
+
+    /// <summary>The round is in play (markers show only then).</summary>
+    bool GamePlay_Check();
+
+    /// <summary>Whether the player's rig is in the round.</summary>
+    bool Player_Check();
+
+    Camera Player_Camera_Component();
+
+    /// <summary>The camera of the weapon in hand, or none.</summary>
+    Camera? Weapon_Camera_Return();
+
+    /// <summary>The player looks through the sights or the scope.</summary>
+    bool Zoom_In_Check();
+
+    /// <summary>The pivot the off-screen arrows turn to face a zombie.</summary>
+    Transform? Enemy_LookAt_Transform();
+
+    /// <summary>The attack of the weapon in hand with its level and the attack build-up.</summary>
+    float Weapon_Total_Atk_Power();
+
+    /// <summary>Whom a new zombie (or one whose survivor died) goes for.</summary>
+    GameObject? Zombie_Atk_Target_OJ();
+
+    /// <summary>A bonus-mode end point, or none outside bonus mode.</summary>
+    GameObject? Bonus_Mode_End_Point_OJ();
+
+    void Player_Damage_Operation(float Damage_Value, DAMAGE_EFFECT Damage_Effect);
+
+    void Damage_Num_Make(Vector3 Start_Pos, int Damage_Num, DAMAGE_NUM_COLOR Damage_Num_Color);
+
+    /// <summary>A bomber's blast at <paramref name="Make_Pos"/>.</summary>
+    void Bomb_Suicide_Damage_Operation(Vector3 Make_Pos, float Atk_Power, int zombieIndex);
+
+    /// <summary>The kill report: once per zombie death.</summary>
+    void Zombie_Kill_Count_Init(bool Head_Shot_Check, WEAPON_TYPE Weapon_Type, ZOMBIE_Script Zombie_Script);
+
+    void Zombie_Dictionary_Remove(int Zombie_ID);
+
+    /// <summary>A survivor died.</summary>
+    void Npc_GameOver_Check();
+}

@@ -1,0 +1,13 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+using Brimgale.Game.Save;
+
+namespace Brimgale.Game.Platform;
+
+/// <summary>Hands the record's game-services wrapper the desktop stand-in when the game's code is loaded.</summary>
+internal static class Platform_Wiring
+{
+    [ModuleInitializer]
+    [SuppressMessage("Usage", "CA2255", Justification = "Each folder wires its own hooks into the folders below it, once per process.")]
+    internal static void Wire() => SOCIAL_PLATFORMS_Script.Services_Factory = static (path, refuse) => new Desktop_Game_Services(path, refuse);
+}

@@ -1,7 +1,0 @@
-namespace Brimgale.Game.Play;
-
-/// <summary>The survival result panel ("GAMECLEAR_SURVIVALMODE_Panel"): started with the round, the wave reached and its exit call-back (a <see cref="GAMEPLAY_STATE"/>).</summary>
-public interface IGame_Result_Panel
-{
-    void GameResult_Init(GAMEPLAY_Script GamePlay_Script, int Old_Wave_Count, Delegate_Object Del_Void);
-}
