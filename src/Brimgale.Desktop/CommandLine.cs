@@ -1,8 +1,6 @@
+using System.CommandLine;
+using System.CommandLine.Invocation;
 using System.Globalization;
-using Brimgale.Game.Content;
-using Brimgale.Game.Core;
-using Brimgale.Game.Save;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Desktop;
 
@@ -29,6 +27,7 @@ public sealed class CommandLine
 
     public bool Autoplay { get; private set; }
 
+    /// <summary>With --autoplay: how many rounds the bot plays from launch before it quits at the menu.</summary>
     public int? Rounds { get; private set; }
 
     public int Width { get; private set; } = 1280;
@@ -37,147 +36,181 @@ public sealed class CommandLine
 
     public bool Verbose { get; private set; }
 
-    public const string Usage =
-        "usage: brimgale [--data-dir DIR] [--scene NAME] [--play stage:N|bonus|experience|survival] [--panel PATH]\n" +
-        "                [--frames N] [--screenshot FILE] [--headless]\n" +
-        "                [--fixed-dt S] [--seed N] [--autoplay] [--rounds N] [--size WxH] [--verbose]";
+    private static readonly Option<string> s_dataDir = Text("--data-dir", "DIR",
+        "user data folder: the player's record, the cloud stand-in and the logs (default $XDG_DATA_HOME/brimgale, logs in $XDG_STATE_HOME/brimgale)");
 
-    /// <summary>Parses the arguments; a bad one gives an error text instead.</summary>
-    public static (CommandLine? Options, string? Error) Parse(IReadOnlyList<string> args)
+    private static readonly Option<string> s_scene = Text("--scene", "NAME", "start in this scene instead of the first one");
+
+    private static readonly Option<string> s_play = Text("--play", "MODE",
+        "start a round as the menu would: stage:N (campaign stage N, from 1), bonus, experience or survival");
+
+    private static readonly Option<string> s_panel = Text("--panel", "PATH",
+        "open the panel template at this resource path over the scene, e.g. 90_Common_Prefab/App_Quit_Panel");
+
+    private static readonly Option<long> s_frames = new("--frames") { Description = "quit after this many frames", HelpName = "N" };
+
+    private static readonly Option<string> s_screenshot = Text("--screenshot", "FILE", "write a PNG of the last frame before quitting (needs a window)");
+
+    private static readonly Option<bool> s_headless = new("--headless") { Description = "run without a window: the same loop with a fixed frame time" };
+
+    private static readonly Option<float> s_fixedDt = new("--fixed-dt") { Description = "fixed frame time in seconds, above 0 and at most 1 (default 1/60 without a window)", HelpName = "S" };
+
+    private static readonly Option<int> s_seed = new("--seed") { Description = "seed of the game's random source, so a run repeats exactly", HelpName = "N" };
+
+    private static readonly Option<bool> s_autoplay = new("--autoplay") { Description = "a bot plays: it aims, fires, reloads and answers panels, and prints a summary line at the end" };
+
+    private static readonly Option<int> s_rounds = new("--rounds") { Description = "with --autoplay: rounds the bot plays from launch before it quits at the menu (at least 1)", HelpName = "N" };
+
+    private static readonly Option<string> s_size = Text("--size", "WxH", "window size, at least 320x240 (default 1280x720; the window is resizable)");
+
+    private static readonly Option<bool> s_verbose = new("--verbose") { Description = "also print the log's information lines to the console" };
+
+    private static readonly RootCommand s_root = BuildRoot();
+
+    private static Option<string> Text(string name, string helpName, string description)
     {
-        var o = new CommandLine();
-        for (int n = 0; n < args.Count; n++)
-        {
-            string a = args[n];
-            string? Next()
-            {
-                if (n + 1 >= args.Count)
-                {
-                    return null;
-                }
+        var option = new Option<string>(name) { Description = description, HelpName = helpName };
 
-                n++;
-                return args[n];
+        // An option's value is never the name of the next option ("--data-dir --help" is no folder).
+        option.Validators.Add(r =>
+        {
+            if (r.Tokens.Count > 0 && r.Tokens[0].Value.StartsWith('-'))
+            {
+                r.AddError($"{name} needs a {helpName} value, not the option '{r.Tokens[0].Value}'");
+            }
+            else if (r.Tokens.Count > 0 && r.Tokens[0].Value.Length == 0)
+            {
+                r.AddError($"{name} needs a {helpName} value");
+            }
+        });
+        return option;
+    }
+
+    private static RootCommand BuildRoot()
+    {
+        var root = new RootCommand("Brimgale: a zombie shooter. Without options it opens its window on the first scene.");
+        s_play.Validators.Add(r =>
+        {
+            if (r.Tokens.Count > 0 && !IsPlayModeValid(r.Tokens[0].Value))
+            {
+                r.AddError("--play needs stage:N (N from 1), bonus, experience or survival");
+            }
+        });
+        s_frames.Validators.Add(r =>
+        {
+            if (r.Tokens.Count > 0 && long.TryParse(r.Tokens[0].Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out long n) && n < 1)
+            {
+                r.AddError("--frames needs a positive whole number");
+            }
+        });
+        s_fixedDt.Validators.Add(r =>
+        {
+            if (r.Tokens.Count > 0 && float.TryParse(r.Tokens[0].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out float dt) && (!(dt > 0) || dt > 1))
+            {
+                r.AddError("--fixed-dt needs seconds above 0 and at most 1");
+            }
+        });
+        s_rounds.Validators.Add(r =>
+        {
+            if (r.Tokens.Count > 0 && (!int.TryParse(r.Tokens[0].Value, NumberStyles.None, CultureInfo.InvariantCulture, out int rounds) || rounds < 1))
+            {
+                r.AddError("--rounds needs a number of rounds, at least 1");
+            }
+        });
+        s_size.Validators.Add(r =>
+        {
+            if (r.Tokens.Count > 0 && ParseSize(r.Tokens[0].Value) is null)
+            {
+                r.AddError("--size needs WIDTHxHEIGHT, from 320x240 to 8192x8192");
+            }
+        });
+        foreach (var o in new Option[] { s_dataDir, s_scene, s_play, s_panel, s_frames, s_screenshot, s_headless, s_fixedDt, s_seed, s_autoplay, s_rounds, s_size, s_verbose })
+        {
+            root.Options.Add(o);
+        }
+
+        root.Validators.Add(r =>
+        {
+            if (r.GetResult(s_play) is not null && r.GetResult(s_scene) is not null)
+            {
+                r.AddError("--play and --scene both choose the first scene; give one of them");
             }
 
-            switch (a)
+            if (r.GetResult(s_rounds) is not null && r.GetResult(s_autoplay) is null)
             {
-                case "--data-dir":
-                    o.DataDir = Next();
-                    if (string.IsNullOrEmpty(o.DataDir))
-                    {
-                        return (null, "--data-dir needs a folder");
-                    }
-
-                    break;
-                case "--scene":
-                    o.Scene = Next();
-                    if (string.IsNullOrEmpty(o.Scene))
-                    {
-                        return (null, "--scene needs a scene name");
-                    }
-
-                    break;
-                case "--play":
-                    o.Play = Next();
-                    if (!IsPlayModeValid(o.Play))
-                    {
-                        return (null, "--play needs stage:N (N from 1), bonus, experience or survival");
-                    }
-
-                    break;
-                case "--panel":
-                    o.Panel = Next();
-                    if (string.IsNullOrEmpty(o.Panel))
-                    {
-                        return (null, "--panel needs a template path such as 90_Common_Prefab/App_Quit_Panel");
-                    }
-
-                    break;
-                case "--frames":
-                    if (!long.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var frames) || frames < 1)
-                    {
-                        return (null, "--frames needs a positive whole number");
-                    }
-
-                    o.Frames = frames;
-                    break;
-                case "--screenshot":
-                    o.Screenshot = Next();
-                    if (string.IsNullOrEmpty(o.Screenshot))
-                    {
-                        return (null, "--screenshot needs a file name");
-                    }
-
-                    break;
-                case "--headless":
-                    o.Headless = true;
-                    break;
-                case "--autoplay":
-                    o.Autoplay = true;
-                    break;
-                case "--fixed-dt":
-                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var dt) || !(dt > 0) || dt > 1)
-                    {
-                        return (null, "--fixed-dt needs seconds between 0 and 1");
-                    }
-
-                    o.FixedDt = dt;
-                    break;
-                case "--seed":
-                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
-                    {
-                        return (null, "--seed needs a whole number");
-                    }
-
-                    o.Seed = seed;
-                    break;
-                case "--size":
-                    var size = Next()?.Split('x', 'X');
-                    if (size is not { Length: 2 } || !int.TryParse(size[0], CultureInfo.InvariantCulture, out var w) ||
-                        !int.TryParse(size[1], CultureInfo.InvariantCulture, out var h) || w < 320 || h < 240 || w > 8192 || h > 8192)
-                    {
-                        return (null, "--size needs WIDTHxHEIGHT, at least 320x240");
-                    }
-
-                    o.Width = w;
-                    o.Height = h;
-                    break;
-                case "--rounds":
-                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var rounds) || rounds < 1)
-                    {
-                        return (null, "--rounds needs a number of rounds, at least 1");
-                    }
-
-                    o.Rounds = rounds;
-                    break;
-                case "--verbose":
-                    o.Verbose = true;
-                    break;
-                case "-h":
-                case "--help":
-                    return (null, Usage);
-                default:
-                    return (null, $"unknown option '{a}'\n{Usage}");
+                r.AddError("--rounds counts the bot's rounds; give --autoplay too");
             }
-        }
 
-        if (o.Play is not null && o.Scene is not null)
+            if (r.GetResult(s_screenshot) is not null && r.GetResult(s_headless) is not null)
+            {
+                r.AddError("--screenshot needs a window; leave out --headless");
+            }
+        });
+        return root;
+    }
+
+    private static (int W, int H)? ParseSize(string text)
+    {
+        var size = text.Split('x', 'X');
+        return size is { Length: 2 } && int.TryParse(size[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) &&
+            int.TryParse(size[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) && w >= 320 && h >= 240 && w <= 8192 && h <= 8192
+            ? (w, h)
+            : null;
+    }
+
+    /// <summary>
+    /// Parses the arguments. With --help or --version, or a usage error, the text is written here and
+    /// the options are none; the exit status says which (0, or 2 for a usage error, with suggestions for a
+    /// mistyped option).
+    /// </summary>
+    public static (CommandLine? Options, int ExitCode) Parse(IReadOnlyList<string> args, TextWriter? output = null, TextWriter? error = null)
+    {
+        var result = s_root.Parse(args);
+        var config = new InvocationConfiguration { Output = output ?? Console.Out, Error = error ?? Console.Error };
+        if (result.Errors.Count > 0)
         {
-            return (null, "--play and --scene both choose the first scene; give one of them");
+            // Everything about a usage error goes to the error stream, the suggestions too.
+            config = new InvocationConfiguration { Output = config.Error, Error = config.Error };
+            if (result.Action is ParseErrorAction parseError)
+            {
+                // The errors and typo suggestions, without the whole help text after them.
+                parseError.ShowHelp = false;
+            }
+
+            result.Invoke(config);
+            config.Error.WriteLine("brimgale --help lists the options");
+            return (null, ExitCodes.Usage);
         }
 
-        if (o.Rounds is not null && !o.Autoplay)
+        if (result.Action is not null)
         {
-            return (null, "--rounds counts the bot's rounds; give --autoplay too");
+            // --help or --version
+            int code = result.Invoke(config);
+            return (null, code);
         }
 
-        if (o.Screenshot is not null && o.Headless)
+        var o = new CommandLine
         {
-            return (null, "--screenshot needs a window; leave out --headless");
+            DataDir = result.GetValue(s_dataDir),
+            Scene = result.GetValue(s_scene),
+            Play = result.GetValue(s_play),
+            Panel = result.GetValue(s_panel),
+            Frames = result.GetResult(s_frames) is null ? null : result.GetValue(s_frames),
+            Screenshot = result.GetValue(s_screenshot),
+            Headless = result.GetValue(s_headless),
+            FixedDt = result.GetResult(s_fixedDt) is null ? null : result.GetValue(s_fixedDt),
+            Seed = result.GetResult(s_seed) is null ? null : result.GetValue(s_seed),
+            Autoplay = result.GetValue(s_autoplay),
+            Rounds = result.GetResult(s_rounds) is null ? null : result.GetValue(s_rounds),
+            Verbose = result.GetValue(s_verbose),
+        };
+        if (result.GetValue(s_size) is { } sizeText && ParseSize(sizeText) is var (w, h))
+        {
+            o.Width = w;
+            o.Height = h;
         }
 
-        return (o, null);
+        return (o, ExitCodes.Ok);
     }
 
     /// <summary>The stage number of "stage:N", or none.</summary>

@@ -6,6 +6,7 @@ using Brimgale.Game.Platform;
 using Brimgale.Game.Play;
 using Brimgale.Game.Save;
 using Brimgale.Game.Services;
+using Brimgale.Game.Ui;
 
 namespace Brimgale.Desktop;
 
@@ -23,12 +24,20 @@ public sealed class GameSession : IDisposable
     private GameObject? _panel;
     private bool _panelWanted;
     private bool _playWanted;
+    private DataFolderLock? _lock;
+    private ShutdownSignals? _signals;
 
     public GameSession(CommandLine options)
     {
         _options = options;
         DataDir = options.ResolveDataDir();
     }
+
+    /// <summary>The program's exit status so far: 0, or the code of the failure or signal that ended it.</summary>
+    public int ExitCode { get; private set; }
+
+    /// <summary>The one-line reason the run failed, or none.</summary>
+    public string? Failure { get; private set; }
 
     public string DataDir { get; }
 
@@ -37,23 +46,42 @@ public sealed class GameSession : IDisposable
     public long FramesRun { get; private set; }
 
     /// <summary>True when the frame limit is reached or the game asked to quit.</summary>
-    public bool Finished => Application.QuitRequested || (_options.Frames is { } max && FramesRun >= max);
+    public bool Finished => Application.QuitRequested || Failure is not null || (_options.Frames is { } max && FramesRun >= max);
 
     /// <summary>True while the frame about to run is the last one (the screenshot frame).</summary>
     public bool IsLastFrame => _options.Frames is { } max && FramesRun == max - 1;
 
+    /// <summary>
+    /// Takes the data folder, opens the log and the store, registers the content and picks the first
+    /// scene. Throws <see cref="StartupException"/> with the exit code when the run cannot begin.
+    /// </summary>
     public void Start()
     {
         Log.Verbose = _options.Verbose;
         try
         {
-            Directory.CreateDirectory(DataDir);
-            Log.OpenFile(Path.Combine(DataDir, "logs", "brimgale.log"));
+            _lock = DataFolderLock.TryAcquire(DataDir);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"user data folder '{DataDir}' cannot be used: {e.Message}");
+            throw new StartupException($"the user data folder '{DataDir}' cannot be used: {e.Message}", ExitCodes.Failure);
         }
+
+        if (_lock is null)
+        {
+            throw new StartupException($"the user data folder '{DataDir}' is in use by another Brimgale; close it first or give another --data-dir", ExitCodes.DataFolderInUse);
+        }
+
+        try
+        {
+            Log.AttachSink(new LogFile(Path.Combine(LogFile.Folder(_options.DataDir), "brimgale.log")));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"the log file cannot be written: {e.Message}");
+        }
+
+        _signals = new ShutdownSignals();
 
         Log.Info($"Brimgale starting, data folder {DataDir}");
         Prefs.Store = SqlitePreferences.Open(Path.Combine(DataDir, "prefs.db"));
@@ -81,7 +109,7 @@ public sealed class GameSession : IDisposable
         var scene = _options.Scene ?? Game_Content.FIRST_SCENE;
         if (!SceneRegistry.Exists(scene))
         {
-            throw new ArgumentException($"unknown scene '{scene}'; known scenes: {string.Join(", ", SceneRegistry.Names.Order())}");
+            throw new StartupException($"unknown scene '{scene}'; known scenes: {string.Join(", ", SceneRegistry.Names.Order())}", ExitCodes.Usage);
         }
 
         if (_options.Scene is not null)
@@ -92,7 +120,7 @@ public sealed class GameSession : IDisposable
 
         if (_options.Panel is { } panel && !Templates.Exists(panel))
         {
-            throw new ArgumentException($"unknown panel template '{panel}'; known templates: {string.Join(", ", Templates.Paths.Order())}");
+            throw new StartupException($"unknown panel template '{panel}'; known templates: {string.Join(", ", Templates.Paths.Order())}", ExitCodes.Usage);
         }
 
         if (_options.Play is not null)
@@ -138,17 +166,71 @@ public sealed class GameSession : IDisposable
         }
         catch (Exception e)
         {
-            Log.Error($"panel '{path}' could not be opened: {e.Message}");
+            Fail($"panel '{path}' could not be opened: {e.Message}");
         }
     }
 
     /// <summary>Runs one frame.</summary>
     public void Step(float dt)
     {
+        if (_signals?.Received is { } signal && ExitCode == 0)
+        {
+            Log.Info($"{signal} received: saving and closing");
+            ExitCode = _signals.ExitCode;
+            Application.Quit();
+            return;
+        }
+
         _host.Step(dt);
         FramesRun++;
+        if (FramesRun == 1)
+        {
+            TablesCheck();
+        }
+
+        if (FramesRun == 2)
+        {
+            // The record has loaded by now; the interface size is the player's.
+            Control_Settings.Apply();
+        }
+
         PlayStep();
         PanelStep();
+    }
+
+    /// <summary>Ends the run with one clear line and a non-zero exit status.</summary>
+    public void Fail(string message)
+    {
+        if (Failure is not null)
+        {
+            return;
+        }
+
+        Log.Error(message);
+        Failure = message;
+        ExitCode = ExitCodes.Failure;
+        Application.Quit();
+    }
+
+    private const string TableFailureMark = " 파일 로드 실패";
+
+    // The hub loads every table on the first frame; a game without its tables cannot be played, so
+    // say which ones failed instead of letting every screen trip over empty tables.
+    private void TablesCheck()
+    {
+        var failed = new List<string>();
+        foreach (var e in Log.Entries)
+        {
+            if (e.Level == LogLevel.Error && e.Text.EndsWith(TableFailureMark, StringComparison.Ordinal))
+            {
+                failed.Add(e.Text[..^TableFailureMark.Length]);
+            }
+        }
+
+        if (failed.Count > 0)
+        {
+            Fail($"the game's tables could not be loaded ({string.Join(", ", failed)}) from {Resources.Root}; reinstall the game's resources");
+        }
     }
 
     // The round starts through the game's own entry, as the menu starts one.
@@ -168,8 +250,7 @@ public sealed class GameSession : IDisposable
         }, 0);
         if (Round_Entry.Round_Start(mode, stage, SceneManager.LoadScene) is { } problem)
         {
-            Log.Error($"--play {play}: {problem}");
-            Application.Quit();
+            Fail($"--play {play}: {problem}");
         }
     }
 
@@ -189,6 +270,8 @@ public sealed class GameSession : IDisposable
 
         EngineHost.Shutdown();
         Log.Info($"Brimgale stopped after {FramesRun} frames");
-        Log.CloseFile();
+        Log.Close();
+        _signals?.Dispose();
+        _lock?.Dispose();
     }
 }

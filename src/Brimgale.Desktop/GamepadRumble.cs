@@ -5,6 +5,8 @@ namespace Brimgale.Desktop;
 /// <summary>The game's vibration on the first connected gamepad.</summary>
 internal static class GamepadRumble
 {
+    public static bool Available() => Raylib.IsGamepadAvailable(0);
+
     public static bool Try(long milliseconds)
     {
         if (milliseconds <= 0 || !Raylib.IsGamepadAvailable(0))

@@ -1,8 +1,4 @@
 using Brimgale.Engine;
-using Brimgale.Game.Content;
-using Brimgale.Game.Core;
-using Brimgale.Game.Save;
-using Brimgale.Game.Ui;
 
 namespace Brimgale.Desktop;
 
@@ -10,12 +6,16 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var (options, error) = CommandLine.Parse(args);
+        var (options, parseCode) = CommandLine.Parse(args);
         if (options is null)
         {
-            bool help = args.Contains("--help") || args.Contains("-h");
-            (help ? Console.Out : Console.Error).WriteLine(error);
-            return help ? 0 : 2;
+            return parseCode;
+        }
+
+        if (!options.Headless && DisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine($"brimgale: {problem}; a window needs a display (use --headless to run without one)");
+            return ExitCodes.NoDisplay;
         }
 
         using var session = new GameSession(options);
@@ -23,23 +23,24 @@ public static class Program
         {
             session.Start();
         }
-        catch (ArgumentException e)
+        catch (StartupException e)
         {
-            Console.Error.WriteLine(e.Message);
-            return 2;
+            Console.Error.WriteLine($"brimgale: {e.Message}");
+            return e.ExitCode;
         }
 
-        if (options.Headless)
-        {
-            float dt = options.FixedDt ?? (1f / 60f);
-            while (!session.Finished)
-            {
-                session.Step(dt);
-            }
+        int code = options.Headless ? RunHeadless(session, options) : WindowHost.Run(session, options);
+        return code != ExitCodes.Ok ? code : session.ExitCode;
+    }
 
-            return 0;
+    private static int RunHeadless(GameSession session, CommandLine options)
+    {
+        float dt = options.FixedDt ?? (1f / 60f);
+        while (!session.Finished)
+        {
+            session.Step(dt);
         }
 
-        return WindowHost.Run(session, options);
+        return ExitCodes.Ok;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brimgale.Desktop.Text;
 using Brimgale.Engine;
 using Brimgale.Game.Content;
 using Brimgale.Game.Core;
@@ -18,6 +19,7 @@ internal sealed class UIPainter : IDisposable
     private readonly FontLibrary _fonts;
     private readonly Dictionary<Sprite, Texture2D> _textures = new();
     private readonly Dictionary<UIText, TextLayout> _textCache = new();
+
     private UIRect _clip;
     private bool _scissor;
 
@@ -25,6 +27,9 @@ internal sealed class UIPainter : IDisposable
     {
         _fonts = fonts;
     }
+
+    /// <summary>The gamepad's selection, outlined over everything.</summary>
+    public GamepadNavigator? Gamepad { get; set; }
 
     public void Paint()
     {
@@ -67,6 +72,14 @@ internal sealed class UIPainter : IDisposable
         if (_scissor)
         {
             Raylib.EndScissorMode();
+        }
+
+        _fonts.Atlas.Finish_Frame();
+        if (Gamepad?.Selected is { } selected && selected.GameObject.ActiveInHierarchy)
+        {
+            var sp = selected.Placement;
+            var r = new Rectangle(sp.TopLeft.X - 4, sp.TopLeft.Y - 4, sp.Size.X + 8, sp.Size.Y + 8);
+            Raylib.DrawRectangleRoundedLinesEx(r, 0.3f, 8, MathF.Max(2f, 3f * sp.Scale), new Raylib_cs.Color(255, 210, 90, 255));
         }
     }
 
@@ -288,147 +301,17 @@ internal sealed class UIPainter : IDisposable
         return tex;
     }
 
-    // How a text is set: its font, fitted size and lines; rebuilt only when the text, size or box changes.
-    private sealed class TextLayout
-    {
-        public string Text = string.Empty;
-        public float Size;
-        public float Width;
-        public float Height;
-        public bool Wrap;
-        public Font Font;
-        public float Fitted;
-        public string[] Lines = [];
-        public float[] LineWidths = [];
-        public float LineHeight;
-    }
-
     private TextLayout LayoutOf(UIText text, UIPlacement p, float size)
     {
-        if (_textCache.TryGetValue(text, out var cached) && ReferenceEquals(cached.Text, text.Text) && cached.Size == size &&
-            cached.Width == p.Size.X && cached.Height == p.Size.Y && cached.Wrap == text.WordWrap)
+        _textCache.TryGetValue(text, out var cached);
+        if (cached is not null && cached.Same(text.Text, size, p.Size, text.WordWrap, text.Bold, text.BestFit, text.LineSpacing))
         {
             return cached;
         }
 
-        cached ??= new TextLayout();
-        var font = _fonts.For(text.Text, text.Bold);
-        float spacingFactor = MathF.Max(1f, text.LineSpacing);
-        float fitted = size;
-        string[] lines = Split(font, text.Text, fitted, text.WordWrap ? p.Size.X : float.MaxValue);
-        if (text.BestFit && p.Size.X > 0)
-        {
-            int guard = 0;
-            while (fitted > 8 && guard++ < 40 && !Fits(font, lines, fitted, spacingFactor, p.Size))
-            {
-                fitted *= 0.92f;
-                lines = Split(font, text.Text, fitted, text.WordWrap ? p.Size.X : float.MaxValue);
-            }
-        }
-
-        var widths = new float[lines.Length];
-        for (int i = 0; i < lines.Length; i++)
-        {
-            widths[i] = lines[i].Length == 0 ? 0 : Raylib.MeasureTextEx(font, lines[i], fitted, Spacing(fitted)).X;
-        }
-
-        cached.Text = text.Text;
-        cached.Size = size;
-        cached.Width = p.Size.X;
-        cached.Height = p.Size.Y;
-        cached.Wrap = text.WordWrap;
-        cached.Font = font;
-        cached.Fitted = fitted;
-        cached.Lines = lines;
-        cached.LineWidths = widths;
-        cached.LineHeight = lines.Length > 1 ? fitted * spacingFactor : fitted;
+        cached = _fonts.Setter.Layout(text.Text, text.Bold, size, p.Size, text.WordWrap, text.BestFit, text.LineSpacing, cached);
         _textCache[text] = cached;
         return cached;
-    }
-
-    private static bool Fits(Font font, string[] lines, float size, float spacing, Vector2 box)
-    {
-        float height = lines.Length > 1 ? ((lines.Length - 1) * size * spacing) + size : size;
-        if (height > box.Y * 1.15f)
-        {
-            return false;
-        }
-
-        foreach (var line in lines)
-        {
-            if (line.Length > 0 && Raylib.MeasureTextEx(font, line, size, Spacing(size)).X > box.X)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
-    // Lines of a text at a size: the text's own line breaks, and when a width is given, greedy breaks
-    // at spaces, or between characters of scripts written without spaces (never before a Thai mark).
-    private static string[] Split(Font font, string text, float size, float width)
-    {
-        var paragraphs = text.Split('\n');
-        if (width == float.MaxValue)
-        {
-            return paragraphs;
-        }
-
-        var lines = new List<string>(4);
-        foreach (var paragraph in paragraphs)
-        {
-            int start = 0;
-            int lastBreak = -1;
-            int i = 0;
-            while (i < paragraph.Length)
-            {
-                if (i > start && Breakable(paragraph, i))
-                {
-                    lastBreak = i;
-                }
-
-                if (i > start && Raylib.MeasureTextEx(font, paragraph[start..(i + 1)], size, Spacing(size)).X > width)
-                {
-                    int cut = lastBreak > start ? lastBreak : i;
-                    lines.Add(paragraph[start..cut].TrimEnd());
-                    start = cut;
-                    while (start < paragraph.Length && paragraph[start] == ' ')
-                    {
-                        start++;
-                    }
-
-                    lastBreak = -1;
-                    i = start;
-                    continue;
-                }
-
-                i++;
-            }
-
-            lines.Add(paragraph[start..]);
-        }
-
-        return lines.ToArray();
-    }
-
-    private static bool Breakable(string s, int i)
-    {
-        char c = s[i];
-        char prev = s[i - 1];
-        if (prev == ' ')
-        {
-            return c != ' ';
-        }
-
-        if (char.IsSurrogate(c))
-        {
-            return false;
-        }
-
-        bool thaiMark = c is '\u0E31' or (>= '\u0E34' and <= '\u0E3A') or (>= '\u0E47' and <= '\u0E4E');
-        bool wide = c >= '\u2E80' || prev >= '\u2E80' || (c is >= '\u0E00' and <= '\u0E7F');
-        return wide && !thaiMark;
     }
 
     private void DrawText(UIText text, UIPlacement p)
@@ -439,16 +322,18 @@ internal sealed class UIPainter : IDisposable
         }
 
         float size = text.FontSize * p.Scale;
+        if (_fonts.Shaper.NoFaces)
+        {
+            DrawBuiltIn(text, p, size);
+            return;
+        }
+
         var layout = LayoutOf(text, p, size);
         float fs = layout.Fitted;
-        var f = layout.Font;
         var tl = p.TopLeft;
         int col = (int)text.Alignment % 3;
         int row = (int)text.Alignment / 3;
-        int count = layout.Lines.Length;
-        float blockHeight = count > 1 ? ((count - 1) * layout.LineHeight) + fs : fs;
-
-        // The glyph box of raylib text is about the font size tall.
+        float blockHeight = layout.BlockHeight;
         float top = row switch
         {
             0 => tl.Y,
@@ -462,11 +347,10 @@ internal sealed class UIPainter : IDisposable
         bool shadow = text.ShadowColor.A > 0;
         var sc = text.ShadowColor.ToRaylib();
         var so = text.ShadowOffset * p.Scale;
-        bool fakeBold = text.Bold && f.Texture.Id == Raylib.GetFontDefault().Texture.Id;
-        for (int n = 0; n < count; n++)
+        for (int n = 0; n < layout.Lines.Length; n++)
         {
-            var line = layout.Lines[n];
-            if (line.Length == 0)
+            var line = layout.Shaped[n];
+            if (line.Glyphs.Length == 0)
             {
                 continue;
             }
@@ -478,10 +362,10 @@ internal sealed class UIPainter : IDisposable
                 1 => tl.X + ((p.Size.X - w) / 2),
                 _ => tl.X + p.Size.X - w,
             };
-            var pos = new Vector2(MathF.Round(x), MathF.Round(top + (n * layout.LineHeight)));
+            var pen = new Vector2(MathF.Round(x), MathF.Round(top + (n * layout.LineHeight) + (line.Ascent * fs)));
             if (shadow)
             {
-                Raylib.DrawTextEx(f, line, pos + so, fs, Spacing(fs), sc);
+                DrawLine(line, pen + so, fs, sc);
             }
 
             // Four diagonal copies make the outline: as even as eight at these widths, half the glyphs.
@@ -489,20 +373,33 @@ internal sealed class UIPainter : IDisposable
             {
                 for (int d = 0; d < 4; d++)
                 {
-                    var off = new Vector2((d & 1) == 0 ? -o : o, (d & 2) == 0 ? -o : o);
-                    Raylib.DrawTextEx(f, line, pos + off, fs, Spacing(fs), oc);
+                    DrawLine(line, pen + new Vector2((d & 1) == 0 ? -o : o, (d & 2) == 0 ? -o : o), fs, oc);
                 }
             }
 
-            Raylib.DrawTextEx(f, line, pos, fs, Spacing(fs), color);
-            if (fakeBold)
-            {
-                Raylib.DrawTextEx(f, line, pos + new Vector2(1, 0), fs, Spacing(fs), color);
-            }
+            DrawLine(line, pen, fs, color);
         }
     }
 
-    private static float Spacing(float size) => size / 32f;
+    private void DrawLine(ShapedText line, Vector2 pen, float size, Raylib_cs.Color color)
+    {
+        var glyphs = line.Glyphs;
+        for (int i = 0; i < glyphs.Length; i++)
+        {
+            _fonts.Atlas.Draw(glyphs[i], pen, size, color);
+        }
+    }
+
+    // Without any font file: raylib's own font, unshaped, on one line per paragraph.
+    private static void DrawBuiltIn(UIText text, UIPlacement p, float size)
+    {
+        var font = Raylib.GetFontDefault();
+        var lines = text.Text.Split('\n');
+        for (int n = 0; n < lines.Length; n++)
+        {
+            Raylib.DrawTextEx(font, lines[n], p.TopLeft + new Vector2(0, n * size), size, size / 10f, text.Color.ToRaylib());
+        }
+    }
 
     /// <summary>Opens a bare window for measuring the painter (benchmarks); false when there is no display.</summary>
     internal static bool OpenMeasureWindow(int width, int height)

@@ -19,15 +19,19 @@ internal static class WindowHost
         Raylib.InitWindow(options.Width, options.Height, "Brimgale");
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("could not open a window (is a display available?); use --headless to run without one");
-            return 3;
+            Console.Error.WriteLine("brimgale: could not open a window (is a display available?); use --headless to run without one");
+            return ExitCodes.NoDisplay;
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Desktop_Native_Plugin.Rumble = GamepadRumble.Try;
+        Desktop_Native_Plugin.Rumble_Available = GamepadRumble.Available;
         Raylib.SetTargetFPS(Application.TargetFrameRate);
         var input = new RaylibInput();
         Input.Source = input;
+        GlfwMouseHook.Install();
+        var gamepad = new GamepadNavigator();
+        Input.AddInjector(gamepad);
         var audio = new RaylibAudioBackend(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Audio.Backend = audio;
         if (audio.Ready)
@@ -36,7 +40,7 @@ internal static class WindowHost
             SoundBank.RegisterAll(background: true);
         }
         var fonts = new FontLibrary();
-        var painter = new UIPainter(fonts);
+        var painter = new UIPainter(fonts) { Gamepad = gamepad };
         var world = new WorldRenderer();
         world.Load();
         string? screenshot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
@@ -51,12 +55,16 @@ internal static class WindowHost
             painter.Paint();
             if (screenshot is not null && session.IsLastFrame)
             {
-                TakeScreenshot(screenshot);
+                if (TakeScreenshot(screenshot) is { } problem)
+                {
+                    session.Fail(problem);
+                }
             }
 
             Raylib.EndDrawing();
         };
 
+        bool paused = false;
         while (!session.Finished)
         {
             if (Raylib.WindowShouldClose())
@@ -67,7 +75,17 @@ internal static class WindowHost
 
             Screen.Width = Raylib.GetScreenWidth();
             Screen.Height = Raylib.GetScreenHeight();
-            EngineHost.SetFocus(Raylib.IsWindowFocused());
+            bool focused = Raylib.IsWindowFocused();
+            EngineHost.SetFocus(focused);
+
+            // A window in the background or minimised is a phone sent to the background: the round pauses.
+            bool away = !focused || Raylib.IsWindowMinimized();
+            if (away != paused)
+            {
+                paused = away;
+                EngineHost.SetPause(paused);
+            }
+
             if (Application.TargetFrameRate != targetFps)
             {
                 targetFps = Application.TargetFrameRate;
@@ -78,6 +96,10 @@ internal static class WindowHost
             float dt = options.FixedDt ?? (float)(now - last);
             last = now;
             session.Step(dt);
+            if (input.FullscreenRequested)
+            {
+                ToggleFullscreen();
+            }
         }
 
         Audio.Backend = new NullAudioBackend();
@@ -86,17 +108,25 @@ internal static class WindowHost
         return Close(painter, world, fonts);
     }
 
+    // Borderless at the monitor's size: no change of video mode, quick to switch and back.
+    private static void ToggleFullscreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        Log.Info(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "fullscreen on" : "fullscreen off");
+    }
+
     private static int Close(UIPainter painter, WorldRenderer world, FontLibrary fonts)
     {
         painter.Dispose();
         world.Dispose();
         fonts.Dispose();
         Desktop_Native_Plugin.Rumble = null;
+        Desktop_Native_Plugin.Rumble_Available = null;
         Raylib.CloseWindow();
         return 0;
     }
 
-    private static void TakeScreenshot(string path)
+    private static string? TakeScreenshot(string path)
     {
         // Shapes wait in the batch until the frame ends; flush them so the picture holds them.
         Rlgl.DrawRenderBatchActive();
@@ -109,10 +139,11 @@ internal static class WindowHost
                 Directory.CreateDirectory(dir);
             }
 
-            if (!Raylib.ExportImage(image, path))
-            {
-                Log.Error($"screenshot could not be written to {path}");
-            }
+            return Raylib.ExportImage(image, path) ? null : $"the screenshot could not be written to {path}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"the screenshot could not be written to {path}: {e.Message}";
         }
         finally
         {

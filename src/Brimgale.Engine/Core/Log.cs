@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Brimgale.Engine;
 
 /// <summary>Severity of a log line.</summary>
@@ -14,17 +12,21 @@ public enum LogLevel
 public readonly record struct LogEntry(LogLevel Level, string Text, long Frame);
 
 /// <summary>
-/// The engine log: lines go to the user log file, warnings and errors also to the console, and the
-/// most recent lines stay in a ring buffer that tests read. Messages are kept exactly as written.
+/// The engine log: lines go to the host's log sink (the user log file), warnings and errors also to
+/// the console, and the most recent lines stay in a ring buffer that tests read. Messages are kept
+/// exactly as written. A message repeated frame after frame reaches the sink and the console once
+/// and is then counted (<see cref="LogRepeatFilter"/>); the ring buffer keeps every line.
 /// </summary>
 public static class Log
 {
     private const int Capacity = 4096;
     private static readonly LogEntry[] s_ring = new LogEntry[Capacity];
     private static readonly object s_gate = new();
+    private static readonly List<(LogLevel Level, string Text)> s_summaries = new();
+    private static LogRepeatFilter s_repeats = new(TimeSpan.FromSeconds(10));
     private static int s_start;
     private static int s_count;
-    private static StreamWriter? s_file;
+    private static ILogSink? s_sink;
 
     /// <summary>When true, information lines are printed to the console too.</summary>
     public static bool Verbose { get; set; }
@@ -38,26 +40,35 @@ public static class Log
 
     public static void Error(string text) => Write(LogLevel.Error, text);
 
-    /// <summary>Opens (appending) the user log file; lines written before stay only in the buffer.</summary>
-    public static void OpenFile(string path)
+    /// <summary>Sends the lines from now on to <paramref name="sink"/> (lines written before stay only in the buffer).</summary>
+    public static void AttachSink(ILogSink sink)
     {
         lock (s_gate)
         {
-            s_file?.Dispose();
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            s_file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false))
-            {
-                AutoFlush = true,
-            };
+            s_sink?.Dispose();
+            s_sink = sink;
         }
     }
 
-    public static void CloseFile()
+    /// <summary>Replaces the repeat filter (tests give it their own clock).</summary>
+    public static void UseRepeatFilter(LogRepeatFilter filter)
     {
         lock (s_gate)
         {
-            s_file?.Dispose();
-            s_file = null;
+            s_repeats = filter;
+        }
+    }
+
+    /// <summary>Writes the counts of repeated messages, then closes the sink.</summary>
+    public static void Close()
+    {
+        lock (s_gate)
+        {
+            s_summaries.Clear();
+            s_repeats.Drain(s_summaries);
+            WriteSummaries();
+            s_sink?.Dispose();
+            s_sink = null;
         }
     }
 
@@ -77,26 +88,47 @@ public static class Log
                 s_start = (s_start + 1) % Capacity;
             }
 
+            s_summaries.Clear();
+            bool admitted = s_repeats.Admit(level, text, s_summaries);
+            WriteSummaries();
+            if (admitted)
+            {
+                Output(level, text);
+            }
+        }
+    }
+
+    private static void WriteSummaries()
+    {
+        for (int i = 0; i < s_summaries.Count; i++)
+        {
+            Output(s_summaries[i].Level, s_summaries[i].Text);
+        }
+
+        s_summaries.Clear();
+    }
+
+    private static void Output(LogLevel level, string text)
+    {
+        try
+        {
+            s_sink?.Write(level, text);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            // A full disk must not take the game down; the buffer and console still have the line.
+            s_sink = null;
+        }
+
+        if (ConsoleEnabled && (level != LogLevel.Info || Verbose))
+        {
             string prefix = level switch
             {
                 LogLevel.Warning => "[warning] ",
                 LogLevel.Error => "[error] ",
                 _ => "[info] ",
             };
-            try
-            {
-                s_file?.WriteLine(prefix + text);
-            }
-            catch (Exception e) when (e is IOException or ObjectDisposedException)
-            {
-                // A full disk must not take the game down; the buffer and console still have the line.
-                s_file = null;
-            }
-
-            if (ConsoleEnabled && (level != LogLevel.Info || Verbose))
-            {
-                Console.Error.WriteLine(prefix + text);
-            }
+            Console.Error.WriteLine(prefix + text);
         }
     }
 
@@ -163,6 +195,7 @@ public static class Log
         {
             s_start = 0;
             s_count = 0;
+            s_repeats = new LogRepeatFilter(TimeSpan.FromSeconds(10));
         }
     }
 }

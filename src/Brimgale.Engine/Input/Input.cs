@@ -12,6 +12,26 @@ public enum Key
     Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     LeftShift, LeftControl,
+    LeftAlt, RightShift, RightControl, RightAlt,
+    Minus, Equal, LeftBracket, RightBracket, Semicolon, Apostrophe, Comma, Period, Slash, Backslash, Grave,
+    Insert, Delete, Home, End, PageUp, PageDown, CapsLock,
+    Keypad0, Keypad1, Keypad2, Keypad3, Keypad4, Keypad5, Keypad6, Keypad7, Keypad8, Keypad9,
+    KeypadEnter, KeypadAdd, KeypadSubtract,
+}
+
+/// <summary>Buttons of a gamepad, by position (the south button is A on most pads).</summary>
+public enum GamepadButton
+{
+    South, East, West, North,
+    DpadUp, DpadDown, DpadLeft, DpadRight,
+    LeftShoulder, RightShoulder, LeftTrigger, RightTrigger,
+    Select, Start, LeftStick, RightStick,
+}
+
+/// <summary>Axes of a gamepad: sticks from -1 to 1 (y down), triggers from 0 to 1.</summary>
+public enum GamepadAxis
+{
+    LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger,
 }
 
 /// <summary>Phase of a touch in the current frame.</summary>
@@ -27,39 +47,94 @@ public enum TouchPhase
 /// <summary>One finger on the screen. Positions are in pixels, origin top-left, y down.</summary>
 public readonly record struct Touch(int FingerId, TouchPhase Phase, Vector2 Position, Vector2 DeltaPosition);
 
-/// <summary>What an input source reports for one frame: held keys and buttons, the pointer, the touches.</summary>
+/// <summary>
+/// What an input source reports for one frame: held keys and buttons, the presses since the last
+/// frame (so a tap that began and ended between two frames still counts once), the pointer, the
+/// touches and a gamepad.
+/// </summary>
 public sealed class InputFrame
 {
-    internal readonly bool[] Keys = new bool[Enum.GetValues<Key>().Length];
+    internal static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    internal static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
+    internal readonly bool[] Keys = new bool[KeyCount];
+    internal readonly bool[] KeysPressed = new bool[KeyCount];
     internal readonly bool[] Mouse = new bool[3];
+    internal readonly bool[] MousePressed = new bool[3];
+    internal readonly bool[] Pad = new bool[PadButtonCount];
+    internal readonly bool[] PadPressed = new bool[PadButtonCount];
+    internal readonly float[] PadAxes = new float[6];
     internal readonly List<Touch> Touches = new(4);
 
     public Vector2 MousePosition { get; set; }
 
+    /// <summary>Pointer movement since the last frame, also while the cursor is captured.</summary>
+    public Vector2 MouseDelta { get; set; }
+
     public float MouseWheel { get; set; }
+
+    /// <summary>A gamepad is connected.</summary>
+    public bool GamepadConnected { get; set; }
 
     public void SetKey(Key key, bool down) => Keys[(int)key] = down;
 
+    /// <summary>The key went down since the last frame; it counts as held for this frame even when already released.</summary>
+    public void PressKey(Key key)
+    {
+        Keys[(int)key] = true;
+        KeysPressed[(int)key] = true;
+    }
+
     public void SetMouseButton(int button, bool down) => Mouse[button] = down;
+
+    /// <summary>The button went down since the last frame; held for this frame even when already released.</summary>
+    public void PressMouseButton(int button)
+    {
+        Mouse[button] = true;
+        MousePressed[button] = true;
+    }
+
+    public void SetGamepadButton(GamepadButton button, bool down) => Pad[(int)button] = down;
+
+    public void PressGamepadButton(GamepadButton button)
+    {
+        Pad[(int)button] = true;
+        PadPressed[(int)button] = true;
+    }
+
+    public void SetGamepadAxis(GamepadAxis axis, float value) => PadAxes[(int)axis] = value;
 
     public void AddTouch(Touch touch) => Touches.Add(touch);
 
     internal void CopyTo(InputFrame other)
     {
         Array.Copy(Keys, other.Keys, Keys.Length);
+        Array.Copy(KeysPressed, other.KeysPressed, KeysPressed.Length);
         Array.Copy(Mouse, other.Mouse, Mouse.Length);
+        Array.Copy(MousePressed, other.MousePressed, MousePressed.Length);
+        Array.Copy(Pad, other.Pad, Pad.Length);
+        Array.Copy(PadPressed, other.PadPressed, PadPressed.Length);
+        Array.Copy(PadAxes, other.PadAxes, PadAxes.Length);
         other.Touches.Clear();
         other.Touches.AddRange(Touches);
         other.MousePosition = MousePosition;
+        other.MouseDelta = MouseDelta;
         other.MouseWheel = MouseWheel;
+        other.GamepadConnected = GamepadConnected;
     }
 
     internal void Clear()
     {
         Array.Clear(Keys);
+        Array.Clear(KeysPressed);
         Array.Clear(Mouse);
+        Array.Clear(MousePressed);
+        Array.Clear(Pad);
+        Array.Clear(PadPressed);
+        Array.Clear(PadAxes);
         Touches.Clear();
         MouseWheel = 0;
+        MouseDelta = Vector2.Zero;
+        GamepadConnected = false;
     }
 }
 
@@ -82,6 +157,12 @@ public static class Input
 
     public static Vector2 MousePosition => s_now.MousePosition;
 
+    /// <summary>Pointer movement since the last frame in pixels (what mouse look reads while the cursor is captured).</summary>
+    public static Vector2 MouseDelta => s_now.MouseDelta;
+
+    /// <summary>Asked by the game: the cursor is hidden and held in the window while true (mouse look).</summary>
+    public static bool CursorCaptured { get; set; }
+
     public static float MouseWheel => s_now.MouseWheel;
 
     public static int TouchCount => s_now.Touches.Count;
@@ -90,15 +171,39 @@ public static class Input
 
     public static bool GetKey(Key key) => s_now.Keys[(int)key];
 
-    public static bool GetKeyDown(Key key) => s_now.Keys[(int)key] && !s_before.Keys[(int)key];
+    /// <summary>The key went down since the last frame (a tap shorter than a frame included).</summary>
+    public static bool GetKeyDown(Key key) => s_now.KeysPressed[(int)key] || (s_now.Keys[(int)key] && !s_before.Keys[(int)key]);
 
     public static bool GetKeyUp(Key key) => !s_now.Keys[(int)key] && s_before.Keys[(int)key];
 
+    /// <summary>The first key that went down this frame, or <see cref="Key.None"/> (rebinding listens with it).</summary>
+    public static Key AnyKeyDown()
+    {
+        for (int k = 1; k < InputFrame.KeyCount; k++)
+        {
+            if (GetKeyDown((Key)k))
+            {
+                return (Key)k;
+            }
+        }
+
+        return Key.None;
+    }
+
     public static bool GetMouseButton(int button) => s_now.Mouse[button];
 
-    public static bool GetMouseButtonDown(int button) => s_now.Mouse[button] && !s_before.Mouse[button];
+    public static bool GetMouseButtonDown(int button) => s_now.MousePressed[button] || (s_now.Mouse[button] && !s_before.Mouse[button]);
 
     public static bool GetMouseButtonUp(int button) => !s_now.Mouse[button] && s_before.Mouse[button];
+
+    public static bool GamepadConnected => s_now.GamepadConnected;
+
+    public static bool GetGamepadButton(GamepadButton button) => s_now.Pad[(int)button];
+
+    public static bool GetGamepadButtonDown(GamepadButton button) =>
+        s_now.PadPressed[(int)button] || (s_now.Pad[(int)button] && !s_before.Pad[(int)button]);
+
+    public static float GetGamepadAxis(GamepadAxis axis) => s_now.PadAxes[(int)axis];
 
     /// <summary>The device back key went down this frame (Escape on the desktop).</summary>
     public static bool BackKeyDown => GetKeyDown(Key.Escape);
@@ -125,6 +230,7 @@ public static class Input
         s_before.Clear();
         s_injectors.Clear();
         Source = null;
+        CursorCaptured = false;
     }
 }
 

@@ -10,6 +10,8 @@ public sealed class ScriptedInput : IInputSource
 {
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<Key> _tapped = new();
+    private readonly HashSet<GamepadButton> _pad = new();
+
     private readonly Dictionary<int, (Vector2 Pos, Vector2 Last, TouchPhase Phase)> _touches = new();
     private readonly bool[] _mouse = new bool[3];
 
@@ -21,6 +23,15 @@ public sealed class ScriptedInput : IInputSource
 
     /// <summary>Key down for exactly one frame.</summary>
     public void TapKey(Key key) => _tapped.Add(key);
+
+    /// <summary>A gamepad is reported as connected.</summary>
+    public bool GamepadConnected { get; set; }
+
+    /// <summary>A gamepad button pressed for the next frame.</summary>
+    public void PressPadButton(GamepadButton button) => _pad.Add(button);
+
+    /// <summary>Pointer movement reported with the next frame (mouse look).</summary>
+    public Vector2 PendingMouseDelta { get; set; }
 
     public void SetMouseButton(int button, bool down) => _mouse[button] = down;
 
@@ -51,7 +62,7 @@ public sealed class ScriptedInput : IInputSource
 
         foreach (var k in _tapped)
         {
-            frame.SetKey(k, true);
+            frame.PressKey(k);
         }
 
         _tapped.Clear();
@@ -59,6 +70,16 @@ public sealed class ScriptedInput : IInputSource
         {
             frame.SetMouseButton(i, _mouse[i]);
         }
+
+        frame.GamepadConnected = GamepadConnected;
+        foreach (var b in _pad)
+        {
+            frame.PressGamepadButton(b);
+        }
+
+        _pad.Clear();
+        frame.MouseDelta = PendingMouseDelta;
+        PendingMouseDelta = Vector2.Zero;
 
         frame.MousePosition = MousePosition;
         foreach (var id in _touches.Keys.ToArray())

@@ -12,7 +12,11 @@ public sealed class Canvas : Component
 
     static Canvas()
     {
-        World.RegisterStaticReset(() => s_all.Clear());
+        World.RegisterStaticReset(() =>
+        {
+            s_all.Clear();
+            UserScale = 1f;
+        });
     }
 
     public Vector2 ReferenceResolution { get; set; } = new(1280, 720);
@@ -33,9 +37,12 @@ public sealed class Canvas : Component
             float w = MathF.Max(1, Screen.Width) / ReferenceResolution.X;
             float h = MathF.Max(1, Screen.Height) / ReferenceResolution.Y;
             float m = Mathf.Clamp01(MatchWidthOrHeight);
-            return MathF.Pow(2, ((1 - m) * MathF.Log2(w)) + (m * MathF.Log2(h)));
+            return UserScale * MathF.Pow(2, ((1 - m) * MathF.Log2(w)) + (m * MathF.Log2(h)));
         }
     }
+
+    /// <summary>The player's interface size: a factor on every canvas's scale (1 = as designed).</summary>
+    public static float UserScale { get; set; } = 1f;
 
     /// <summary>The canvas size in reference units (the screen divided by the scale).</summary>
     public Vector2 Size => new(Screen.Width / ScaleFactor, Screen.Height / ScaleFactor);

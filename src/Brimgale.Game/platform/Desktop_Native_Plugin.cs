@@ -48,6 +48,12 @@ public sealed class Desktop_Native_Plugin : INativePlugin
     /// <summary>Rumbles a connected gamepad for the given milliseconds; false when none is there (set by the window host).</summary>
     public static Func<long, bool>? Rumble { get; set; }
 
+    /// <summary>Whether a gamepad that can rumble is there now (set by the window host).</summary>
+    public static Func<bool>? Rumble_Available { get; set; }
+
+    /// <summary>Only a connected gamepad can vibrate here.</summary>
+    public bool Has_Vibrator => Rumble_Available?.Invoke() == true;
+
     public void Vibrator_Start(long millisecond)
     {
         if (Rumble?.Invoke(millisecond) != true)

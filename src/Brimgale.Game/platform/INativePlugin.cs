@@ -8,6 +8,9 @@ public interface INativePlugin
 
     void Vibrator_Start(long millisecond);
 
+    /// <summary>Whether the device has anything that vibrates (a phone has; a desktop only with a gamepad).</summary>
+    bool Has_Vibrator => true;
+
     void Get_Referrer_Start();
 
     int Get_Referrer_State_Value();

@@ -1,6 +1,7 @@
 using Brimgale.Engine;
 using Brimgale.Game.Core;
 using Brimgale.Game.Save;
+using Brimgale.Game.Services;
 using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Play;
@@ -26,10 +27,20 @@ public sealed class GAMEPLAY_OPTION_Script : PANEL_Script
     public void Option_Init(Delegate_Object Del_Void)
     {
         Option_Exit_Del = Del_Void;
+        Show_Options();
+        Panel_Init(null);
+    }
+
+    // Opened without the round (to be looked at), it still shows the record's options.
+    protected override void Start() => Show_Options();
+
+    private void Show_Options()
+    {
         Slider_UI_Init();
         ON_OFF_UI_Init();
-        Vibration_UI_OJ?.SetActive(DEFINE_Script.Define_OS == DEFINE_OS.ANDROID);
-        Panel_Init(null);
+
+        // No switch for what nothing here can do.
+        Vibration_UI_OJ?.SetActive(DEFINE_Script.Define_OS == DEFINE_OS.ANDROID && QEL_PLUGIN_Script.i.Has_Vibrator());
     }
 
     public void Slider_UI_Init()
@@ -78,6 +89,11 @@ public sealed class GAMEPLAY_OPTION_Script : PANEL_Script
             case "MainMenu_Button":
                 Option_Data_Save();
                 Exit(GAMEPLAY_OPTION_EXIT.MAINMENU_MOVE);
+                break;
+            case "Controls_Button":
+                // The controls panel opens over this one; the round stays paused under both.
+                Option_Data_Save();
+                Link_Script.i.Prefab_Load(Link_Script.COMMON_PREFAB, "CONTROLS_Panel").GameObject.GetComponent<IVoid_Panel>()?.UI_Init(static () => { });
                 break;
             case "Vibration_Button":
                 var record = USER_SAVE_DATA_Script.i;

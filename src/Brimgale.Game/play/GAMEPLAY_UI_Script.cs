@@ -660,6 +660,36 @@ public sealed class GAMEPLAY_UI_Script : Component, IButton_Event_Panel
         Set_Color(Aim_DOWN_Color, color);
         Set_Color(Aim_LEFT_Color, color);
         Set_Color(Aim_RIGHT_Color, color);
+
+        // For players who cannot tell red from white, the crosshair can change its shape as well: the
+        // bars turn into diagonal strokes and the centre grows (each bar turns about its own centre, so
+        // the shot-circle marker on the lower bar stays where it is).
+        bool shape = Aim_Color_State == AIM_COLOR_STATE.RED && Control_Settings.Crosshair_Shape == CROSSHAIR_SHAPE.COLOR_AND_SHAPE;
+        if (shape == _aimShaped)
+        {
+            return;
+        }
+
+        _aimShaped = shape;
+        var turn = new Vector3(0, 0, shape ? 45f : 0f);
+        Turn_Bar(Aim_UP, turn);
+        Turn_Bar(Aim_DOWN, turn);
+        Turn_Bar(Aim_LEFT, turn);
+        Turn_Bar(Aim_RIGHT, turn);
+        if (Aim_Spot is not null)
+        {
+            Aim_Spot.Transform.LocalScale = new Vector3(shape ? 1.8f : 1f, shape ? 1.8f : 1f, 1f);
+        }
+    }
+
+    private bool _aimShaped;
+
+    private static void Turn_Bar(RectTransform? bar, Vector3 angles)
+    {
+        if (bar is not null)
+        {
+            bar.Transform.LocalEulerAngles = angles;
+        }
     }
 
     /// <summary>The colour the crosshair shows now.</summary>

@@ -172,6 +172,22 @@ public sealed partial class PLAYER_Script
 
     private Vector2 _last_Mouse_Position;
 
+    /// <summary>
+    /// Turns the view by a movement in screen pixels, as a drag of that length would, times
+    /// <paramref name="Factor"/>: mouse look, the turning keys and a gamepad's stick.
+    /// </summary>
+    public void Angle_Turn_By(float Dx, float Dy, float Factor)
+    {
+        if (!Angle_Control_Operation_Check || (Dx == 0 && Dy == 0))
+        {
+            return;
+        }
+
+        var record = USER_SAVE_DATA_Script.i;
+        bool open = Use_Weapon_Script()?.Zoom_State != ZOOM_STATE.ZOOM_IN;
+        Turn((open ? record.Option_Control : record.Option_Zoom_Control) * Factor, open ? 0.2f : 0.04f, Dx, Dy);
+    }
+
     // Screen y grows downwards here, so a finger moving up (negative dy) lifts the view.
     private void Turn(float s, float k, float dx, float dy)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brimgale.Engine;
 using Brimgale.Game.Core;
 using Brimgale.Game.Save;
@@ -6,18 +7,44 @@ using Brimgale.Game.Ui;
 namespace Brimgale.Game.Play;
 
 /// <summary>
-/// Desktop keys on the play screen, turned into presses of the HUD's named buttons (so the round's own
-/// rules decide what a press does, exactly as for a finger): Space holds the fire button, R reloads,
-/// Z or the right mouse button zooms, 1 uses a recovery item, 2 a slow item, G throws a grenade. A key
-/// whose button is hidden does nothing.
+/// Desktop controls on the play screen, turned into presses of the HUD's named buttons (so the round's
+/// own rules decide what a press does, exactly as for a finger): the keys of the action map
+/// (<see cref="Control_Settings"/>), the mouse and a gamepad. With mouse look on, the cursor is captured
+/// while the round is being played: the mouse turns the view, the left button fires and the right one
+/// zooms; a panel, the back key or the window losing focus lets it go. A control whose button is
+/// hidden does nothing. Each bound button shows its key.
 /// </summary>
 public sealed class PLAY_KEY_Script : Component
 {
     /// <summary>The HUD whose buttons the keys press.</summary>
     public GAMEPLAY_UI_Script? GamePlay_UI_Script;
 
+    /// <summary>Pixels of view turning a second for a held turning key or a full stick.</summary>
+    public const float TURN_SPEED = 700f;
+
+    private const float STICK_DEAD_ZONE = 0.15f;
+    private const float TRIGGER_DOWN = 0.5f;
+
     private readonly PointerEventData _pointer = new();
     private Key_Binding[] _bindings = [];
+    private int _settings_Version = -1;
+    private Key _turn_Left;
+    private Key _turn_Right;
+    private Key _turn_Up;
+    private Key _turn_Down;
+
+    private static readonly string[] s_button_Names =
+    [
+        "Shot_Button_DEVICE", "Zoom_Button", "Reload_Button", "Item_Recovery_Button", "Item_Slow_Button", "Grenade_Button", "Option_Button",
+    ];
+
+    private static readonly string?[] s_alternative_Names = ["Shot_Button_EDITOR", null, null, null, null, "Grenade_Bonus_Button", null];
+
+    private static readonly GamepadButton[] s_pad_Buttons =
+    [
+        GamepadButton.RightTrigger, GamepadButton.LeftTrigger, GamepadButton.West, GamepadButton.LeftShoulder,
+        GamepadButton.RightShoulder, GamepadButton.North, GamepadButton.Start,
+    ];
 
     protected override void Start()
     {
@@ -27,25 +54,72 @@ public sealed class PLAY_KEY_Script : Component
             return;
         }
 
-        _bindings =
-        [
-            new Key_Binding(Key.Space, -1, Find(hud, "Shot_Button_DEVICE"), Find(hud, "Shot_Button_EDITOR")),
-            new Key_Binding(Key.R, -1, Find(hud, "Reload_Button"), null),
-            new Key_Binding(Key.Z, 1, Find(hud, "Zoom_Button"), null),
-            new Key_Binding(Key.Alpha1, -1, Find(hud, "Item_Recovery_Button"), null),
-            new Key_Binding(Key.Alpha2, -1, Find(hud, "Item_Slow_Button"), null),
-            new Key_Binding(Key.G, -1, Find(hud, "Grenade_Button"), Find(hud, "Grenade_Bonus_Button")),
-        ];
+        _bindings = new Key_Binding[s_button_Names.Length];
+        for (int i = 0; i < _bindings.Length; i++)
+        {
+            _bindings[i] = new Key_Binding((CONTROL_ACTION)i, Find(hud, s_button_Names[i]), s_alternative_Names[i] is { } alt ? Find(hud, alt) : null);
+        }
+
+        Refresh_Keys();
     }
 
     private static GameObject? Find(Transform hud, string name) => hud.FindDeep(name)?.GameObject;
 
-    protected override void Update()
+    // Keys are read from the settings once, and again whenever the controls panel changed them.
+    private void Refresh_Keys()
     {
+        _settings_Version = Control_Settings.Version;
+        _turn_Left = Control_Settings.Key_Of(CONTROL_ACTION.TURN_LEFT);
+        _turn_Right = Control_Settings.Key_Of(CONTROL_ACTION.TURN_RIGHT);
+        _turn_Up = Control_Settings.Key_Of(CONTROL_ACTION.TURN_UP);
+        _turn_Down = Control_Settings.Key_Of(CONTROL_ACTION.TURN_DOWN);
+        var link = Link_Script.i;
         for (int i = 0; i < _bindings.Length; i++)
         {
             ref var b = ref _bindings[i];
-            bool held = Input.GetKey(b.Key) || (b.Mouse_Button >= 0 && Input.GetMouseButton(b.Mouse_Button));
+            b.Key = Control_Settings.Key_Of(b.Action);
+            string hint = Control_Settings.Key_Name(b.Key, link.Text_Data);
+            Show_Hint(b.Button, hint);
+            Show_Hint(b.Alternative, hint);
+        }
+    }
+
+    private static void Show_Hint(GameObject? button, string hint)
+    {
+        if (button?.Transform.Find("Key_Hint") is not { } badge)
+        {
+            return;
+        }
+
+        if (badge.FindDeep("Key_Hint_Text")?.GameObject.GetComponent<UIText>() is { } text)
+        {
+            text.Text = hint;
+        }
+
+        badge.GameObject.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        if (_bindings.Length == 0)
+        {
+            return;
+        }
+
+        if (_settings_Version != Control_Settings.Version)
+        {
+            Refresh_Keys();
+        }
+
+        bool captured = Mouse_Look_Check();
+        Input.CursorCaptured = captured;
+
+        // Keys typed into a panel over the round (a new binding, say) press nothing under it.
+        bool covered = Panel_Over_Hud();
+        for (int i = 0; i < _bindings.Length; i++)
+        {
+            ref var b = ref _bindings[i];
+            bool held = !covered && (Input.GetKey(b.Key) || Pad_Held(b.Action) || Mouse_Held(b.Action, captured));
             if (held && b.Pressed is null)
             {
                 var target = Visible(b.Button) ?? Visible(b.Alternative);
@@ -61,6 +135,103 @@ public sealed class PLAY_KEY_Script : Component
                 b.Pressed = null;
                 Press(target, false);
             }
+        }
+
+        Turn_Operation(captured);
+    }
+
+    protected override void OnDisable() => Input.CursorCaptured = false;
+
+    protected override void OnDestroy() => Input.CursorCaptured = false;
+
+    /// <summary>The cursor is captured only while the round is being played and nothing lies over the HUD.</summary>
+    public bool Mouse_Look_Check()
+    {
+        var round = GamePlay_UI_Script?.GamePlay_Script;
+        if (!Control_Settings.Mouse_Look || round is null || !Application.IsFocused)
+        {
+            return false;
+        }
+
+        return round.GamePlay_State is GAMEPLAY_STATE.GAME_READY or GAMEPLAY_STATE.GAME_PLAY && !Panel_Over_Hud();
+    }
+
+    // A panel opened under the canvas after the HUD (pause, tutorial, notices) wants the pointer.
+    private bool Panel_Over_Hud()
+    {
+        var hud = GamePlay_UI_Script!.Transform;
+        var parent = hud.Parent;
+        if (parent is null)
+        {
+            return false;
+        }
+
+        for (int n = hud.GetSiblingIndex() + 1; n < parent.ChildCount; n++)
+        {
+            var sibling = parent.GetChild(n).GameObject;
+            if (sibling.ActiveInHierarchy && sibling.GetComponent<PANEL_Script>() is not null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool Mouse_Held(CONTROL_ACTION action, bool captured) => action switch
+    {
+        CONTROL_ACTION.FIRE => captured && Input.GetMouseButton(0),
+        CONTROL_ACTION.ZOOM => Input.GetMouseButton(1),
+        _ => false,
+    };
+
+    private static bool Pad_Held(CONTROL_ACTION action)
+    {
+        if (!Input.GamepadConnected)
+        {
+            return false;
+        }
+
+        var button = s_pad_Buttons[(int)action];
+        return action switch
+        {
+            CONTROL_ACTION.FIRE => Input.GetGamepadButton(button) || Input.GetGamepadAxis(GamepadAxis.RightTrigger) > TRIGGER_DOWN,
+            CONTROL_ACTION.ZOOM => Input.GetGamepadButton(button) || Input.GetGamepadAxis(GamepadAxis.LeftTrigger) > TRIGGER_DOWN,
+            _ => Input.GetGamepadButton(button),
+        };
+    }
+
+    // Mouse look, the turning keys and the right stick turn the view as a drag would.
+    private void Turn_Operation(bool captured)
+    {
+        var player = GamePlay_UI_Script?.Player_Script;
+        if (player is null)
+        {
+            return;
+        }
+
+        if (captured)
+        {
+            var d = Input.MouseDelta;
+            player.Angle_Turn_By(d.X, d.Y, Control_Settings.Mouse_Sensitivity);
+        }
+
+        var keys = Vector2.Zero;
+        keys.X += (Input.GetKey(_turn_Right) ? 1 : 0) - (Input.GetKey(_turn_Left) ? 1 : 0);
+        keys.Y += (Input.GetKey(_turn_Down) ? 1 : 0) - (Input.GetKey(_turn_Up) ? 1 : 0);
+        if (Input.GamepadConnected)
+        {
+            var stick = new Vector2(Input.GetGamepadAxis(GamepadAxis.RightX), Input.GetGamepadAxis(GamepadAxis.RightY));
+            if (stick.Length() > STICK_DEAD_ZONE)
+            {
+                keys += stick;
+            }
+        }
+
+        if (keys != Vector2.Zero)
+        {
+            float step = TURN_SPEED * Time.UnscaledDeltaTime;
+            player.Angle_Turn_By(keys.X * step, keys.Y * step, 1f);
         }
     }
 
@@ -87,12 +258,12 @@ public sealed class PLAY_KEY_Script : Component
         }
     }
 
-    private struct Key_Binding(Key key, int mouseButton, GameObject? button, GameObject? alternative)
+    private struct Key_Binding(CONTROL_ACTION action, GameObject? button, GameObject? alternative)
     {
-        public readonly Key Key = key;
-        public readonly int Mouse_Button = mouseButton;
+        public readonly CONTROL_ACTION Action = action;
         public readonly GameObject? Button = button;
         public readonly GameObject? Alternative = alternative;
+        public Key Key;
         public GameObject? Pressed;
     }
 }

@@ -90,6 +90,14 @@ public sealed partial class WEAPON_Script
             Weapon_Pose.RecoilScale = zoomIn && Zoom_Camera_OJ is not null ? 0.15f : 1f;
         }
 
+        for (int i = 0; i < Zoom_Hide_OJ.Length; i++)
+        {
+            if (Zoom_Hide_OJ[i].ActiveSelf == zoomIn)
+            {
+                Zoom_Hide_OJ[i].SetActive(!zoomIn);
+            }
+        }
+
         var target = zoomIn ? Zoom_In_Pos : Zoom_Out_Pos;
         var position = Transform.LocalPosition;
         var step = target - position;
@@ -97,7 +105,7 @@ public sealed partial class WEAPON_Script
         Transform.LocalPosition = distance <= dt || distance < 1e-6f ? target : position + (step * (dt / distance));
         if (Player_Camera is not null)
         {
-            Player_Camera.FieldOfView = Mathf.Lerp(Player_Camera.FieldOfView, zoomIn ? Player_Zoom_In_FOV : Player_Zoom_Out_FOV, 2f * dt);
+            Player_Camera.FieldOfView = Mathf.Lerp(Player_Camera.FieldOfView, zoomIn ? Player_Zoom_In_FOV : Player_Zoom_Out_FOV + Control_Settings.Field_Of_View_Offset, 2f * dt);
         }
 
         if (Weapon_Camera is not null)

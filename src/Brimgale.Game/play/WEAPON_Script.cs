@@ -27,6 +27,9 @@ public sealed partial class WEAPON_Script : Component, IWeapon_Data
     public int Magazine_MAX = 1;
     public Vector3 Zoom_Out_Pos;
     public Vector3 Zoom_In_Pos;
+
+    /// <summary>Parts of the model hidden while zoomed, so nothing covers the area around the crosshair.</summary>
+    public GameObject[] Zoom_Hide_OJ = [];
     public float Weapon_Zoom_Out_FOV = 50f;
     public float Player_Zoom_Out_FOV = 50f;
     public float Weapon_Zoom_In_FOV = 50f;

@@ -65,6 +65,9 @@ public sealed class QEL_PLUGIN_Script : Component, IPlugin_Bridge
 
     public void Vibration_Start(long millisecond) => Plugin.Vibrator_Start(millisecond);
 
+    /// <summary>Whether a vibration switch means anything here.</summary>
+    public bool Has_Vibrator() => Plugin.Has_Vibrator;
+
     public void Get_Referrer_Start() => Plugin.Get_Referrer_Start();
 
     public int Get_Referrer_State_Value()

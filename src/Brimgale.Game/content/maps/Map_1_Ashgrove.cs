@@ -220,9 +220,10 @@ public static class Map_1_Ashgrove
         m.Respawn_Boss_WeakPoint.Add(new Vector3(0, 0, 72));
         m.Respawn_Boss_WeakPoint.Add(new Vector3(2, 0, 64));
 
-        m.Respawn_Npc.Add(new Vector3(-3.4f, 0, 4.5f));
-        m.Respawn_Npc.Add(new Vector3(3.4f, 0, 5.5f));
-        m.Respawn_Npc.Add(new Vector3(0, 0, 7));
+        // Posts in view and clear of the play screen's buttons (the right-hand ones stand lower on screen).
+        m.Respawn_Npc.Add(new Vector3(-2.6f, 0, 5f));
+        m.Respawn_Npc.Add(new Vector3(1.4f, 0, 6.5f));
+        m.Respawn_Npc.Add(new Vector3(0, 0, 7.5f));
         m.Respawn_Npc_Move.Add(new Vector3(-7f, 0.12f, 46));
         m.Respawn_Npc_Move.Add(new Vector3(7f, 0.12f, 52));
         m.Respawn_Npc_Move.Add(new Vector3(0, 0, 4));

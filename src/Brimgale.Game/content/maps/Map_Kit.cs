@@ -81,9 +81,10 @@ public static class Map_Kit
     /// <summary>Survivor posts close in front of the player and the walking survivors' route to them.</summary>
     public static void Survivors(Map_Layout m, Vector3 walkStartLeft, Vector3 walkStartRight)
     {
-        m.Respawn_Npc.Add(new Vector3(-3.4f, 0, 4.5f));
-        m.Respawn_Npc.Add(new Vector3(3.4f, 0, 5.5f));
-        m.Respawn_Npc.Add(new Vector3(0, 0, 7));
+        // Posts in view and clear of the play screen's buttons (the right-hand ones stand lower on screen).
+        m.Respawn_Npc.Add(new Vector3(-2.6f, 0, 5f));
+        m.Respawn_Npc.Add(new Vector3(1.4f, 0, 6.5f));
+        m.Respawn_Npc.Add(new Vector3(0, 0, 7.5f));
         m.Respawn_Npc_Move.Add(walkStartLeft);
         m.Respawn_Npc_Move.Add(walkStartRight);
         m.Respawn_Npc_Move.Add(new Vector3(0, 0, 4));

@@ -49,7 +49,9 @@ public static class Hud_Builder
         Banners(hud, center, link);
         Wave_Choice(hud, t, link);
         Hints(hud, bottomRight, link);
-        UI_Style.Icon_Button(topRight, "Option_Button", Sprite_Names.ICON_PAUSE, s_center, new Vector2(-52, 48), new Vector2(64, 64), t).Sound_Index = SOUND_INDEX.BUTTON_CLICK;
+        var pause = UI_Style.Icon_Button(topRight, "Option_Button", Sprite_Names.ICON_PAUSE, s_center, new Vector2(-52, 48), new Vector2(64, 64), t);
+        pause.Sound_Index = SOUND_INDEX.BUTTON_CLICK;
+        Key_Hint(pause.Transform, new Vector2(0.5f, 1), new Vector2(0, 4));
         return hud;
     }
 
@@ -162,13 +164,13 @@ public static class Hud_Builder
     {
         var shot = C("Shot_Button_UI", at, new Vector2(-135, -135), new Vector2(176, 176));
         hud.Shot_Button_OJ = shot;
-        hud.Shot_Button_DEVICE_OJ = Round_Button(shot.Transform, "Shot_Button_DEVICE", Vector2.Zero, 176, UI_Style.Negative, Sprite_Names.ICON_CROSSHAIR, link.Text_Data(413), t).GameObject;
-        hud.Shot_Button_EDITOR_OJ = Round_Button(shot.Transform, "Shot_Button_EDITOR", Vector2.Zero, 176, UI_Style.Negative, Sprite_Names.ICON_CROSSHAIR, link.Text_Data(413), t).GameObject;
+        hud.Shot_Button_DEVICE_OJ = Round_Button(shot.Transform, "Shot_Button_DEVICE", Vector2.Zero, 176, UI_Style.Negative, Sprite_Names.ICON_CROSSHAIR, link.Text_Data(413), t, hintBelow: true).GameObject;
+        hud.Shot_Button_EDITOR_OJ = Round_Button(shot.Transform, "Shot_Button_EDITOR", Vector2.Zero, 176, UI_Style.Negative, Sprite_Names.ICON_CROSSHAIR, link.Text_Data(413), t, hintBelow: true).GameObject;
 
         hud.Bullet_Text = UI_Style.Label(at, "Bullet_Text", "0/0", 34, UI_Style.Text_Main, s_center, new Vector2(-135, -252), new Vector2(200, 44));
         hud.Bullet_Text.Bold = true;
 
-        hud.Reload_Button_OJ = Round_Button(at, "Reload_Button", new Vector2(-322, -78), 100, UI_Style.Button_Color(BUTTON_KIND.NEUTRAL), null, link.Text_Data(422), t).GameObject;
+        hud.Reload_Button_OJ = Round_Button(at, "Reload_Button", new Vector2(-322, -78), 100, UI_Style.Button_Color(BUTTON_KIND.NEUTRAL), null, link.Text_Data(422), t, hintBelow: true).GameObject;
 
         var quick = C("QuickReload_UI", at, new Vector2(-322, -152), new Vector2(110, 34));
         Plate(quick, 17);
@@ -304,7 +306,7 @@ public static class Hud_Builder
     }
 
     // A round button reporting to the HUD; no click sound (the game's own sounds answer these).
-    private static Button_Script Round_Button(Transform parent, string name, Vector2 position, float size, Color color, string? icon, string? label, Transform hud)
+    private static Button_Script Round_Button(Transform parent, string name, Vector2 position, float size, Color color, string? icon, string? label, Transform hud, bool hintBelow = false)
     {
         var obj = C(name, parent, position, new Vector2(size, size));
         var back = UI_Build.Image(obj, color.WithAlpha(0.82f));
@@ -325,12 +327,25 @@ public static class Hud_Builder
             text.Bold = true;
         }
 
+        Key_Hint(obj.Transform, hintBelow ? new Vector2(0.5f, 1) : new Vector2(0.5f, 0), new Vector2(0, hintBelow ? 3 : -4));
         var tint = obj.AddComponent<UIButton>();
         tint.TargetGraphic = back;
         var button = obj.AddComponent<Button_Script>();
         button.Panel_Transform = hud;
         button.Sound_Index = SOUND_INDEX.NONE;
         return button;
+    }
+
+    // The desktop key of a button, filled in (and shown) by the play keys; hidden where no key is bound.
+    private static void Key_Hint(Transform button, Vector2 anchor, Vector2 offset)
+    {
+        // Outside the button's edge (above it, or below where the top of the screen is): the button keeps its face.
+        var badge = UI_Build.Rect("Key_Hint", button, anchor, anchor, offset, new Vector2(84, 22), new Vector2(0.5f, anchor.Y == 0 ? 1 : 0));
+        UI_Build.Image(badge, new Color(0.04f, 0.04f, 0.05f, 0.85f), 6).RaycastTarget = false;
+        var text = UI_Style.Label(badge.Transform, "Key_Hint_Text", string.Empty, 16, UI_Style.Accent_Light, s_center, Vector2.Zero, new Vector2(80, 20));
+        text.WordWrap = false;
+        text.Bold = true;
+        badge.SetActive(false);
     }
 
     private static UIText Count_Badge(Transform button)

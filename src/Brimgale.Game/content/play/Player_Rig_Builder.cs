@@ -100,6 +100,11 @@ public static class Player_Rig_Builder
         var weapon = obj.GetComponent<WEAPON_Script>()!;
         var model = Weapon_Model_Builder.Build(tuning, obj.Transform);
         weapon.Shot_Start_OJ = model.Muzzle;
+
+        // The zoomed pose puts the sight on the point of aim; what would cover the crosshair then hides.
+        var (zoomIn, hidden) = Weapon_Sights.Fit(tuning.Weapon_Type, index, model.Model, tuning.Zoom_In_Pos, tuning.Weapon_Zoom_In_FOV);
+        weapon.Zoom_In_Pos = zoomIn;
+        weapon.Zoom_Hide_OJ = hidden.ToArray();
         weapon.ROCKET_Bullet_OJ = model.Rocket;
         weapon.Weapon_Camera = weaponCam;
 

@@ -17,6 +17,7 @@ public static class Screen_Templates
         Templates.Register(Ticket_Empty_Panel_Template.PATH, Ticket_Empty_Panel_Template.Build);
         Templates.Register(Goods_Empty_Panel_Template.PATH, Goods_Empty_Panel_Template.Build);
         Templates.Register(SoundManager.TEMPLATE_PATH, SoundManager_Template.Build);
+        Controls_Panel_Template.Register();
         IPHONE_X_Script.Prefab_Load_Hook_Init();
     }
 }

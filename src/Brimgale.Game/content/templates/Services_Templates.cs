@@ -45,6 +45,9 @@ public static class Services_Templates
             amount.Bold = true;
             gift.Result_List_OJ[k] = slot.GameObject;
             gift.Reward_Num_Text[k] = amount;
+
+            // The slots share one place; the panel shows the one of its gift (the first until then).
+            slot.GameObject.SetActive(k == 0);
         }
 
         var ok = UI_Style.Button(frame.Body, "All_Receive_Result_OK_Button", string.Empty, BUTTON_KIND.POSITIVE, new Vector2(0.5f, 1), new Vector2(0, 0), UI_Style.BUTTON_SIZE, root.Transform);

@@ -1,0 +1,155 @@
+using System.Numerics;
+using Brimgale.Desktop.Text;
+using Brimgale.Engine;
+
+namespace Brimgale.Desktop;
+
+/// <summary>
+/// Checks a laid-out panel (or the play screen) as the painter would draw it, with the real fonts:
+/// every visible text fits its box under the painter's rules (wrapping, shrinking), no visible text or
+/// control overlaps another one of the panel unless one lies inside the other (a button's label, a
+/// badge on its button), and none lies off the screen. Each problem is one line naming the panel, the
+/// objects and the sizes, so it can be found and fixed.
+/// </summary>
+internal sealed class LayoutCheck(TextSetter setter)
+{
+    /// <summary>Overlaps up to this many pixels each way are rounding, not faults.</summary>
+    public const float Slack = 2f;
+
+    private sealed record Element(GameObject Object, UIRect Rect, string What);
+
+    /// <summary>The problems of the panel under <paramref name="root"/> at the current screen size (placements must be computed).</summary>
+    public List<string> Check(GameObject root, string panel)
+    {
+        var problems = new List<string>();
+        var elements = new List<Element>();
+        var screen = new UIRect(0, 0, Screen.Width, Screen.Height);
+        Collect(root.Transform, elements, problems, panel);
+        foreach (var e in elements)
+        {
+            var on = e.Rect.Intersect(screen);
+            if (on.Width < e.Rect.Width - Slack || on.Height < e.Rect.Height - Slack)
+            {
+                problems.Add($"{panel}: {e.What} {PathOf(e.Object, root)} lies off the screen at {Describe(e.Rect)}");
+            }
+        }
+
+        for (int i = 0; i < elements.Count; i++)
+        {
+            for (int j = i + 1; j < elements.Count; j++)
+            {
+                var a = elements[i];
+                var b = elements[j];
+                if (Related(a.Object.Transform, b.Object.Transform))
+                {
+                    continue;
+                }
+
+                var common = a.Rect.Intersect(b.Rect);
+                if (common.Width > Slack && common.Height > Slack)
+                {
+                    problems.Add($"{panel}: {a.What} {PathOf(a.Object, root)} {Describe(a.Rect)} overlaps {b.What} {PathOf(b.Object, root)} {Describe(b.Rect)}");
+                }
+            }
+        }
+
+        return problems;
+    }
+
+    private void Collect(Transform t, List<Element> elements, List<string> problems, string panel)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (go.GetComponent<RectTransform>() is { } rt)
+        {
+            var p = rt.Placement;
+            var rect = new UIRect(p.TopLeft.X, p.TopLeft.Y, p.Size.X, p.Size.Y);
+
+            // What a mask clips away (rows of a scrolled list) is not shown, so it is not checked; the
+            // screen itself is no mask: what lies beyond it is reported.
+            bool masked = p.Clip.X > 0 || p.Clip.Y > 0 || p.Clip.XMax < Screen.Width || p.Clip.YMax < Screen.Height;
+            var shown = masked ? rect.Intersect(p.Clip) : rect;
+            bool visible = shown.Width > 0 && shown.Height > 0 && p.Rotation == 0;
+            if (visible && (go.GetComponent<UIButton>() is { Enabled: true } || go.GetComponent<UISlider>() is not null || go.GetComponent<UIToggle>() is not null))
+            {
+                elements.Add(new Element(go, shown, "control"));
+            }
+
+            if (visible && go.GetComponent<UIText>() is { Enabled: true } text && !string.IsNullOrWhiteSpace(text.Text) && text.Color.A > 0)
+            {
+                var layout = setter.Layout(text.Text, text.Bold, text.FontSize * p.Scale, p.Size, text.WordWrap, text.BestFit, text.LineSpacing);
+                if (!layout.Fits)
+                {
+                    problems.Add($"{panel}: text {PathOf(go, null)} \"{Short(text.Text)}\" does not fit its box {p.Size.X:0}x{p.Size.Y:0} " +
+                        $"(needs {layout.LineWidths.DefaultIfEmpty(0).Max():0}x{layout.BlockHeight:0} at size {layout.Fitted:0.#})");
+                }
+
+                var drawn = masked ? Drawn(text, layout, rect).Intersect(p.Clip) : Drawn(text, layout, rect);
+                if (drawn.Width > 0 && drawn.Height > 0)
+                {
+                    elements.Add(new Element(go, drawn, $"text \"{Short(text.Text)}\""));
+                }
+            }
+        }
+
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            Collect(t.GetChild(i), elements, problems, panel);
+        }
+    }
+
+    // Where the glyphs go inside the box, by the text's alignment, as the painter places them.
+    private static UIRect Drawn(UIText text, TextLayout layout, UIRect box)
+    {
+        float w = layout.LineWidths.DefaultIfEmpty(0).Max();
+        float h = layout.BlockHeight;
+        int col = (int)text.Alignment % 3;
+        int row = (int)text.Alignment / 3;
+        float x = col switch { 0 => box.X, 1 => box.X + ((box.Width - w) / 2), _ => box.XMax - w };
+        float y = row switch { 0 => box.Y, 1 => box.Y + ((box.Height - h) / 2), _ => box.YMax - h };
+        return new UIRect(x, y, w, h);
+    }
+
+    private static bool Related(Transform a, Transform b) => IsAncestor(a, b) || IsAncestor(b, a);
+
+    private static bool IsAncestor(Transform ancestor, Transform t)
+    {
+        for (var p = t.Parent; p is not null; p = p.Parent)
+        {
+            if (p == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static string PathOf(GameObject go, GameObject? root)
+    {
+        var names = new List<string>();
+        for (var t = go.Transform; t is not null && t.GameObject != root; t = t.Parent)
+        {
+            names.Add(t.GameObject.Name);
+            if (t.GameObject.GetComponent<Canvas>() is not null)
+            {
+                break;
+            }
+        }
+
+        names.Reverse();
+        return string.Join("/", names);
+    }
+
+    private static string Describe(UIRect r) => $"({r.X:0},{r.Y:0} {r.Width:0}x{r.Height:0})";
+
+    private static string Short(string s)
+    {
+        var line = s.Replace('\n', ' ');
+        return line.Length <= 24 ? line : line[..24] + "…";
+    }
+}

@@ -1,0 +1,103 @@
+using HarfBuzzSharp;
+using HbBuffer = HarfBuzzSharp.Buffer;
+using HbFont = HarfBuzzSharp.Font;
+
+namespace Brimgale.Desktop.Text;
+
+/// <summary>
+/// One font face for shaping and drawing: its file (a face of a collection included), its metrics and
+/// its shaping. Sizes follow the painter's rule: a text of size s has lines s pixels from ascender to
+/// descender, so every length here is in units of that line height.
+/// </summary>
+internal sealed class TextFace : IDisposable
+{
+    private static int s_nextId;
+    private readonly Blob _blob;
+    private readonly Face _face;
+    private readonly HbFont _font;
+    private readonly Dictionary<int, bool> _has = new();
+    private readonly float _unit;
+
+    public TextFace(string key, string path, int index)
+    {
+        Key = key;
+        Path = path;
+        _blob = Blob.FromFile(path);
+        _face = new Face(_blob, index);
+        if (_face.GlyphCount == 0)
+        {
+            Dispose();
+            throw new InvalidDataException($"no glyphs in face {index} of {path}");
+        }
+
+        _font = new HbFont(_face);
+        _font.SetFunctionsOpenType();
+        _font.TryGetHorizontalFontExtents(out var extents);
+        float ascender = extents.Ascender;
+        float descender = extents.Descender;
+        if (ascender - descender <= 0)
+        {
+            ascender = _face.UnitsPerEm * 0.8f;
+            descender = -_face.UnitsPerEm * 0.2f;
+        }
+
+        _unit = 1f / (ascender - descender);
+        Ascent = ascender * _unit;
+        Id = Interlocked.Increment(ref s_nextId);
+    }
+
+    /// <summary>Which face this is ("latin", "th", "ja", ...).</summary>
+    public string Key { get; }
+
+    public string Path { get; }
+
+    /// <summary>Unique per loaded face, for the glyph atlas.</summary>
+    public int Id { get; }
+
+    /// <summary>Ascender in line heights: where the baseline lies below the line's top.</summary>
+    public float Ascent { get; }
+
+    /// <summary>Font units to line heights.</summary>
+    public float Unit => _unit;
+
+    /// <summary>The native font, for drawing outlines.</summary>
+    public nint FontHandle => _font.Handle;
+
+    public bool Has(int codepoint)
+    {
+        if (!_has.TryGetValue(codepoint, out bool has))
+        {
+            has = _font.TryGetNominalGlyph(codepoint, out _);
+            _has[codepoint] = has;
+        }
+
+        return has;
+    }
+
+    /// <summary>Shapes <paramref name="length"/> characters from <paramref name="start"/> (the rest of the text is context).</summary>
+    public void Shape(string text, int start, int length, float x, List<ShapedGlyph> output, out float advance)
+    {
+        using var buffer = new HbBuffer();
+        buffer.AddUtf16(text.AsSpan(), start, length);
+        buffer.GuessSegmentProperties();
+        _font.Shape(buffer);
+        var infos = buffer.GetGlyphInfoSpan();
+        var positions = buffer.GetGlyphPositionSpan();
+        float pen = x;
+        for (int i = 0; i < infos.Length; i++)
+        {
+            var p = positions[i];
+            output.Add(new ShapedGlyph(this, infos[i].Codepoint, (int)infos[i].Cluster, pen + (p.XOffset * _unit), -p.YOffset * _unit, p.XAdvance * _unit));
+            pen += p.XAdvance * _unit;
+        }
+
+        advance = pen - x;
+    }
+
+    public void Dispose()
+    {
+        _font?.Dispose();
+        _face.Dispose();
+        _blob.Dispose();
+    }
+}

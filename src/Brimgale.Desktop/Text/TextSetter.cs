@@ -1,0 +1,151 @@
+using System.Numerics;
+
+namespace Brimgale.Desktop.Text;
+
+/// <summary>
+/// The painter's rules for setting a text in its box, apart from drawing: the text's own line breaks;
+/// with word wrap, greedy breaks at spaces, or between characters of scripts written without spaces
+/// (never before a Thai mark); with best fit, the size shrinks in steps until the lines fit (or 8 px).
+/// The layout check uses the same rules, so what it measures is what is drawn.
+/// </summary>
+internal sealed class TextSetter(TextShaper shaper)
+{
+    /// <summary>A block may stand this much taller than its box (glyph boxes carry empty room).</summary>
+    public const float HeightTolerance = 1.15f;
+
+    public TextShaper Shaper { get; } = shaper;
+
+    public TextLayout Layout(string text, bool bold, float size, Vector2 box, bool wrap, bool bestFit, float lineSpacing, TextLayout? reuse = null)
+    {
+        var layout = reuse ?? new TextLayout();
+        float spacing = MathF.Max(1f, lineSpacing);
+        float fitted = size;
+        float width = wrap ? box.X : float.MaxValue;
+        var lines = Split(text, bold, fitted, width);
+        bool fits = Fits(lines, bold, fitted, spacing, box);
+        if (bestFit && box.X > 0)
+        {
+            int guard = 0;
+            while (!fits && fitted > 8 && guard++ < 40)
+            {
+                fitted *= 0.92f;
+                lines = Split(text, bold, fitted, width);
+                fits = Fits(lines, bold, fitted, spacing, box);
+            }
+        }
+
+        var shaped = new ShapedText[lines.Length];
+        var widths = new float[lines.Length];
+        for (int i = 0; i < lines.Length; i++)
+        {
+            shaped[i] = Shaper.Shape(lines[i], bold);
+            widths[i] = shaped[i].Advance * fitted;
+        }
+
+        layout.Text = text;
+        layout.Size = size;
+        layout.Box = box;
+        layout.Wrap = wrap;
+        layout.Bold = bold;
+        layout.BestFit = bestFit;
+        layout.LineSpacing = lineSpacing;
+        layout.Fitted = fitted;
+        layout.Lines = lines;
+        layout.Shaped = shaped;
+        layout.LineWidths = widths;
+        layout.LineHeight = lines.Length > 1 ? fitted * spacing : fitted;
+        layout.Fits = fits;
+        return layout;
+    }
+
+    private bool Fits(string[] lines, bool bold, float size, float spacing, Vector2 box)
+    {
+        float height = lines.Length > 1 ? ((lines.Length - 1) * size * spacing) + size : size;
+        if (height > box.Y * HeightTolerance)
+        {
+            return false;
+        }
+
+        foreach (var line in lines)
+        {
+            if (line.Length > 0 && Shaper.Width(line, bold, size) > box.X + 0.5f)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private string[] Split(string text, bool bold, float size, float width)
+    {
+        var paragraphs = text.Split('\n');
+        if (width == float.MaxValue)
+        {
+            return paragraphs;
+        }
+
+        var lines = new List<string>(4);
+        foreach (var paragraph in paragraphs)
+        {
+            var shaped = Shaper.Shape(paragraph, bold);
+            int start = 0;
+            int lastBreak = -1;
+            int i = 0;
+            while (i < paragraph.Length)
+            {
+                if (i > start && Breakable(paragraph, i))
+                {
+                    lastBreak = i;
+                }
+
+                if (i > start && shaped.Width(start, i + 1) * size > width)
+                {
+                    int cut = lastBreak > start ? lastBreak : i;
+                    lines.Add(paragraph[start..cut].TrimEnd());
+                    start = cut;
+                    while (start < paragraph.Length && paragraph[start] == ' ')
+                    {
+                        start++;
+                    }
+
+                    lastBreak = -1;
+                    i = start;
+                    continue;
+                }
+
+                i++;
+            }
+
+            lines.Add(paragraph[start..]);
+        }
+
+        return lines.ToArray();
+    }
+
+    private static bool Breakable(string s, int i)
+    {
+        char c = s[i];
+        char prev = s[i - 1];
+        if (prev == ' ')
+        {
+            return c != ' ';
+        }
+
+        if (char.IsSurrogate(c) || char.GetUnicodeCategory(c) is System.Globalization.UnicodeCategory.NonSpacingMark or System.Globalization.UnicodeCategory.SpacingCombiningMark)
+        {
+            return false;
+        }
+
+        // No line starts with closing punctuation of a wide script.
+        if (c is '。' or '、' or '）' or '」' or '』' or '！' or '？' or '，' or '：' or '；' or 'ー' or 'ゃ' or 'ゅ' or 'ょ' or 'っ' or 'ャ' or 'ュ' or 'ョ' or 'ッ')
+        {
+            return false;
+        }
+
+        bool thaiVowelBefore = c is '\u0E30' or '\u0E32' or '\u0E33' or '\u0E45';
+        bool thaiLeading = prev is >= '\u0E40' and <= '\u0E44';
+        bool wide = c >= '\u2E80' || prev >= '\u2E80' || (c is >= '\u0E00' and <= '\u0E7F');
+        return wide && !thaiVowelBefore && !thaiLeading;
+    }
+}

@@ -1,0 +1,251 @@
+using System.Globalization;
+using Brimgale.Engine;
+
+namespace Brimgale.Game.Ui;
+
+/// <summary>
+/// The desktop player's controls, kept in the preference store under keys of their own: one key per
+/// action ("Key_Bind_" + action), mouse look and its sensitivity, the open view's field of view, the
+/// interface size and the crosshair's target look. A stored value that makes no sense reads as its
+/// default with a warning. Changes are written at once.
+/// </summary>
+public static class Control_Settings
+{
+    public const string KEY_BIND_PREFIX = "Key_Bind_";
+    public const string MOUSE_LOOK_KEY = "Mouse_Look";
+    public const string MOUSE_SENSITIVITY_KEY = "Mouse_Look_Sensitivity";
+    public const string FIELD_OF_VIEW_KEY = "Field_Of_View";
+    public const string UI_SCALE_KEY = "UI_Scale";
+    public const string CROSSHAIR_SHAPE_KEY = "Crosshair_Shape";
+
+    /// <summary>Mouse-look sensitivity range (a factor on the aiming sensitivities).</summary>
+    public const float MOUSE_SENSITIVITY_MIN = 0.1f;
+    public const float MOUSE_SENSITIVITY_MAX = 3f;
+
+    /// <summary>Open-view field of view range in degrees; the default is the weapons' own open view.</summary>
+    public const float FIELD_OF_VIEW_MIN = 40f;
+    public const float FIELD_OF_VIEW_MAX = 70f;
+    public const float FIELD_OF_VIEW_DEFAULT = 50f;
+
+    public const float UI_SCALE_MIN = 0.8f;
+    public const float UI_SCALE_MAX = 1.25f;
+
+    private static readonly CONTROL_ACTION[] s_actions = Enum.GetValues<CONTROL_ACTION>();
+
+    /// <summary>Goes up at every change, so readers know to read the settings again.</summary>
+    public static int Version { get; private set; }
+
+    /// <summary>Every action in the order the controls panel lists them.</summary>
+    public static IReadOnlyList<CONTROL_ACTION> Actions => s_actions;
+
+    public static Key Default_Key(CONTROL_ACTION Action) => Action switch
+    {
+        CONTROL_ACTION.FIRE => Key.Space,
+        CONTROL_ACTION.ZOOM => Key.Z,
+        CONTROL_ACTION.RELOAD => Key.R,
+        CONTROL_ACTION.RECOVERY => Key.Alpha1,
+        CONTROL_ACTION.SLOW => Key.Alpha2,
+        CONTROL_ACTION.GRENADE => Key.G,
+        CONTROL_ACTION.PAUSE => Key.P,
+        CONTROL_ACTION.TURN_LEFT => Key.Left,
+        CONTROL_ACTION.TURN_RIGHT => Key.Right,
+        CONTROL_ACTION.TURN_UP => Key.Up,
+        _ => Key.Down,
+    };
+
+    /// <summary>The key bound to the action (its default when none or a bad one is stored).</summary>
+    public static Key Key_Of(CONTROL_ACTION Action)
+    {
+        string key = KEY_BIND_PREFIX + Action;
+        if (!Prefs.HasKey(key))
+        {
+            return Default_Key(Action);
+        }
+
+        string stored = Prefs.GetString(key);
+        if (Enum.TryParse<Key>(stored, out var k) && Bindable(k) && Enum.IsDefined(k))
+        {
+            return k;
+        }
+
+        Log.Warning($"{key} holds '{stored}', not a key; the default {Default_Key(Action)} is used");
+        return Default_Key(Action);
+    }
+
+    /// <summary>Keys that cannot be bound: the back key and the window's own keys.</summary>
+    public static bool Bindable(Key Key) => Key is not (Key.None or Key.Escape or Key.F11);
+
+    /// <summary>
+    /// Binds the key to the action and saves. An action that had this key takes the action's old
+    /// key, so no key does two things and no action is left without one.
+    /// </summary>
+    public static bool Bind(CONTROL_ACTION Action, Key Key)
+    {
+        if (!Bindable(Key))
+        {
+            return false;
+        }
+
+        var old = Key_Of(Action);
+        foreach (var other in s_actions)
+        {
+            if (other != Action && Key_Of(other) == Key)
+            {
+                Prefs.SetString(KEY_BIND_PREFIX + other, old.ToString());
+            }
+        }
+
+        Prefs.SetString(KEY_BIND_PREFIX + Action, Key.ToString());
+        Save();
+        return true;
+    }
+
+    /// <summary>Every control back to its default, saved.</summary>
+    public static void Reset_Defaults()
+    {
+        foreach (var a in s_actions)
+        {
+            Prefs.DeleteKey(KEY_BIND_PREFIX + a);
+        }
+
+        Prefs.DeleteKey(MOUSE_LOOK_KEY);
+        Prefs.DeleteKey(MOUSE_SENSITIVITY_KEY);
+        Prefs.DeleteKey(FIELD_OF_VIEW_KEY);
+        Prefs.DeleteKey(UI_SCALE_KEY);
+        Prefs.DeleteKey(CROSSHAIR_SHAPE_KEY);
+        Save();
+        Apply();
+    }
+
+    /// <summary>On: in a round the cursor is captured and the mouse turns the view. Off: the phone-style drag.</summary>
+    public static bool Mouse_Look
+    {
+        get => Prefs.GetInt(MOUSE_LOOK_KEY, 1) != 0;
+        set => Save_Int(MOUSE_LOOK_KEY, value ? 1 : 0);
+    }
+
+    /// <summary>Factor on the aiming and zoom sensitivities while the mouse looks.</summary>
+    public static float Mouse_Sensitivity
+    {
+        get => Ranged(MOUSE_SENSITIVITY_KEY, 1f, MOUSE_SENSITIVITY_MIN, MOUSE_SENSITIVITY_MAX);
+        set => Save_Float(MOUSE_SENSITIVITY_KEY, Math.Clamp(value, MOUSE_SENSITIVITY_MIN, MOUSE_SENSITIVITY_MAX));
+    }
+
+    /// <summary>Degrees the open view is wider than the weapons' own (read every frame, so it is kept in a field).</summary>
+    public static float Field_Of_View_Offset
+    {
+        get
+        {
+            if (s_fovStore != Prefs.Store || s_fovVersion != Version)
+            {
+                s_fovStore = Prefs.Store;
+                s_fovVersion = Version;
+                s_fovOffset = Field_Of_View - FIELD_OF_VIEW_DEFAULT;
+            }
+
+            return s_fovOffset;
+        }
+    }
+
+    private static PreferenceStore? s_fovStore;
+    private static int s_fovVersion = -1;
+    private static float s_fovOffset;
+
+    /// <summary>Applies what is not read where it is used: the interface size.</summary>
+    public static void Apply() => Canvas.UserScale = UI_Scale;
+
+    /// <summary>The open view's field of view in degrees.</summary>
+    public static float Field_Of_View
+    {
+        get => Ranged(FIELD_OF_VIEW_KEY, FIELD_OF_VIEW_DEFAULT, FIELD_OF_VIEW_MIN, FIELD_OF_VIEW_MAX);
+        set => Save_Float(FIELD_OF_VIEW_KEY, Math.Clamp(value, FIELD_OF_VIEW_MIN, FIELD_OF_VIEW_MAX));
+    }
+
+    /// <summary>Size of the interface against its designed size.</summary>
+    public static float UI_Scale
+    {
+        get => Ranged(UI_SCALE_KEY, 1f, UI_SCALE_MIN, UI_SCALE_MAX);
+        set
+        {
+            Save_Float(UI_SCALE_KEY, Math.Clamp(value, UI_SCALE_MIN, UI_SCALE_MAX));
+            Apply();
+        }
+    }
+
+    public static CROSSHAIR_SHAPE Crosshair_Shape
+    {
+        get => Prefs.GetInt(CROSSHAIR_SHAPE_KEY, 0) == 1 ? CROSSHAIR_SHAPE.COLOR_AND_SHAPE : CROSSHAIR_SHAPE.COLOR;
+        set => Save_Int(CROSSHAIR_SHAPE_KEY, (int)value);
+    }
+
+    private static float Ranged(string key, float fallback, float min, float max)
+    {
+        float v = Prefs.GetFloat(key, fallback);
+        if (float.IsFinite(v) && v >= min && v <= max)
+        {
+            return v;
+        }
+
+        Log.Warning($"{key} holds {v.ToString(CultureInfo.InvariantCulture)}, outside {min.ToString(CultureInfo.InvariantCulture)}..{max.ToString(CultureInfo.InvariantCulture)}; the default is used");
+        return fallback;
+    }
+
+    private static void Save_Int(string key, int value)
+    {
+        Prefs.SetInt(key, value);
+        Save();
+    }
+
+    private static void Save_Float(string key, float value)
+    {
+        Prefs.SetFloat(key, value);
+        Save();
+    }
+
+    private static void Save()
+    {
+        Version++;
+        Prefs.Save();
+    }
+
+    /// <summary>The label of a key as the player sees it on the keyboard.</summary>
+    public static string Key_Name(Key Key, Func<int, string> Text) => Key switch
+    {
+        Key.Space => Text(787),
+        Key.Enter or Key.KeypadEnter => Text(788),
+        Key.LeftShift or Key.RightShift => Text(789),
+        Key.LeftControl or Key.RightControl => Text(790),
+        Key.Delete => Text(791),
+        Key.LeftAlt or Key.RightAlt => "Alt",
+        Key.Escape => "Esc",
+        Key.Backspace => "⌫",
+        Key.Tab => "Tab",
+        Key.CapsLock => "Caps",
+        Key.Left => "←",
+        Key.Right => "→",
+        Key.Up => "↑",
+        Key.Down => "↓",
+        Key.Insert => "Ins",
+        Key.Home => "Home",
+        Key.End => "End",
+        Key.PageUp => "PgUp",
+        Key.PageDown => "PgDn",
+        Key.Minus => "-",
+        Key.Equal => "=",
+        Key.LeftBracket => "[",
+        Key.RightBracket => "]",
+        Key.Semicolon => ";",
+        Key.Apostrophe => "'",
+        Key.Comma => ",",
+        Key.Period => ".",
+        Key.Slash => "/",
+        Key.Backslash => "\\",
+        Key.Grave => "`",
+        Key.KeypadAdd => "Num +",
+        Key.KeypadSubtract => "Num -",
+        >= Key.Alpha0 and <= Key.Alpha9 => ((char)('0' + (Key - Key.Alpha0))).ToString(),
+        >= Key.Keypad0 and <= Key.Keypad9 => "Num " + (char)('0' + (Key - Key.Keypad0)),
+        >= Key.F1 and <= Key.F12 => "F" + (1 + (Key - Key.F1)).ToString(CultureInfo.InvariantCulture),
+        _ => Key.ToString(),
+    };
+}

@@ -1,0 +1,75 @@
+namespace Brimgale.Desktop.Tests;
+
+/// <summary>The command line: help, version, usage errors and their status, option values.</summary>
+public sealed class CommandLineTests
+{
+    private static (CommandLine? Options, int Code, string Out, string Err) Parse(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var (options, code) = CommandLine.Parse(args, output, error);
+        return (options, code, output.ToString(), error.ToString());
+    }
+
+    [Fact]
+    public void Help_describes_every_option_and_exits_0()
+    {
+        var (options, code, output, _) = Parse("--help");
+        Assert.Null(options);
+        Assert.Equal(0, code);
+        foreach (var name in new[] { "--data-dir", "--scene", "--play", "--panel", "--frames", "--screenshot", "--headless", "--fixed-dt", "--seed", "--autoplay", "--size", "--verbose", "--version" })
+        {
+            var line = output.Split('\n').FirstOrDefault(l => l.TrimStart().StartsWith(name, StringComparison.Ordinal));
+            Assert.True(line is not null, $"{name} is not listed");
+            Assert.True(line!.Trim().Length > name.Length + 12, $"{name} has no description: '{line.Trim()}'");
+        }
+    }
+
+    [Fact]
+    public void Version_prints_the_version_and_exits_0()
+    {
+        var (options, code, output, _) = Parse("--version");
+        Assert.Null(options);
+        Assert.Equal(0, code);
+        Assert.Matches(@"^\d+\.\d+\.\d+", output.Trim());
+    }
+
+    [Theory]
+    [InlineData(new[] { "--hedless" }, "--headless")] // a typo gets a suggestion
+    [InlineData(new[] { "--data-dir", "--help" }, "not the option '--help'")]
+    [InlineData(new[] { "--screenshot", "--frames", "5" }, "--screenshot")]
+    [InlineData(new[] { "--frames", "0" }, "--frames needs a positive whole number")]
+    [InlineData(new[] { "--frames", "many" }, "many")]
+    [InlineData(new[] { "--fixed-dt", "2" }, "--fixed-dt needs seconds")]
+    [InlineData(new[] { "--size", "100x100" }, "--size needs WIDTHxHEIGHT")]
+    [InlineData(new[] { "--play", "stage:0" }, "--play needs stage:N")]
+    [InlineData(new[] { "--play", "bonus", "--scene", "x" }, "give one of them")]
+    [InlineData(new[] { "--screenshot", "a.png", "--headless" }, "--screenshot needs a window")]
+    public void A_usage_error_says_what_is_wrong_and_exits_2(string[] args, string message)
+    {
+        var (options, code, _, error) = Parse(args);
+        Assert.Null(options);
+        Assert.Equal(ExitCodes.Usage, code);
+        Assert.Contains(message, error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Values_are_read_and_absent_options_stay_unset()
+    {
+        var (options, code, _, _) = Parse("--data-dir", "/tmp/x", "--play", "stage:3", "--frames", "12", "--fixed-dt", "0.02", "--seed", "-4", "--size", "960x540", "--headless", "--autoplay");
+        Assert.Equal(0, code);
+        Assert.NotNull(options);
+        Assert.Equal("/tmp/x", options!.DataDir);
+        Assert.Equal(3, options.PlayStage);
+        Assert.Equal(12, options.Frames);
+        Assert.Equal(0.02f, options.FixedDt);
+        Assert.Equal(-4, options.Seed);
+        Assert.Equal((960, 540), (options.Width, options.Height));
+        Assert.True(options.Headless && options.Autoplay && !options.Verbose);
+
+        var (plain, _, _, _) = Parse();
+        Assert.Null(plain!.Frames);
+        Assert.Null(plain.Seed);
+        Assert.Equal((1280, 720), (plain.Width, plain.Height));
+    }
+}

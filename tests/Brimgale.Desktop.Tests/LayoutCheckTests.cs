@@ -1,0 +1,219 @@
+using Brimgale.Desktop.Text;
+using Brimgale.Engine;
+using Brimgale.Game;
+using Brimgale.Game.Content;
+using Brimgale.Game.Core;
+using Brimgale.Game.Play;
+using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
+
+namespace Brimgale.Desktop.Tests;
+
+/// <summary>
+/// Every panel template (any template whose path ends in "_Panel", so panels added later join by
+/// themselves) and the play screen, in all fifteen languages at 1280x720 and 960x540, measured with
+/// the real fonts: texts fit, nothing overlaps, nothing lies off screen.
+/// </summary>
+public sealed class LayoutCheckTests : IDisposable
+{
+    private static readonly (int W, int H)[] s_sizes = [(1280, 720), (960, 540)];
+
+    // The loading screen of a scene move takes its scene away with it: looked at in its own test below.
+    private static readonly string[] s_notOverAScene = [Scene_Move_Panel_Template.PATH];
+
+    private readonly FontLookup _lookup = new(TimeSpan.FromSeconds(20));
+    private readonly TextShaper _shaper;
+    private readonly LayoutCheck _check;
+    private readonly EngineHost _host = new();
+
+    public LayoutCheckTests()
+    {
+        World.Reset();
+        Application.ResetState();
+        Log.ConsoleEnabled = false;
+        Log.ClearBuffer();
+        Prefs.Store = new PreferenceStore();
+        Application.Platform = new DesktopPlatform { LanguageOverride = SystemLanguage.English, LaunchBrowser = false, ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork };
+        _shaper = new TextShaper(_lookup.Find, FontLibrary.PlayerLanguage);
+        _check = new LayoutCheck(new TextSetter(_shaper));
+    }
+
+    public void Dispose()
+    {
+        World.Reset();
+        _shaper.Dispose();
+    }
+
+    private void Step(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            _host.Step(1f / 60f);
+        }
+    }
+
+    private void Start_Game()
+    {
+        Skip.If(_shaper.Face("latin") is null || _shaper.Face("th") is null || _shaper.Face("ja") is null, "the layout check needs the game's fonts (fonts-dejavu-core, fonts-noto-cjk, fonts-thai-tlwg)");
+        Game_Content.Register_All();
+        Link_Script.i.Link_Script_Start();
+        Step(2);
+        SceneManager.LoadScene(Main_Menu_Scene_Builder.SCENE_NAME);
+        Step(5);
+    }
+
+    private List<string> Check_All_Sizes(GameObject root, string name)
+    {
+        var problems = new List<string>();
+        foreach (var (w, h) in s_sizes)
+        {
+            Screen.Width = w;
+            Screen.Height = h;
+            UILayout.Compute();
+            problems.AddRange(_check.Check(root, $"{name} [{ALLDATA.Language_Kind[USER_SAVE_DATA_Script.i.Option_Language_Index]} {w}x{h}]"));
+        }
+
+        Screen.Width = 1280;
+        Screen.Height = 720;
+        return problems;
+    }
+
+    private static T? Find<T>()
+        where T : Component
+    {
+        foreach (var root in World.Roots)
+        {
+            if (root.GetComponentInChildren<T>() is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    // A count per panel first, then the problems themselves (each once).
+    private static string Report(List<string> problems)
+    {
+        var distinct = problems.Distinct().ToList();
+        var perPanel = distinct.GroupBy(p => p[..p.IndexOf(" [", StringComparison.Ordinal)]).Select(g => $"{g.Key} ({g.Count()})");
+        return $"{distinct.Count} layout problems in: {string.Join(", ", perPanel)}\n" + string.Join("\n", distinct.Take(300));
+    }
+
+    [SkippableFact]
+    public void Every_panel_fits_in_every_language_at_both_sizes()
+    {
+        Start_Game();
+        var problems = new List<string>();
+        var unopened = new List<string>();
+        var panels = Templates.Paths.Where(p => p.EndsWith("_Panel", StringComparison.Ordinal) && !s_notOverAScene.Contains(p)).Order().ToList();
+        Assert.NotEmpty(panels);
+        for (int language = 0; language < ALLDATA.Language_Kind.Length; language++)
+        {
+            USER_SAVE_DATA_Script.i.Option_Language_Index = language;
+            foreach (var path in panels)
+            {
+                GameObject? panel;
+                try
+                {
+                    panel = Link_Script.i.Panel_Open_Default(path);
+                }
+                catch (Exception e)
+                {
+                    problems.Add($"{path}: could not be opened: {e.Message}");
+                    continue;
+                }
+
+                if (panel is null)
+                {
+                    unopened.Add(path);
+                    continue;
+                }
+
+                Step(2);
+                if (!panel.IsDestroyed)
+                {
+                    problems.AddRange(Check_All_Sizes(panel, path));
+                    GameObject.Destroy(panel);
+                }
+
+                Step(1);
+            }
+        }
+
+        Assert.True(problems.Count == 0, Report(problems) + (unopened.Count > 0 ? "\nnot opened by default: " + string.Join(", ", unopened.Distinct()) : string.Empty));
+    }
+
+    [SkippableTheory]
+    [InlineData(PLAY_MODE.STAGE, 1)]
+    [InlineData(PLAY_MODE.STAGE, 4)]
+    [InlineData(PLAY_MODE.BONUS, 0)]
+    [InlineData(PLAY_MODE.SURVIVAL, 0)]
+    public void The_play_screen_fits_in_every_language_at_both_sizes(PLAY_MODE mode, int stage)
+    {
+        Start_Game();
+        var problems = new List<string>();
+        for (int language = 0; language < ALLDATA.Language_Kind.Length; language++)
+        {
+            USER_SAVE_DATA_Script.i.Option_Language_Index = language;
+            Assert.Null(Round_Entry.Round_Start(mode, stage, SceneManager.LoadScene));
+
+            // The play screen as the round shows it once set up (survival shows its wave choice).
+            GAMEPLAY_UI_Script? hud = null;
+            for (int n = 0; n < 600 && hud?.GamePlay_Script?.GamePlay_State is not (GAMEPLAY_STATE.GAME_PLAY or GAMEPLAY_STATE.GAME_READY); n++)
+            {
+                Step(1);
+                hud ??= Find<GAMEPLAY_UI_Script>();
+            }
+
+            Assert.NotNull(hud);
+            Step(30);
+            problems.AddRange(Check_All_Sizes(hud!.GameObject, $"play screen {mode} {stage}"));
+        }
+
+        Assert.True(problems.Count == 0, Report(problems));
+    }
+
+    [SkippableFact]
+    public void The_check_catches_a_planted_overlap_an_overflow_and_an_element_off_screen()
+    {
+        Start_Game();
+        var panel = Link_Script.i.Panel_Open_Default("90_Common_Prefab/App_Quit_Panel")!;
+        Step(2);
+        Assert.Empty(Check_All_Sizes(panel, "quit"));
+
+        var yes = panel.Transform.FindDeep("Yes_Button")!;
+        var no = panel.Transform.FindDeep("No_Button")!;
+        no.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = yes.GameObject.GetComponent<RectTransform>()!.AnchoredPosition;
+        var label = UI_Style.Label(panel.Transform, "Planted_Label", "A text far too long for the little box it was given", 40, Color.White, new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(60, 20));
+        label.BestFit = false;
+        UI_Style.Label(panel.Transform, "Planted_Off", "Off", 20, Color.White, new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(2000, 0), new System.Numerics.Vector2(80, 30));
+        Step(1);
+        var problems = Check_All_Sizes(panel, "quit");
+        Assert.Contains(problems, p => p.Contains("Yes_Button", StringComparison.Ordinal) && p.Contains("overlaps", StringComparison.Ordinal) && p.Contains("No_Button", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Contains("Planted_Label", StringComparison.Ordinal) && p.Contains("does not fit", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Contains("Planted_Off", StringComparison.Ordinal) && p.Contains("off the screen", StringComparison.Ordinal));
+        Assert.All(problems, p => Assert.StartsWith("quit [en ", p, StringComparison.Ordinal));
+    }
+
+    [SkippableFact]
+    public void The_scene_move_panel_fits_in_every_language()
+    {
+        Start_Game();
+        var problems = new List<string>();
+        for (int language = 0; language < ALLDATA.Language_Kind.Length; language++)
+        {
+            USER_SAVE_DATA_Script.i.Option_Language_Index = language;
+            var panel = Link_Script.i.Panel_Open_Default(Scene_Move_Panel_Template.PATH) ?? Find<SCENE_MOVE_Script>()?.GameObject;
+            Step(1);
+            if (panel is { IsDestroyed: false })
+            {
+                problems.AddRange(Check_All_Sizes(panel, Scene_Move_Panel_Template.PATH));
+            }
+
+            Step(120);
+        }
+
+        Assert.True(problems.Count == 0, Report(problems));
+    }
+}

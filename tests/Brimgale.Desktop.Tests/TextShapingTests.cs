@@ -1,0 +1,75 @@
+using Brimgale.Desktop.Text;
+using Brimgale.Engine;
+
+namespace Brimgale.Desktop.Tests;
+
+/// <summary>Text shaped by HarfBuzz with the system's fonts (Debian: fonts-dejavu-core, fonts-noto-cjk, fonts-thai-tlwg).</summary>
+public sealed class TextShapingTests : IDisposable
+{
+    private readonly FontLookup _lookup = new(TimeSpan.FromSeconds(20));
+    private string? _language;
+    private readonly TextShaper _shaper;
+
+    public TextShapingTests()
+    {
+        Log.ConsoleEnabled = false;
+        _shaper = new TextShaper(_lookup.Find, () => _language);
+    }
+
+    public void Dispose() => _shaper.Dispose();
+
+    private void RequireFace(string key) => Skip.If(_shaper.Face(key) is null, $"no font for {key} on this machine");
+
+    [SkippableFact]
+    public void Thai_combining_marks_take_no_advance_and_sit_over_their_base()
+    {
+        RequireFace("th");
+        const string pause = "หยุดชั่วคราว";
+        var shaped = _shaper.Shape(pause, false);
+        Assert.All(shaped.Glyphs, g => Assert.Equal("th", g.Face.Key));
+        for (int i = 0; i < pause.Length; i++)
+        {
+            bool mark = char.GetUnicodeCategory(pause[i]) == System.Globalization.UnicodeCategory.NonSpacingMark;
+            if (mark)
+            {
+                Assert.True(shaped.Width(i, i + 1) == 0, $"mark U+{(int)pause[i]:X4} at {i} has an advance");
+            }
+        }
+
+        // Every mark glyph stands within its base's width instead of after it.
+        foreach (var g in shaped.Glyphs.Where(g => g.Advance == 0))
+        {
+            var baseGlyph = shaped.Glyphs.Last(b => b.Advance > 0 && b.Cluster <= g.Cluster);
+            Assert.InRange(g.X, baseGlyph.X - 0.3f, baseGlyph.X + baseGlyph.Advance);
+        }
+
+        Assert.True(shaped.Advance < _shaper.Shape("หยดชวคราว", false).Advance + 0.05f, "the marks widened the word");
+    }
+
+    [SkippableTheory]
+    [InlineData("jp", "設定", "ja")]
+    [InlineData("kr", "設定", "ko")]
+    [InlineData("zhhans", "设定", "zh-cn")]
+    [InlineData("zhhant", "設定", "zh-tw")]
+    [InlineData("en", "ショップ", "ja")] // kana: Japanese whatever the language
+    [InlineData("en", "상점", "ko")]
+    public void Han_characters_take_the_face_of_the_players_language(string language, string text, string face)
+    {
+        RequireFace(face);
+        _language = language;
+        Assert.All(_shaper.Shape(text, false).Glyphs, g => Assert.Equal(face, g.Face.Key));
+    }
+
+    [SkippableFact]
+    public void Latin_inside_a_thai_text_and_vietnamese_marks_are_drawn_and_measured()
+    {
+        RequireFace("th");
+        RequireFace("latin");
+        var mixed = _shaper.Shape("ด่าน 12", false);
+        Assert.DoesNotContain(mixed.Glyphs, g => g.Glyph == 0);
+        var vi = _shaper.Shape("Tạm dừng", false);
+        Assert.DoesNotContain(vi.Glyphs, g => g.Glyph == 0);
+        Assert.True(vi.Advance > 0);
+        Assert.Equal(vi.Advance, vi.Width(0, vi.Text.Length), 4);
+    }
+}
