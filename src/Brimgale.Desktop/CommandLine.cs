@@ -27,7 +27,6 @@ public sealed class CommandLine
 
     public bool Autoplay { get; private set; }
 
-    /// <summary>With --autoplay: how many rounds the bot plays from launch before it quits at the menu.</summary>
     public int? Rounds { get; private set; }
 
     public int Width { get; private set; } = 1280;
@@ -59,7 +58,7 @@ public sealed class CommandLine
 
     private static readonly Option<bool> s_autoplay = new("--autoplay") { Description = "a bot plays: it aims, fires, reloads and answers panels, and prints a summary line at the end" };
 
-    private static readonly Option<int> s_rounds = new("--rounds") { Description = "with --autoplay: rounds the bot plays from launch before it quits at the menu (at least 1)", HelpName = "N" };
+    private static readonly Option<int> s_rounds = new("--rounds") { Description = "with --autoplay from launch: quit at the menu after this many rounds", HelpName = "N" };
 
     private static readonly Option<string> s_size = Text("--size", "WxH", "window size, at least 320x240 (default 1280x720; the window is resizable)");
 
@@ -112,7 +111,7 @@ public sealed class CommandLine
         });
         s_rounds.Validators.Add(r =>
         {
-            if (r.Tokens.Count > 0 && (!int.TryParse(r.Tokens[0].Value, NumberStyles.None, CultureInfo.InvariantCulture, out int rounds) || rounds < 1))
+            if (r.Tokens.Count > 0 && int.TryParse(r.Tokens[0].Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n < 1)
             {
                 r.AddError("--rounds needs a number of rounds, at least 1");
             }

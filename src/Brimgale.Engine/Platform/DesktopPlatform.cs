@@ -46,7 +46,8 @@ public sealed class DesktopPlatform : IPlatform
     {
         OpenedUrls.Add(url);
         Log.Info($"open address: {url}");
-        if (!LaunchBrowser || !Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        // Web pages and mail (the support address opens the desktop's mail client); nothing else is handed on.
+        if (!LaunchBrowser || !Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeMailto))
         {
             return;
         }

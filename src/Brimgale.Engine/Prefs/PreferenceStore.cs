@@ -10,6 +10,7 @@ public sealed class PreferenceStore : IDisposable
     private readonly Dictionary<string, PrefValue> _values;
     private readonly Dictionary<string, PrefValue?> _changed = new(StringComparer.Ordinal);
     private readonly IPreferencePersistence? _persistence;
+    private readonly PreferenceStorageProblem? _memoryOnlyProblem;
     private bool _deleteAllPending;
     private bool _disposed;
 
@@ -26,6 +27,22 @@ public sealed class PreferenceStore : IDisposable
             ? new Dictionary<string, PrefValue>(StringComparer.Ordinal)
             : new Dictionary<string, PrefValue>(persistence.LoadAll(), StringComparer.Ordinal);
     }
+
+    /// <summary>
+    /// A store in memory because its file could not be used: it starts with what could still be read
+    /// (<paramref name="values"/>) and reports <paramref name="problem"/> as <see cref="StorageProblem"/>.
+    /// </summary>
+    internal PreferenceStore(IReadOnlyDictionary<string, PrefValue> values, PreferenceStorageProblem problem)
+    {
+        _values = new Dictionary<string, PrefValue>(values, StringComparer.Ordinal);
+        _memoryOnlyProblem = problem;
+    }
+
+    /// <summary>
+    /// Why changes are not reaching the disk: the file could not be used at all (memory only), or its
+    /// saves are failing now. Null while they are saved, and for a store meant to live in memory.
+    /// </summary>
+    public PreferenceStorageProblem? StorageProblem => _memoryOnlyProblem ?? _persistence?.Problem;
 
     /// <summary>Number of flushes handed to the persistence.</summary>
     public int FlushCount { get; private set; }
@@ -130,7 +147,8 @@ public sealed class PreferenceStore : IDisposable
             return;
         }
 
-        FlushAndWait();
+        // The persistence waits a bounded time for its writes: quitting never hangs on a locked file.
+        Flush();
         _disposed = true;
         _persistence?.Dispose();
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brimgale.Engine;
 using Brimgale.Game.Actors;
 using Brimgale.Game.Core;
@@ -99,8 +100,9 @@ public sealed partial class GAMEPLAY_Script
     private static void Zombie_Weapon_Damage(Collider collider, float power) =>
         collider.Transform.Root.GameObject.GetComponent<IZombie_Weapon_Target>()?.Damage_Init(power);
 
-    /// <summary>The boss weak point on an object tagged "Weak_Point", or none (no boss carries weak points yet).</summary>
-    public static Component? Boss_WeakPoint_Return(Transform OJ_Transform) => null;
+    /// <summary>The boss weak point on an object tagged "Weak_Point", or none.</summary>
+    public static BOSS_WEAKPOINT_Script? Boss_WeakPoint_Return(Transform OJ_Transform) =>
+        OJ_Transform.GameObject.CompareTag(BOSS_WEAKPOINT_Script.TAG) ? OJ_Transform.GameObject.GetComponent<BOSS_WEAKPOINT_Script>() : null;
 
     // ---- the round as the actors see it ---------------------------------------------------------
 
@@ -109,6 +111,17 @@ public sealed partial class GAMEPLAY_Script
     int[] IZombie_Round.Target_Zombie_Make_Index => Target_Zombie_Make_Index;
 
     int IZombie_Round.Die_Layer => Die_Layer;
+
+    int IZombie_Round.Respawn_Sniper_Order_Index
+    {
+        get => Respawn_Sniper_Order_Index;
+        set => Respawn_Sniper_Order_Index = value;
+    }
+
+    public Transform? Player_Eyes_Transform() => Player_Script?.Player_Camera_OJ?.Transform;
+
+    void IZombie_Round.Zombie_Weapon_Throw(string Template_Path, Vector3 Start_Pos, Vector3 Target_Pos, Quaternion Rotation, float Weapon_Power, float Weapon_HP, float Weapon_Speed) =>
+        Zombie_Weapon_Make(Template_Path, Start_Pos, Target_Pos, Rotation, Weapon_Power, Weapon_HP, Weapon_Speed);
 
     float IZombie_Round.Slow_DeltaTime_Speed => Slow_DeltaTime_Speed;
 
