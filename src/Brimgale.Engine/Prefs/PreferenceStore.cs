@@ -13,6 +13,7 @@ public sealed class PreferenceStore : IDisposable
     private readonly PreferenceStorageProblem? _memoryOnlyProblem;
     private bool _deleteAllPending;
     private bool _disposed;
+    private int _holds;
 
     /// <summary>An in-memory store.</summary>
     public PreferenceStore()
@@ -88,10 +89,42 @@ public sealed class PreferenceStore : IDisposable
         _deleteAllPending = true;
     }
 
+    /// <summary>Whether flushes reach a file (false for a store that lives in memory only).</summary>
+    public bool IsPersistent => _persistence is not null;
+
+    /// <summary>
+    /// Until the returned scope ends, flushes wait and then happen as one, so a group of changes that
+    /// belong together (a purchase and its grant) is on disk whole or not at all.
+    /// </summary>
+    public IDisposable HoldFlushes()
+    {
+        _holds++;
+        return new Flush_Hold(this);
+    }
+
+    private sealed class Flush_Hold(PreferenceStore store) : IDisposable
+    {
+        private bool _ended;
+
+        public void Dispose()
+        {
+            if (_ended)
+            {
+                return;
+            }
+
+            _ended = true;
+            if (--store._holds == 0)
+            {
+                store.Flush();
+            }
+        }
+    }
+
     /// <summary>Hands every change since the last flush to the persistence as one commit.</summary>
     public void Flush()
     {
-        if (!HasUnflushedChanges)
+        if (!HasUnflushedChanges || _holds > 0)
         {
             return;
         }

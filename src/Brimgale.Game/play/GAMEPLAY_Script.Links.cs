@@ -179,7 +179,15 @@ public sealed partial class GAMEPLAY_Script
 
     private static bool Tutorial_Running_Check() => false;
 
-    internal int Experience_Weapon_Index() => USER_SAVE_DATA_Script.i.Use_Weapon_Index;
+    // The trial weapon is lent only while its period runs; afterwards the player's own weapon is back.
+    internal static int Experience_Weapon_Index()
+    {
+        var experience = EXPERIENCE_TIME_Script.i;
+        experience.Experience_Time_Operation();
+        return !experience.Experience_Time_End_Check && experience.Experience_Weapon_Index >= 0
+            ? experience.Experience_Weapon_Index
+            : USER_SAVE_DATA_Script.i.Use_Weapon_Index;
+    }
 
     internal static bool Bonus_Time_Shortened_Check() => false;
 

@@ -23,7 +23,7 @@ public sealed class Experience_Round_Rules : Round_Rules
 
     public override int Stage_Key => GAMEPLAY_Script.EXPERIENCE_STAGE_KEY;
 
-    public override int Weapon_Index => Round.Experience_Weapon_Index();
+    public override int Weapon_Index => GAMEPLAY_Script.Experience_Weapon_Index();
 
     public override int Zombie_Level => 1;
 
