@@ -72,7 +72,8 @@ public sealed partial class AUTOPLAY_Script
         return "autoplay-session: rounds=" + Session_Rounds.ToString(c) + " cleared=" + Session_Cleared.ToString(c)
             + " stage=" + record.Now_Stage_Index.ToString(c) + " coins=" + record.User_Coin.ToString(c)
             + " level=" + record.User_Level.ToString(c) + " tickets=" + record.User_PlayTicket.ToString(c)
-            + " cleared_stages=" + (Session_Cleared_Stages.Count == 0 ? "-" : string.Join(',', Session_Cleared_Stages));
+            + " cleared_stages=" + (Session_Cleared_Stages.Count == 0 ? "-" : string.Join(',', Session_Cleared_Stages))
+            + Spending_Fields();
     }
 
     // A new round: its outcome and kills start over.
@@ -136,7 +137,7 @@ public sealed partial class AUTOPLAY_Script
             _screenCooldown = SCREEN_TAP_DELAY;
         }
 
-        if (_screenCooldown > 0)
+        if (_screenCooldown > 0 || Spending_Operation(front))
         {
             return;
         }
@@ -153,7 +154,7 @@ public sealed partial class AUTOPLAY_Script
                 return;
         }
 
-        var names = s_answers.TryGetValue(front.Name, out var known) ? known : s_closing;
+        var names = Spending_Answers(front.Name) ?? (s_answers.TryGetValue(front.Name, out var known) ? known : s_closing);
         foreach (var name in names)
         {
             var button = front.Transform.FindDeep(name);
