@@ -27,6 +27,8 @@ public sealed class CommandLine
 
     public bool Autoplay { get; private set; }
 
+    public int? Rounds { get; private set; }
+
     public int Width { get; private set; } = 1280;
 
     public int Height { get; private set; } = 720;
@@ -55,6 +57,8 @@ public sealed class CommandLine
     private static readonly Option<int> s_seed = new("--seed") { Description = "seed of the game's random source, so a run repeats exactly", HelpName = "N" };
 
     private static readonly Option<bool> s_autoplay = new("--autoplay") { Description = "a bot plays: it aims, fires, reloads and answers panels, and prints a summary line at the end" };
+
+    private static readonly Option<int> s_rounds = new("--rounds") { Description = "with --autoplay: how many rounds the bot plays before it quits at the menu", HelpName = "N" };
 
     private static readonly Option<string> s_size = Text("--size", "WxH", "window size, at least 320x240 (default 1280x720; the window is resizable)");
 
@@ -105,6 +109,13 @@ public sealed class CommandLine
                 r.AddError("--fixed-dt needs seconds above 0 and at most 1");
             }
         });
+        s_rounds.Validators.Add(r =>
+        {
+            if (r.Tokens.Count > 0 && int.TryParse(r.Tokens[0].Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n < 1)
+            {
+                r.AddError("--rounds needs a number of rounds, at least 1");
+            }
+        });
         s_size.Validators.Add(r =>
         {
             if (r.Tokens.Count > 0 && ParseSize(r.Tokens[0].Value) is null)
@@ -112,7 +123,7 @@ public sealed class CommandLine
                 r.AddError("--size needs WIDTHxHEIGHT, from 320x240 to 8192x8192");
             }
         });
-        foreach (var o in new Option[] { s_dataDir, s_scene, s_play, s_panel, s_frames, s_screenshot, s_headless, s_fixedDt, s_seed, s_autoplay, s_size, s_verbose })
+        foreach (var o in new Option[] { s_dataDir, s_scene, s_play, s_panel, s_frames, s_screenshot, s_headless, s_fixedDt, s_seed, s_autoplay, s_rounds, s_size, s_verbose })
         {
             root.Options.Add(o);
         }
@@ -122,6 +133,11 @@ public sealed class CommandLine
             if (r.GetResult(s_play) is not null && r.GetResult(s_scene) is not null)
             {
                 r.AddError("--play and --scene both choose the first scene; give one of them");
+            }
+
+            if (r.GetResult(s_rounds) is not null && r.GetResult(s_autoplay) is null)
+            {
+                r.AddError("--rounds counts the bot's rounds; give --autoplay too");
             }
 
             if (r.GetResult(s_screenshot) is not null && r.GetResult(s_headless) is not null)
@@ -184,6 +200,7 @@ public sealed class CommandLine
             FixedDt = result.GetResult(s_fixedDt) is null ? null : result.GetValue(s_fixedDt),
             Seed = result.GetResult(s_seed) is null ? null : result.GetValue(s_seed),
             Autoplay = result.GetValue(s_autoplay),
+            Rounds = result.GetResult(s_rounds) is null ? null : result.GetValue(s_rounds),
             Verbose = result.GetValue(s_verbose),
         };
         if (result.GetValue(s_size) is { } sizeText && ParseSize(sizeText) is var (w, h))

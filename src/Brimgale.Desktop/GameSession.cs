@@ -2,6 +2,7 @@ using Brimgale.Engine;
 using Brimgale.Game;
 using Brimgale.Game.Content;
 using Brimgale.Game.Core;
+using Brimgale.Game.Economy;
 using Brimgale.Game.Platform;
 using Brimgale.Game.Play;
 using Brimgale.Game.Save;
@@ -98,7 +99,15 @@ public sealed class GameSession : IDisposable
         if (_options.Autoplay)
         {
             _autoplay = AUTOPLAY_Script.Install();
-            _autoplay.Quit_After_Outcome = _options.Screenshot is null;
+
+            // A started play is answered through its result panel and ends at the menu; with a
+            // screenshot wanted the bot leaves the result on screen.
+            if (_options.Play is not null && _options.Screenshot is null)
+            {
+                _autoplay.Results = new Autoplay_Result_Answer { Rounds_Max = _options.Rounds ?? 1, Summary_Out = Console.WriteLine };
+            }
+
+            _autoplay.Quit_After_Outcome = _autoplay.Results is null && _options.Screenshot is null;
         }
 
         var scene = _options.Scene ?? Game_Content.FIRST_SCENE;
@@ -243,6 +252,15 @@ public sealed class GameSession : IDisposable
             "experience" => PLAY_MODE.EXPERIENCE,
             _ => PLAY_MODE.SURVIVAL,
         }, 0);
+        // A play costs its tickets, as from the menu.
+        int cost = TICKET_TIME_Script.Ticket_Cost(mode);
+        if (!TICKET_TIME_Script.i.Ticket_Minus(cost))
+        {
+            Log.Error($"--play {play}: not enough play tickets (it costs {cost}, {USER_SAVE_DATA_Script.i.User_PlayTicket} left)");
+            Application.Quit();
+            return;
+        }
+
         if (Round_Entry.Round_Start(mode, stage, SceneManager.LoadScene) is { } problem)
         {
             Fail($"--play {play}: {problem}");
@@ -257,7 +275,7 @@ public sealed class GameSession : IDisposable
         }
 
         _disposed = true;
-        if (_autoplay is not null)
+        if (_autoplay is not null && _autoplay.Results is not { Summary_Printed: true })
         {
             _autoplay.Frames = FramesRun;
             Console.WriteLine(_autoplay.Summary_Line());

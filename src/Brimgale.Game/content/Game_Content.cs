@@ -1,4 +1,6 @@
 using Brimgale.Engine;
+using Brimgale.Game.Economy;
+using Brimgale.Game.Services;
 
 namespace Brimgale.Game.Content;
 
@@ -15,8 +17,10 @@ public static class Game_Content
         Sprite_Atlases.Register_All();
         Screen_Templates.Register_All();
         Consent_Templates.Register_All();
+        Result_Templates.Register_All();
         Services_Templates.Register_All();
         Stage_Scene_Builder.Register();
         Actor_Content.Register();
+        Economy_Analytics.Log_Event_Sink = static (name, parameter, value) => FIREBASE_SDK_Script.i.Firebase_LogEvent(name, parameter, value);
     }
 }

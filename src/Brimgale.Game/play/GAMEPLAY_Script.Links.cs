@@ -1,6 +1,7 @@
 using Brimgale.Engine;
 using Brimgale.Game.Actors;
 using Brimgale.Game.Core;
+using Brimgale.Game.Economy;
 using Brimgale.Game.Save;
 using Brimgale.Game.Services;
 
@@ -153,10 +154,9 @@ public sealed partial class GAMEPLAY_Script
     private static void Scene_Move_To(string name) => Link_Script.i.Scene_Move(name);
 
     // ---- services still to come ------------------------------------------------------------------
-    // The tutorial manager, the achievement service, the analytics client, the advertising service, the
-    // experience timer and the development switches are not in the game yet. Until they are, the round
-    // behaves as it does when each is absent or idle: no tutorial page to wait for, nothing counted,
-    // the event written to the log, no interstitial loaded, the record's own weapon, the full bonus time.
+    // The tutorial manager, the achievement service, the experience timer and the development switches
+    // are not in the game yet. Until they are, the round behaves as it does when each is absent or idle:
+    // no tutorial page to wait for, nothing counted, the record's own weapon, the full bonus time.
 
     private static bool Tutorial_Pending_Check() => false;
 
@@ -181,8 +181,8 @@ public sealed partial class GAMEPLAY_Script
     private static void Analytics_Log(string eventName, string parameterName, string parameterValue) =>
         FIREBASE_SDK_Script.i.Firebase_LogEvent(eventName, parameterName, parameterValue);
 
-    private static bool Interstitial_Loaded_Check() => false;
+    private static bool Interstitial_Loaded_Check() => AdMob_Script.i.AD_IsLoad_Check(AD_KIND.INTERSTITIAL);
 
-    // An interstitial always answers once; with no service the answer is an error, and the exit goes on.
-    private static void Interstitial_Show(AD_ReceiveDelegate receive) => receive(AD_RECEIVE_RESULT.ERROR);
+    // The advertising service answers once (END, or ERROR without a network), and the exit goes on.
+    private static void Interstitial_Show(AD_ReceiveDelegate receive) => AdMob_Script.i.AD_Show(AD_KIND.INTERSTITIAL, receive);
 }

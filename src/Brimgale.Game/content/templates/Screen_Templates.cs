@@ -3,7 +3,7 @@ using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Content;
 
-/// <summary>Registers the shared screen templates: scene move, spinner, notices, review request and the sound manager.</summary>
+/// <summary>Registers the shared screen templates: scene move, spinner, notices, review request, the advertisement, the ticket and goods notices and the sound manager.</summary>
 public static class Screen_Templates
 {
     public static void Register_All()
@@ -13,6 +13,9 @@ public static class Screen_Templates
         Templates.Register(Network_Error_Panel_Template.PATH, Network_Error_Panel_Template.Build);
         Templates.Register(App_Quit_Panel_Template.PATH, App_Quit_Panel_Template.Build);
         Templates.Register(Review_UI_Panel_Template.PATH, Review_UI_Panel_Template.Build);
+        Templates.Register(Advertisement_Panel_Template.PATH, Advertisement_Panel_Template.Build);
+        Templates.Register(Ticket_Empty_Panel_Template.PATH, Ticket_Empty_Panel_Template.Build);
+        Templates.Register(Goods_Empty_Panel_Template.PATH, Goods_Empty_Panel_Template.Build);
         Templates.Register(SoundManager.TEMPLATE_PATH, SoundManager_Template.Build);
         Controls_Panel_Template.Register();
         IPHONE_X_Script.Prefab_Load_Hook_Init();

@@ -12,13 +12,19 @@ public static class Link_Hooks
     /// <summary>The native plugin bridge.</summary>
     public static Func<IPlugin_Bridge>? Plugin_Source { get; set; }
 
-    /// <summary>Starts the game services (with the debug flag), first thing of the hub's start hook.</summary>
+    /// <summary>Starts the advertising service (with the debug flag), first thing of the hub's start hook.</summary>
+    public static Action<bool>? Advertising_Start { get; set; }
+
+    /// <summary>Starts the game services (with the debug flag), after advertising.</summary>
     public static Action<bool>? Game_Services_Start { get; set; }
 
     /// <summary>Starts push and analytics and the install referrer (with the debug flag), after the game services.</summary>
     public static Action<bool>? Services_Start { get; set; }
 
-    /// <summary>Starts the sound manager, after the record (it takes the option volumes).</summary>
+    /// <summary>Loads the real-time timers (play tickets), after the record they count for.</summary>
+    public static Action? Timers_Start { get; set; }
+
+    /// <summary>Starts the sound manager, after the timers (it takes the option volumes).</summary>
     public static Action? Sound_Start { get; set; }
 
     /// <summary>Checks the content catalogues against the tables, after the tables are loaded.</summary>

@@ -64,9 +64,11 @@ public sealed partial class Link_Script : Component
 
     protected override void Start()
     {
+        Link_Hooks.Advertising_Start?.Invoke(Debug_Check);
         Link_Hooks.Game_Services_Start?.Invoke(Debug_Check);
         Link_Hooks.Services_Start?.Invoke(Debug_Check);
         Link_Hooks.Record.Record_Load();
+        Link_Hooks.Timers_Start?.Invoke();
 
         // The sound manager after the record: it takes the option volumes as it comes into being.
         Link_Hooks.Sound_Start?.Invoke();

@@ -41,6 +41,9 @@ public sealed class AUTOPLAY_Script : Component, IInputInjector
     /// <summary>End the program <see cref="QUIT_DELAY"/> seconds after the outcome.</summary>
     public bool Quit_After_Outcome = true;
 
+    /// <summary>Answers the result panels of a started play and ends the program at the menu (none: the bot leaves them alone).</summary>
+    public Autoplay_Result_Answer? Results;
+
     /// <summary>The bot looks through the scope at targets farther than this, and back out nearer than the second.</summary>
     public const float SCOPE_IN_RANGE = 30f;
 
@@ -150,6 +153,7 @@ public sealed class AUTOPLAY_Script : Component, IInputInjector
     {
         Frames = Time.FrameCount;
         Release_Keys();
+        Results?.Operation(this);
         if (!Find_Round())
         {
             return;
@@ -224,6 +228,7 @@ public sealed class AUTOPLAY_Script : Component, IInputInjector
         }
 
         Scene_Name = SceneManager.ActiveSceneName;
+        Results?.Round_Found(this);
         return true;
     }
 
@@ -236,7 +241,8 @@ public sealed class AUTOPLAY_Script : Component, IInputInjector
         {
             Outcome = round.GamePlay_State switch
             {
-                GAMEPLAY_STATE.GAME_CLEAR_INIT or GAMEPLAY_STATE.GAME_CLEAR => "CLEAR",
+                // A survival round goes on after each wave; only its loss ends it.
+                GAMEPLAY_STATE.GAME_CLEAR_INIT or GAMEPLAY_STATE.GAME_CLEAR when Play_Mode != PLAY_MODE.SURVIVAL => "CLEAR",
                 GAMEPLAY_STATE.GAME_OVER_INIT or GAMEPLAY_STATE.GAME_OVER => "OVER",
                 _ => "NONE",
             };
@@ -264,6 +270,17 @@ public sealed class AUTOPLAY_Script : Component, IInputInjector
                 Kills_Needed = Play_Mode == PLAY_MODE.BONUS ? round.Zombie_ID : round.Zombie_Make_Count_MAX;
                 break;
         }
+    }
+
+    /// <summary>No tap is under way.</summary>
+    public bool Tap_Free => _tapPhase == 0;
+
+    /// <summary>Taps the middle of a button on the next frames, as a finger would.</summary>
+    public void Result_Tap(RectTransform rect)
+    {
+        var p = rect.Placement;
+        _tapAt = p.PivotPoint + ((new Vector2(0.5f, 0.5f) - p.Pivot) * p.Size);
+        _tapPhase = 1;
     }
 
     // The survival wave choice: one wave at a time.

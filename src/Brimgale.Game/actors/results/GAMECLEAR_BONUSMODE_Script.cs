@@ -1,0 +1,59 @@
+using Brimgale.Engine;
+using Brimgale.Game.Core;
+using Brimgale.Game.Services;
+
+namespace Brimgale.Game.Actors;
+
+/// <summary>
+/// The bonus-mode result: 100 coins a kill with the gear's coin bonus, paid and saved as it opens; a
+/// rewarded advertisement pays twice that again (at once for a player without ads).
+/// </summary>
+public sealed class GAMECLEAR_BONUSMODE_Script : RESULT_PANEL_Script, IGame_Clear_Panel
+{
+    public const int COINS_PER_KILL = 100;
+
+    public UIText? Kill_Count_Num_Text;
+    public UIText? Get_Coin_Num_Text;
+    public UIText? Item_1_Use_Check_Text;
+
+    public int Total_Reward;
+
+    public void UI_Init(IGame_Result_Round GamePlay_Script, Delegate_Object Del_Void)
+    {
+        Result_Init(GamePlay_Script, Del_Void);
+        int kills = GamePlay_Script?.Zombie_Kill_Count ?? 0;
+        Set(Kill_Count_Num_Text, "x " + Plain(kills));
+        float coinBonus = Coin_Bonus();
+        Set(Item_1_Use_Check_Text, Bonus_Text("COIN", coinBonus));
+        Total_Reward = Bonus_Add(COINS_PER_KILL * kills, coinBonus);
+        Set(Get_Coin_Num_Text, Count_Text(Total_Reward));
+        Link_Script.i.Coin_Change(Total_Reward);
+
+        AD_Button_OJ?.SetActive(false);
+        AD_View_Check = false;
+        AD_Remove_Reward_Check();
+        Panel_Front();
+    }
+
+    protected override void AD_Reward_Get()
+    {
+        Link_Script.i.Coin_Change(2 * Total_Reward);
+        Set(Get_Coin_Num_Text, Count_Text(3L * Total_Reward));
+    }
+
+    protected override void AD_Reward_Logged() =>
+        FIREBASE_SDK_Script.i.Firebase_LogEvent("VX_AD_Bonus_Mode", "Bonus_Mode_Reward", "AD_View_OK");
+
+    public override void Button_Up_Event(string Button_OJ_Name)
+    {
+        switch (Button_OJ_Name)
+        {
+            case "MainMenu_Button":
+                Exit(GAMECLEAR_EXIT.MAINMENU_MOVE);
+                break;
+            case "AD_Button":
+                AD_Button_Event();
+                break;
+        }
+    }
+}
