@@ -100,14 +100,18 @@ public sealed class GameSession : IDisposable
         {
             _autoplay = AUTOPLAY_Script.Install();
 
-            // A started play is answered through its result panel and ends at the menu; with a
-            // screenshot wanted the bot leaves the result on screen.
+            // Without --play the bot plays from launch through the menus, round after round; a started
+            // play is answered through its result panel and ends at the menu (with a screenshot wanted the
+            // bot leaves the result on screen).
+            _autoplay.From_Launch = _options.Play is null;
+            _autoplay.Rounds_Max = _options.Rounds;
             if (_options.Play is not null && _options.Screenshot is null)
             {
                 _autoplay.Results = new Autoplay_Result_Answer { Rounds_Max = _options.Rounds ?? 1, Summary_Out = Console.WriteLine };
             }
 
-            _autoplay.Quit_After_Outcome = _autoplay.Results is null && _options.Screenshot is null;
+            _autoplay.Quit_After_Outcome = !_autoplay.From_Launch && _autoplay.Results is null && _options.Screenshot is null;
+            _autoplay.Round_Line_Out = _autoplay.From_Launch ? Console.WriteLine : null;
         }
 
         var scene = _options.Scene ?? Game_Content.FIRST_SCENE;
@@ -278,7 +282,7 @@ public sealed class GameSession : IDisposable
         if (_autoplay is not null && _autoplay.Results is not { Summary_Printed: true })
         {
             _autoplay.Frames = FramesRun;
-            Console.WriteLine(_autoplay.Summary_Line());
+            Console.WriteLine(_autoplay.From_Launch ? _autoplay.Session_Line() : _autoplay.Summary_Line());
         }
 
         EngineHost.Shutdown();

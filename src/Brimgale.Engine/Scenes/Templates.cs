@@ -18,6 +18,9 @@ public static class Templates
 
     public static bool Exists(string path) => s_builders.ContainsKey(path);
 
+    /// <summary>Forgets a template; false when it was not registered.</summary>
+    public static bool Unregister(string path) => s_builders.Remove(path);
+
     public static IEnumerable<string> Paths => s_builders.Keys;
 
     /// <summary>

@@ -1,10 +1,11 @@
 using Brimgale.Engine;
 using Brimgale.Game.Core;
+using Brimgale.Game.Menu;
 using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Content;
 
-/// <summary>"1_MainMenu_Scene": the menu background with the game's title.</summary>
+/// <summary>"1_MainMenu_Scene": the showroom at dusk, the menu screen over it and the menu's controller.</summary>
 public static class Main_Menu_Scene_Builder
 {
     public const string SCENE_NAME = Link_Script.MAINMENU_SCENE;
@@ -12,12 +13,17 @@ public static class Main_Menu_Scene_Builder
     public static void Build()
     {
         Link_Script.i.Link_Script_Start();
-        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
-        var camera = cam.AddComponent<Camera>();
-        camera.ClearFlags = CameraClear.SolidColor;
-        camera.BackgroundColor = Title_Backdrop.Sky;
+        var showroom = Showroom_Builder.Build();
         var canvas = UI_Build.Canvas();
-        Title_Backdrop.Build(canvas.Transform);
+        var screen = Main_Menu_Screen_Builder.Build(canvas.Transform);
+
+        var controller = new GameObject("MainMenu_Script");
+        var menu = controller.AddComponent<MAINMENU_Script>();
+        menu.MainMenu_UI_Script = screen;
+        menu.Player_Script = showroom.Player;
+        menu.Char_Camera_Script = showroom.Camera;
+        menu.Char_OJ_Script = showroom.Char;
+        screen.MainMenu_Script = menu;
         Link_Script.i.EventSystem_DPI_Init();
     }
 }

@@ -38,8 +38,14 @@ public sealed partial class USER_SAVE_DATA_Script
     public const int AREA_REWARD_SECTION_SIZE = AREA_COUNT * AREA_REWARD_COUNT;
 
     private const int Section_Buffer_Size = 1024;
-    private const int Weapon_Level_Top = 99;
+    // The highest values the game itself ever stores: a blob beyond them was made by hand.
+    private const int Weapon_Level_Top = 9;
+    private const int Gear_Level_Top = 9;
     private const int Player_Level_Top = 999;
+    private const int Build_Up_Level_Top = 999;
+    private const int Stage_Top = 5000;
+    private const int Bonus_Mode_Count_Top = 5;
+    private const int Attend_Gift_Count_Top = 7;
 
     /// <summary>Section numbers in blob order.</summary>
     public static readonly IReadOnlyList<int> NETWORK_SECTIONS = Network_Sections();
@@ -583,6 +589,19 @@ public sealed partial class USER_SAVE_DATA_Script
             return false;
         }
 
+        if (sections.TryGetValue(ACHIEVEMENT_SECTION, out var achievements))
+        {
+            var d = new ByteData(achievements);
+            for (int n = 0; n < ACHIEVEMENT_REPEAT_COUNT + ACHIEVEMENT_ONETIME_COUNT; n++)
+            {
+                if (d.Getint() < 0)
+                {
+                    problem = $"achievement {n} has a negative count";
+                    return false;
+                }
+            }
+        }
+
         for (int b = 0; b < STAGE_BLOCK_COUNT; b++)
         {
             int section = STAGE_SECTION_FIRST + b;
@@ -627,61 +646,84 @@ public sealed partial class USER_SAVE_DATA_Script
             return false;
         }
 
-        int level = Blob_Int(bytes, "User_Level");
         float exp = BinaryPrimitives.ReadSingleLittleEndian(bytes.AsSpan(Player_Record_Table.Blob_Offset("User_Exp")));
-        int stage = Blob_Int(bytes, "Now_Stage_Index");
-        int weapon = Blob_Int(bytes, "Use_Weapon_Index");
-        if (level < 1 || level > Player_Level_Top)
-        {
-            problem = $"the player level {level} is impossible";
-            return false;
-        }
-
         if (!float.IsFinite(exp) || exp < 0)
         {
             problem = "the experience is not a number the game can hold";
             return false;
         }
 
-        if (stage < 1)
+        foreach (var (key, min, max) in s_playerLimits)
         {
-            problem = $"the stage number {stage} is impossible";
-            return false;
+            int at = Player_Record_Table.Blob_Offset(key);
+            if (at + sizeof(int) > length)
+            {
+                continue;
+            }
+
+            int value = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(at));
+            if (value < min || value > max)
+            {
+                problem = $"{key} holds {value}, outside {min}..{max}";
+                return false;
+            }
         }
 
         // A stage would start without a weapon in hand.
+        int weapon = Blob_Int(bytes, "Use_Weapon_Index");
         if (Player_Script is not null && Player_Script.Weapon_OJ_Lenght() > 0 && !Weapon_Listed(Player_Script, weapon))
         {
             problem = $"the weapon in use {weapon} is not one of the player's weapons";
             return false;
         }
 
-        for (int p = 0; p < GEAR_COUNT; p++)
-        {
-            for (int kind = 0; kind < s_gearKinds.Length; kind++)
-            {
-                if (Blob_Int(bytes, "Gear_" + s_gearKinds[kind] + "_Level_" + p.ToString(CultureInfo.InvariantCulture)) < -1)
-                {
-                    problem = $"gear {kind}/{p} has an impossible level";
-                    return false;
-                }
-            }
-        }
-
-        foreach (string kind in s_gearKinds)
-        {
-            int equip = Blob_Int(bytes, "Gear_" + kind + "_Equip_Index");
-            if (equip < -1 || equip >= GEAR_COUNT)
-            {
-                problem = $"the equipped gear position {equip} is impossible";
-                return false;
-            }
-        }
-
         return true;
     }
 
     private static readonly string[] s_gearKinds = ["Head", "Body", "Mask"];
+
+    // The values the game itself ever stores, by key: a blob beyond them was made by hand.
+    private static readonly (string Key, int Min, int Max)[] s_playerLimits = Player_Limits();
+
+    private static (string Key, int Min, int Max)[] Player_Limits()
+    {
+        const int Any = int.MaxValue;
+        var limits = new List<(string Key, int Min, int Max)>
+        {
+            ("User_Level", 1, Player_Level_Top),
+            ("User_Gold", 0, Any),
+            ("User_Coin", 0, Any),
+            ("User_PlayTicket", 0, Any),
+            ("Now_Stage_Index", 1, Stage_Top),
+            ("Bonus_Mode_Open_Count", 0, Bonus_Mode_Count_Top),
+            ("AD_Get_Gold_Count", 0, Any),
+            ("AD_Get_Coin_Count", 0, Any),
+            ("Attend_Gift_Count", 0, Attend_Gift_Count_Top),
+        };
+        foreach (string kind in s_gearKinds)
+        {
+            for (int p = 0; p < GEAR_COUNT; p++)
+            {
+                string n = p.ToString(CultureInfo.InvariantCulture);
+                limits.Add(("Gear_" + kind + "_Level_" + n, -1, Gear_Level_Top));
+                limits.Add(("Gear_" + kind + "_Unlock_Count_" + n, 0, Any));
+            }
+
+            limits.Add(("Gear_" + kind + "_Equip_Index", -1, GEAR_COUNT - 1));
+        }
+
+        for (int n = 0; n < BUILD_UP_LEVEL_COUNT; n++)
+        {
+            limits.Add(("Build_Up_Level_" + n.ToString(CultureInfo.InvariantCulture), 0, Build_Up_Level_Top));
+        }
+
+        for (int n = 0; n < BUILD_UP_COUNT_COUNT; n++)
+        {
+            limits.Add(("Build_Up_Count_" + n.ToString(CultureInfo.InvariantCulture), 0, Any));
+        }
+
+        return [.. limits];
+    }
 
     // The backed-up int of a player field, read where the table places it.
     private static int Blob_Int(byte[] bytes, string key) => BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(Player_Record_Table.Blob_Offset(key)));

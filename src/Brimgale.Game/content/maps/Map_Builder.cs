@@ -162,7 +162,8 @@ public static class Map_Builder
         }
     }
 
-    private static void Building(Transform root, Map_Building b, int index)
+    /// <summary>One building with its windows and door under <paramref name="root"/>; <paramref name="index"/> picks which windows are lit.</summary>
+    public static void Building(Transform root, Map_Building b, int index)
     {
         var obj = Part_Build.Node("Building_" + index.ToString(CultureInfo.InvariantCulture), root, b.Position, new Vector3(0, b.Yaw, 0));
         var t = obj.Transform;
@@ -225,7 +226,8 @@ public static class Map_Builder
         glass.Unlit = lit;
     }
 
-    private static void Prop(Transform root, Map_Prop p)
+    /// <summary>One street prop (car, barrel, sandbags, lamp...) under <paramref name="root"/>; the menu's showroom sets its street corner with these too.</summary>
+    public static void Prop(Transform root, Map_Prop p)
     {
         var obj = Part_Build.Node(p.Kind.ToString(), root, p.Position, new Vector3(0, p.Yaw, 0));
         obj.Transform.LocalScale = new Vector3(p.Scale, p.Scale, p.Scale);

@@ -58,8 +58,11 @@ public static class Weapon_Model_Builder
         _ => (s_metal, s_black),
     };
 
-    /// <summary>Builds the model of <paramref name="w"/> under <paramref name="weapon"/>.</summary>
-    public static Weapon_Model Build(Weapon_Template_Data w, Transform weapon)
+    /// <summary>
+    /// Builds the model of <paramref name="w"/> under <paramref name="weapon"/>; with
+    /// <paramref name="First_Person"/> off the model comes without the player's hands (a character holds it).
+    /// </summary>
+    public static Weapon_Model Build(Weapon_Template_Data w, Transform weapon, bool First_Person = true)
     {
         var model = Part_Build.Node("Model", weapon, Vector3.Zero).Transform;
         var (body, accent) = Colours(w);
@@ -97,7 +100,7 @@ public static class Weapon_Model_Builder
                 break;
         }
 
-        if (hands)
+        if (hands && First_Person)
         {
             Gun_Hands(model, w.Weapon_Type);
         }

@@ -15,7 +15,7 @@ namespace Brimgale.Game.Play;
 /// player would. It reads the round only to decide; it counts the outcome when the round enters its
 /// clear or game-over state and can end the program a few seconds later.
 /// </summary>
-public sealed class AUTOPLAY_Script : Component, IInputInjector
+public sealed partial class AUTOPLAY_Script : Component, IInputInjector
 {
     /// <summary>The finger that turns the view and the one that taps buttons.</summary>
     public const int TURN_FINGER = 7;
@@ -156,6 +156,7 @@ public sealed class AUTOPLAY_Script : Component, IInputInjector
         Results?.Operation(this);
         if (!Find_Round())
         {
+            Screens_Operation();
             return;
         }
 
@@ -163,6 +164,8 @@ public sealed class AUTOPLAY_Script : Component, IInputInjector
         Watch_Outcome(round);
         if (Outcome != "NONE")
         {
+            Round_End(round);
+            Screens_Operation();
             _sinceOutcome += Time.UnscaledDeltaTime;
             _fingerPhase = _fingerPhase == 2 ? 3 : _fingerPhase;
             if (Quit_After_Outcome && _sinceOutcome >= QUIT_DELAY)
@@ -229,6 +232,7 @@ public sealed class AUTOPLAY_Script : Component, IInputInjector
 
         Scene_Name = SceneManager.ActiveSceneName;
         Results?.Round_Found(this);
+        Round_Begin();
         return true;
     }
 

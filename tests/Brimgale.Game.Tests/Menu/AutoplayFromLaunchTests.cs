@@ -1,0 +1,52 @@
+using Brimgale.Engine;
+using Brimgale.Game.Content;
+using Brimgale.Game.Play;
+using Brimgale.Game.Save;
+
+namespace Brimgale.Game.Tests.Menu;
+
+/// <summary>The bot from launch: first scene, menu, stage select, a round, the result panel, and back to the menu.</summary>
+public sealed class AutoplayFromLaunchTests : GameTestBase
+{
+    public AutoplayFromLaunchTests()
+    {
+        Screen.Width = 1280;
+        Screen.Height = 720;
+        Game_Content.Register_All();
+    }
+
+    [Fact]
+    public void From_launch_the_bot_plays_a_stage_through_the_screens_and_stops_at_the_menu()
+    {
+        GameRandom.Seed(1);
+        var bot = AUTOPLAY_Script.Install();
+        bot.From_Launch = true;
+        bot.Quit_After_Outcome = false;
+        bot.Rounds_Max = 1;
+        var lines = new List<string>();
+        bot.Round_Line_Out = lines.Add;
+        SceneManager.LoadScene(Game_Content.FIRST_SCENE);
+
+        var scenes = new List<string>();
+        for (int n = 0; n < 20000 && !Application.QuitRequested; n++)
+        {
+            Step();
+            if (scenes.Count == 0 || scenes[^1] != SceneManager.ActiveSceneName)
+            {
+                scenes.Add(SceneManager.ActiveSceneName);
+            }
+        }
+
+        Assert.True(Application.QuitRequested, "the session did not end at the menu");
+        Assert.Equal(["0_First_Scene", Main_Menu_Scene_Builder.SCENE_NAME, "Map_Index_1", Main_Menu_Scene_Builder.SCENE_NAME], scenes);
+        Assert.Single(lines);
+        Assert.Contains("outcome=CLEAR", lines[0]);
+        Assert.Equal(1, bot.Session_Rounds);
+        Assert.Equal(1, bot.Session_Cleared);
+        var record = USER_SAVE_DATA_Script.i;
+        Assert.Equal(2, record.Now_Stage_Index);
+        Assert.Equal(9, record.User_PlayTicket);
+        Assert.Equal("autoplay-session: rounds=1 cleared=1 stage=2 coins=" + record.User_Coin + " level=1 tickets=9 cleared_stages=1", bot.Session_Line());
+        Assert.Equal(0, Log.CountLevel(LogLevel.Error));
+    }
+}
