@@ -154,9 +154,9 @@ public sealed partial class GAMEPLAY_Script
     private static void Scene_Move_To(string name) => Link_Script.i.Scene_Move(name);
 
     // ---- services still to come ------------------------------------------------------------------
-    // The tutorial manager, the achievement service, the experience timer and the development switches
-    // are not in the game yet. Until they are, the round behaves as it does when each is absent or idle:
-    // no tutorial page to wait for, nothing counted, the record's own weapon, the full bonus time.
+    // The tutorial manager, the experience timer and the development switches are not in the game yet.
+    // Until they are, the round behaves as it does when each is absent or idle: no tutorial page to wait
+    // for, the record's own weapon, the full bonus time.
 
     private static bool Tutorial_Pending_Check() => false;
 
@@ -170,13 +170,9 @@ public sealed partial class GAMEPLAY_Script
 
     internal static bool Bonus_Time_Shortened_Check() => false;
 
-    internal static void Achievement_Plus(int key)
-    {
-    }
+    internal static void Achievement_Plus(int key) => ACHIEVEMENT_Script.i.Achievement_Count_Plus((ACHIEVEMENT_INDEX)key, false);
 
-    internal static void Achievement_Save()
-    {
-    }
+    internal static void Achievement_Save() => ACHIEVEMENT_Script.i.Achievement_Count_Save();
 
     private static void Analytics_Log(string eventName, string parameterName, string parameterValue) =>
         FIREBASE_SDK_Script.i.Firebase_LogEvent(eventName, parameterName, parameterValue);
