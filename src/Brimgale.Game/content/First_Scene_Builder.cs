@@ -21,6 +21,9 @@ public static class First_Scene_Builder
         // The game-services manager lives in the first scene and signs in as it starts.
         new GameObject("GOOGLE_MANAGER").AddComponent<GOOGLE_MANAGER>();
 
+        // The tutorial's manager too, before the record loads (a stored record tells it so).
+        Tutorial_Templates.Manager_Create();
+
         var canvas = UI_Build.Canvas();
         Title_Backdrop.Build(canvas.Transform);
 

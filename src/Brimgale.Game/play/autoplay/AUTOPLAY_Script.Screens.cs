@@ -72,7 +72,7 @@ public sealed partial class AUTOPLAY_Script
         return "autoplay-session: rounds=" + Session_Rounds.ToString(c) + " cleared=" + Session_Cleared.ToString(c)
             + " stage=" + record.Now_Stage_Index.ToString(c) + " coins=" + record.User_Coin.ToString(c)
             + " level=" + record.User_Level.ToString(c) + " tickets=" + record.User_PlayTicket.ToString(c)
-            + " cleared_stages=" + (Session_Cleared_Stages.Count == 0 ? "-" : string.Join(',', Session_Cleared_Stages));
+            + " cleared_stages=" + (Session_Cleared_Stages.Count == 0 ? "-" : string.Join(',', Session_Cleared_Stages)) + Tutorial_Field();
     }
 
     // A new round: its outcome and kills start over.
@@ -106,6 +106,16 @@ public sealed partial class AUTOPLAY_Script
 
         Frames = Time.FrameCount;
         Round_Line_Out?.Invoke(Summary_Line());
+    }
+
+    // From launch, the asked rounds are played and the bot is back at the menu.
+    private bool Rounds_Done() =>
+        From_Launch && Rounds_Max is { } max && Session_Rounds >= max && SceneManager.ActiveSceneName == Core.Link_Script.MAINMENU_SCENE;
+
+    private void Rounds_Quit()
+    {
+        Log.Info("autoplay: " + Session_Rounds.ToString(CultureInfo.InvariantCulture) + " rounds played, quitting at the menu");
+        Application.Quit();
     }
 
     /// <summary>Presses what a player would on the frontmost screen (from launch only).</summary>
@@ -143,9 +153,8 @@ public sealed partial class AUTOPLAY_Script
 
         switch (front.Name)
         {
-            case "MainMenu_UI" when Rounds_Max is { } max && Session_Rounds >= max:
-                Log.Info("autoplay: " + Session_Rounds.ToString(CultureInfo.InvariantCulture) + " rounds played, quitting at the menu");
-                Application.Quit();
+            case "MainMenu_UI" when Rounds_Done():
+                Rounds_Quit();
                 return;
             case "TICKET_EMPTY_Panel":
                 Log.Warning("autoplay: out of play tickets, quitting at the menu");
