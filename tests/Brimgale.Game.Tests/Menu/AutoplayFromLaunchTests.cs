@@ -45,8 +45,9 @@ public sealed class AutoplayFromLaunchTests : GameTestBase
         Assert.Equal(1, bot.Session_Cleared);
         var record = USER_SAVE_DATA_Script.i;
         Assert.Equal(2, record.Now_Stage_Index);
-        Assert.Equal(9, record.User_PlayTicket);
-        Assert.Equal("autoplay-session: rounds=1 cleared=1 stage=2 coins=" + record.User_Coin + " level=1 tickets=9 cleared_stages=1", bot.Session_Line());
+        // A new player's first stage is a tutorial stage, which costs no ticket.
+        Assert.Equal(10, record.User_PlayTicket);
+        Assert.Equal("autoplay-session: rounds=1 cleared=1 stage=2 coins=" + record.User_Coin + " level=1 tickets=10 cleared_stages=1 tutorial=4", bot.Session_Line());
         Assert.Equal(0, Log.CountLevel(LogLevel.Error));
     }
 }

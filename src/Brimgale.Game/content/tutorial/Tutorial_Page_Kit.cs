@@ -62,7 +62,8 @@ public static class Tutorial_Page_Kit
         string[]? buttons = null,
         bool optional = false,
         int hint = 0,
-        Vector2? home = null)
+        Vector2? home = null,
+        bool beside = false)
     {
         int index = ui.pageGroups.Count;
         var root = ui.Transform;
@@ -112,6 +113,7 @@ public static class Tutorial_Page_Kit
             Target_Optional = optional,
             Bubble = box.GetComponent<RectTransform>(),
             Bubble_Home = home ?? new Vector2(0.5f, 0.5f),
+            Bubble_Beside = beside,
             Continue_OJ = next,
         };
         ui.pageGroups.Add(group);

@@ -39,7 +39,7 @@ public static class Tutorial_Templates
             var ui = Page(root);
             Group(ui, 8000, TutorialSkip.ANY_CLICK, 1f);
             Group(ui, 8001, TutorialSkip.BTN_CLICK, 0.3f, MENU, ["Stage_Mode_Button"]);
-            Group(ui, 8002, TutorialSkip.BTN_CLICK_REMOVE, 0.3f, STAGE_SELECT, ["Game_Start_Button"]);
+            Group(ui, 8002, TutorialSkip.BTN_CLICK_REMOVE, 0.3f, STAGE_SELECT, ["Game_Start_Button"], beside: true);
         },
 
         // 1, stage 1 before it starts: aiming, firing, reloading, the goal.
@@ -69,7 +69,7 @@ public static class Tutorial_Templates
             var ui = Page(root);
             Group(ui, 8024, TutorialSkip.BTN_CLICK, 0.5f, WEAPON_SHOP, ["Exit_Button"], optional: true);
             Group(ui, 8025, TutorialSkip.BTN_CLICK, 0.3f, MENU, ["Stage_Mode_Button"]);
-            Group(ui, 8026, TutorialSkip.BTN_CLICK_REMOVE, 0.3f, STAGE_SELECT, ["Game_Start_Button"]);
+            Group(ui, 8026, TutorialSkip.BTN_CLICK_REMOVE, 0.3f, STAGE_SELECT, ["Game_Start_Button"], beside: true);
         },
 
         // 5, stage 2 before it starts: the scope, the grenade, the items.
@@ -98,7 +98,7 @@ public static class Tutorial_Templates
             var ui = Page(root);
             Group(ui, 8043, TutorialSkip.BTN_CLICK, 0.5f, GEAR, ["Exit_Button"], optional: true);
             Group(ui, 8025, TutorialSkip.BTN_CLICK, 0.3f, MENU, ["Stage_Mode_Button"]);
-            Group(ui, 8026, TutorialSkip.BTN_CLICK_REMOVE, 0.3f, STAGE_SELECT, ["Game_Start_Button"]);
+            Group(ui, 8026, TutorialSkip.BTN_CLICK_REMOVE, 0.3f, STAGE_SELECT, ["Game_Start_Button"], beside: true);
         },
 
         // 9, stage 3 before it starts: objectives differ.

@@ -80,8 +80,8 @@ public static class CHEAT_Script
     /// <summary>How much faster the spawn timers run (1 normally, 10 with the fast-make switch).</summary>
     public static float Spawn_Speed() => Cheat_Data_Use_Check() && Cheat_Zombie_Fast_Make ? 10f : 1f;
 
-    /// <summary>No zombie is made while <paramref name="Living"/> zombies exist and the one-make switch is on.</summary>
-    public static bool One_Make_Block_Check(int Living) => Cheat_Data_Use_Check() && Cheat_Zombie_One_Make && Living > 0;
+    /// <summary>No zombie is made while one exists.</summary>
+    public static bool One_Make_Check() => Cheat_Data_Use_Check() && Cheat_Zombie_One_Make;
 
     /// <summary>The template of an ordinary spawn in stage mode: the cheat's index when above 9999, else the table's.</summary>
     public static int Zombie_Index(int Zombie_Index) =>

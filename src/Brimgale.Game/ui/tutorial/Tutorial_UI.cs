@@ -54,6 +54,9 @@ public sealed class Tutorial_UI : Component
         /// <summary>The message box, placed beside what the group points at.</summary>
         public RectTransform? Bubble;
 
+        /// <summary>The message box goes beside the pointed button rather than above or below it.</summary>
+        public bool Bubble_Beside;
+
         /// <summary>Where the message box sits when the group points at nothing (fractions of the screen).</summary>
         public Vector2 Bubble_Home = new(0.5f, 0.5f);
 
@@ -420,7 +423,15 @@ public sealed class Tutorial_UI : Component
 
         Vector2 arrow;
         float turn;
-        if (h.YMax + BUBBLE_GAP + size.Y + SCREEN_MARGIN <= screen.Y)
+        bool sideRoom = MathF.Max(h.X, screen.X - h.XMax) >= size.X + BUBBLE_GAP + SCREEN_MARGIN;
+        if (group.Bubble_Beside && sideRoom)
+        {
+            bool left = h.X >= screen.X - h.XMax;
+            at = new Vector2(left ? h.X - BUBBLE_GAP - size.X : h.XMax + BUBBLE_GAP, h.Center.Y - (size.Y / 2));
+            arrow = new Vector2(left ? h.X - (BUBBLE_GAP / 2) : h.XMax + (BUBBLE_GAP / 2), h.Center.Y);
+            turn = left ? 0 : 180;
+        }
+        else if (h.YMax + BUBBLE_GAP + size.Y + SCREEN_MARGIN <= screen.Y)
         {
             at = new Vector2(h.Center.X - (size.X / 2), h.YMax + BUBBLE_GAP);
             arrow = new Vector2(h.Center.X, h.YMax + (BUBBLE_GAP / 2));
