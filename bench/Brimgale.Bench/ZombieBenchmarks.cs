@@ -12,14 +12,17 @@ using Brimgale.Game;
 namespace Brimgale.Bench;
 
 /// <summary>
-/// A campaign round on map 1 holding 20 or 200 zombies: a fifth of them striking at the player, the rest
-/// walking in, one killed every half second (its death animation, the kill report, its body cleared away
-/// three seconds later). Headless: logic time and managed allocation per frame. With a window: frames
-/// per second of the 200-zombie round, logic and drawing together.
+/// A campaign round on map 1 holding 20 or 200 zombies of the kinds a late stage mixes: walkers, runners
+/// and stun kinds (a fifth of all striking at the player, the rest walking in), throwers throwing from
+/// their posts, snipers aiming from their perches and jumpers on their paths; one killed every half
+/// second (its death animation, the kill report, its body cleared away three seconds later). Headless:
+/// logic time and managed allocation per frame. With a window: frames per second of the 200-zombie
+/// round, logic and drawing together.
 /// </summary>
 public static class ZombieBenchmarks
 {
-    private const int Warmup = 300;
+    // Long enough for the snipers to rise, aim and fire once, so their lines and flashes exist before the count.
+    private const int Warmup = 720;
     private const int Frames = 900;
     private const int Window_Frames = 300;
     private const int Kill_Every = 30;
@@ -32,6 +35,14 @@ public static class ZombieBenchmarks
             var (host, round) = Round(count);
             for (int n = 0; n < Warmup; n++)
             {
+                // A few kills before the measure, once the service has signed in: what a round does
+                // once (the first report of each achievement, body shot and head shot, to the game
+                // service; the first kill banners) is not its steady state.
+                if (n >= 60 && n <= 240 && n % Kill_Every == 0)
+                {
+                    Kill_One(round);
+                }
+
                 host.Step(Dt);
             }
 
@@ -138,13 +149,21 @@ public static class ZombieBenchmarks
             host.Step(Dt);
         }
 
-        round.Zombie_Make_Count_MAX = 0;
+        // The schedule spent and the clear out of reach: the round stays in play however many are killed.
+        round.Zombie_Make_Order_Index = round.Zombie_Make_Count_MAX = ALLDATA.STAGE_ZOMBIE_COUNT_LIMIT;
         round.Player_HP_MAX = round.Player_HP_NOW = float.MaxValue;
         var random = new Random(20);
-        int[] kinds = [10000, 10001, 11000, 12001, 10002];
+        // One in ten a thrower, a sniper or a jumper, each at its own kind of place.
+        int[] kinds = [10000, 10001, 11000, 12001, 10002, 10000, 10001, 15000, 16000, 17000];
         for (int i = 0; i < count; i++)
         {
             var zombie = Make(round, kinds[i % kinds.Length]);
+            if (zombie.Zombie_Type is ZOMBIE_TYPE.ATK_THROW or ZOMBIE_TYPE.ATK_SNIPER or ZOMBIE_TYPE.JUMPER)
+            {
+                zombie.Zombie_HP_MAX = zombie.Zombie_HP_NOW = 100000;
+                continue;
+            }
+
             Vector3 at;
             if (i % 5 == 0)
             {
@@ -179,6 +198,9 @@ public static class ZombieBenchmarks
             Atk_Target_OJ = round.Player_Script.GameObject,
             Player_OJ = round.Player_Script.GameObject,
             Respawn_Normal = sets.Respawn_Normal,
+            Respawn_Sniper = sets.Respawn_Sniper,
+            Respawn_Jump = sets.Respawn_Jump,
+            Respawn_Throw = sets.Respawn_Throw,
         });
         round.Zombie_ID++;
         return zombie;

@@ -1,8 +1,8 @@
 using Brimgale.Engine;
 using Brimgale.Game;
 using Brimgale.Game.Content;
-using Brimgale.Game.Core;
 using Brimgale.Game.Economy;
+using Brimgale.Game.Core;
 using Brimgale.Game.Platform;
 using Brimgale.Game.Play;
 using Brimgale.Game.Save;
@@ -87,6 +87,7 @@ public sealed class GameSession : IDisposable
         Log.Info($"Brimgale starting, data folder {DataDir}");
         Prefs.Store = SqlitePreferences.Open(Path.Combine(DataDir, "prefs.db"));
         SOCIAL_PLATFORMS_Script.Cloud_File_Path = Path.Combine(DataDir, "cloud.db");
+        IN_APP_PURCHASE_Script.Store_File_Path = Path.Combine(DataDir, "store.db");
         var eventLog = Path.Combine(DataDir, "events.jsonl");
         var inbox = Path.Combine(DataDir, "push_inbox.json");
         FIREBASE_SDK_Script.Service_Factory = () => new Desktop_Analytics_Service(eventLog, inbox);

@@ -26,8 +26,9 @@ internal sealed class PhysicsWorld : IFrameSystem
     private static readonly Dictionary<long, ContactPair> s_pairs = new(64);
     private static readonly List<long> s_stale = new(32);
     private static readonly List<PhysicsEvent> s_events = new(32);
-    private static readonly List<Collider> s_stepCandidates = new(64);
-    private static readonly List<Collider> s_queryCandidates = new(64);
+    // Sized for a crowd with its fallen bodies around one body or one ray, so they do not grow mid-round.
+    private static readonly List<Collider> s_stepCandidates = new(256);
+    private static readonly List<Collider> s_queryCandidates = new(256);
     private static readonly Comparison<RaycastHit> s_byDistance = static (x, y) => x.Distance.CompareTo(y.Distance);
     private static RaycastHit[] s_hits = new RaycastHit[64];
     private static int[] s_depthCounts = new int[8];

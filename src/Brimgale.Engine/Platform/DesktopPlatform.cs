@@ -46,7 +46,8 @@ public sealed class DesktopPlatform : IPlatform
     {
         OpenedUrls.Add(url);
         Log.Info($"open address: {url}");
-        if (!LaunchBrowser || !Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        // Web pages and mail (the support address opens the desktop's mail client); nothing else is handed on.
+        if (!LaunchBrowser || !Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeMailto))
         {
             return;
         }
@@ -125,7 +126,62 @@ public sealed class DesktopPlatform : IPlatform
         return Convert.ToHexString(hash).ToLowerInvariant();
     }
 
+    // The interfaces are listed again only when the system reports an address or availability change
+    // (or, where it cannot, every few seconds): the game asks every frame, and a listing makes tens of
+    // kilobytes of garbage each time.
+    private const long NetworkRecheckMs = 5000;
+    private static readonly object s_networkGate = new();
+    private static bool s_networkWatched;
+    private static bool s_networkKnown;
+    private static NetworkReachability s_network;
+    private static long s_networkCheckedAt;
+
     private static NetworkReachability CheckNetwork()
+    {
+        lock (s_networkGate)
+        {
+            Watch_Network();
+            long now = Environment.TickCount64;
+            if (s_networkKnown && (s_networkWatched || now - s_networkCheckedAt < NetworkRecheckMs))
+            {
+                return s_network;
+            }
+
+            s_network = ListNetwork();
+            s_networkKnown = true;
+            s_networkCheckedAt = now;
+            return s_network;
+        }
+    }
+
+    private static void Watch_Network()
+    {
+        if (s_networkWatched)
+        {
+            return;
+        }
+
+        try
+        {
+            NetworkChange.NetworkAddressChanged += static (_, _) => Forget_Network();
+            NetworkChange.NetworkAvailabilityChanged += static (_, _) => Forget_Network();
+            s_networkWatched = true;
+        }
+        catch (Exception e) when (e is PlatformNotSupportedException or NetworkInformationException or InvalidOperationException)
+        {
+            // No change reports here: the time limit keeps the answer fresh instead.
+        }
+    }
+
+    private static void Forget_Network()
+    {
+        lock (s_networkGate)
+        {
+            s_networkKnown = false;
+        }
+    }
+
+    private static NetworkReachability ListNetwork()
     {
         try
         {

@@ -18,4 +18,7 @@ public interface IPreferencePersistence : IDisposable
 
     /// <summary>Blocks until every commit handed over so far is on disk.</summary>
     void WaitForPendingCommits();
+
+    /// <summary>Why commits are failing now, or null while they reach the disk.</summary>
+    PreferenceStorageProblem? Problem => null;
 }

@@ -10,8 +10,10 @@ public sealed class PreferenceStore : IDisposable
     private readonly Dictionary<string, PrefValue> _values;
     private readonly Dictionary<string, PrefValue?> _changed = new(StringComparer.Ordinal);
     private readonly IPreferencePersistence? _persistence;
+    private readonly PreferenceStorageProblem? _memoryOnlyProblem;
     private bool _deleteAllPending;
     private bool _disposed;
+    private int _holds;
 
     /// <summary>An in-memory store.</summary>
     public PreferenceStore()
@@ -26,6 +28,22 @@ public sealed class PreferenceStore : IDisposable
             ? new Dictionary<string, PrefValue>(StringComparer.Ordinal)
             : new Dictionary<string, PrefValue>(persistence.LoadAll(), StringComparer.Ordinal);
     }
+
+    /// <summary>
+    /// A store in memory because its file could not be used: it starts with what could still be read
+    /// (<paramref name="values"/>) and reports <paramref name="problem"/> as <see cref="StorageProblem"/>.
+    /// </summary>
+    internal PreferenceStore(IReadOnlyDictionary<string, PrefValue> values, PreferenceStorageProblem problem)
+    {
+        _values = new Dictionary<string, PrefValue>(values, StringComparer.Ordinal);
+        _memoryOnlyProblem = problem;
+    }
+
+    /// <summary>
+    /// Why changes are not reaching the disk: the file could not be used at all (memory only), or its
+    /// saves are failing now. Null while they are saved, and for a store meant to live in memory.
+    /// </summary>
+    public PreferenceStorageProblem? StorageProblem => _memoryOnlyProblem ?? _persistence?.Problem;
 
     /// <summary>Number of flushes handed to the persistence.</summary>
     public int FlushCount { get; private set; }
@@ -71,10 +89,42 @@ public sealed class PreferenceStore : IDisposable
         _deleteAllPending = true;
     }
 
+    /// <summary>Whether flushes reach a file (false for a store that lives in memory only).</summary>
+    public bool IsPersistent => _persistence is not null;
+
+    /// <summary>
+    /// Until the returned scope ends, flushes wait and then happen as one, so a group of changes that
+    /// belong together (a purchase and its grant) is on disk whole or not at all.
+    /// </summary>
+    public IDisposable HoldFlushes()
+    {
+        _holds++;
+        return new Flush_Hold(this);
+    }
+
+    private sealed class Flush_Hold(PreferenceStore store) : IDisposable
+    {
+        private bool _ended;
+
+        public void Dispose()
+        {
+            if (_ended)
+            {
+                return;
+            }
+
+            _ended = true;
+            if (--store._holds == 0)
+            {
+                store.Flush();
+            }
+        }
+    }
+
     /// <summary>Hands every change since the last flush to the persistence as one commit.</summary>
     public void Flush()
     {
-        if (!HasUnflushedChanges)
+        if (!HasUnflushedChanges || _holds > 0)
         {
             return;
         }
@@ -130,7 +180,8 @@ public sealed class PreferenceStore : IDisposable
             return;
         }
 
-        FlushAndWait();
+        // The persistence waits a bounded time for its writes: quitting never hangs on a locked file.
+        Flush();
         _disposed = true;
         _persistence?.Dispose();
     }

@@ -35,41 +35,6 @@ internal static class SqlitePreferenceFile
 
     private static readonly string[] s_columns = ["key", "kind", "int_value", "float_value", "text_value"];
 
-    /// <summary>
-    /// Null when the file is missing, empty or starts like an SQLite database, else what is wrong.
-    /// Read by hand before SQLite opens the file: on closing a file that is not a database SQLite
-    /// deletes its "-wal" sibling, which then could not be set aside with it.
-    /// </summary>
-    public static string? CheckHeader(string path)
-    {
-        if (!File.Exists(path))
-        {
-            return null;
-        }
-
-        Span<byte> header = stackalloc byte[100];
-        int read;
-        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
-        {
-            if (stream.Length == 0)
-            {
-                return null;
-            }
-
-            read = stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
-        }
-
-        if (read < header.Length || !header[..16].SequenceEqual("SQLite format 3\0"u8))
-        {
-            return "not an SQLite database";
-        }
-
-        // Page size: a power of two from 512 to 32768, or 1 for 65536; fixed payload fractions 64/32/32.
-        int pageSize = (header[16] << 8) | header[17];
-        bool pageSizeValid = pageSize == 1 || (pageSize >= 512 && (pageSize & (pageSize - 1)) == 0);
-        return pageSizeValid && header[21] == 64 && header[22] == 32 && header[23] == 32 ? null : "damaged database header";
-    }
-
     /// <summary>A connection string for the file; the builder keeps odd characters in the path inert.</summary>
     public static string ConnectionString(string path, bool create, int busyTimeoutSeconds) =>
         new SqliteConnectionStringBuilder
@@ -182,32 +147,77 @@ internal static class SqlitePreferenceFile
         transaction.Commit();
     }
 
-    /// <summary>Every stored value; rows that cannot be a value of their kind are skipped with a warning.</summary>
-    public static Dictionary<string, PrefValue> ReadAll(SqliteConnection connection, string path)
+    /// <summary>
+    /// Every stored value that can be read. Rows that cannot be a value of their kind are counted in
+    /// <paramref name="skipped"/>; when the file gives out part way (<paramref name="stoppedBy"/>), the
+    /// rows read before that are kept.
+    /// </summary>
+    public static Dictionary<string, PrefValue> ReadAll(SqliteConnection connection, out int skipped, out string? stoppedBy)
     {
         var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-        int skipped = 0;
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, kind, int_value, float_value, text_value FROM prefs";
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
+        skipped = 0;
+        stoppedBy = null;
+        try
         {
-            PrefValue? value = reader.IsDBNull(0) || reader.IsDBNull(1) ? null : ReadValue(reader);
-            if (value is null)
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT key, kind, int_value, float_value, text_value FROM prefs";
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
             {
-                skipped++;
-                continue;
+                PrefValue? value = reader.IsDBNull(0) || reader.IsDBNull(1) ? null : ReadValue(reader);
+                if (value is null)
+                {
+                    skipped++;
+                    continue;
+                }
+
+                values[reader.GetString(0)] = value.Value;
             }
-
-            values[reader.GetString(0)] = value.Value;
         }
-
-        if (skipped > 0)
+        catch (SqliteException e) when (IsDamage(e))
         {
-            Log.Warning($"Preferences file {path}: {skipped} unreadable value(s) skipped.");
+            stoppedBy = e.Message;
         }
 
         return values;
+    }
+
+    /// <summary>An upsert command with its parameters, bound per value by <see cref="BindUpsert"/>.</summary>
+    public static SqliteCommand CreateUpsert(SqliteConnection connection)
+    {
+        var upsert = connection.CreateCommand();
+        upsert.CommandText = UpsertSql;
+        upsert.Parameters.Add("$key", SqliteType.Text);
+        upsert.Parameters.Add("$kind", SqliteType.Integer);
+        upsert.Parameters.Add("$int", SqliteType.Integer);
+        upsert.Parameters.Add("$float", SqliteType.Real);
+        upsert.Parameters.Add("$text", SqliteType.Text);
+        return upsert;
+    }
+
+    public static void BindUpsert(SqliteCommand upsert, string key, PrefValue value)
+    {
+        var p = upsert.Parameters;
+        p[0].Value = key;
+        p[1].Value = (int)value.Kind;
+        p[2].Value = value.Kind == PrefKind.Int ? value.IntValue : DBNull.Value;
+        p[3].Value = value.Kind == PrefKind.Float && !float.IsNaN(value.FloatValue) ? (double)value.FloatValue : DBNull.Value;
+        p[4].Value = value.Kind == PrefKind.String ? value.StringValue ?? string.Empty : DBNull.Value;
+    }
+
+    /// <summary>Writes every value in one transaction (the readable rows of a damaged file into a fresh one).</summary>
+    public static void WriteAll(SqliteConnection connection, IReadOnlyDictionary<string, PrefValue> values)
+    {
+        using var transaction = connection.BeginTransaction();
+        using var upsert = CreateUpsert(connection);
+        upsert.Transaction = transaction;
+        foreach (var (key, value) in values)
+        {
+            BindUpsert(upsert, key, value);
+            upsert.ExecuteNonQuery();
+        }
+
+        transaction.Commit();
     }
 
     private static PrefValue? ReadValue(SqliteDataReader reader)

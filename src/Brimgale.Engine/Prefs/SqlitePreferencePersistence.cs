@@ -1,23 +1,30 @@
+using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 
 namespace Brimgale.Engine;
 
 /// <summary>
 /// Keeps preferences in one SQLite file. <see cref="Commit"/> only queues a copy of the changes; one
-/// background writer commits the queued flushes strictly in order, each in one transaction, so a crash
-/// leaves the last committed flush whole. A failed commit (disk full, file locked) is logged, kept and
-/// written together with the next flush; the game keeps running on the values in memory.
+/// background writer commits them strictly in order, each attempt in one transaction, so a crash
+/// leaves the last committed flush whole. The writer takes every flush queued by the time it starts
+/// an attempt into that one transaction, so flushes piling up behind a slow or locked file cost one
+/// wait, not one each. A failed commit (disk full, file locked) is logged, kept and written together
+/// with the next flush; the game keeps running on the values in memory. Closing waits a bounded time.
 /// Opened through <see cref="SqlitePreferences"/>.
 /// </summary>
 public sealed class SqlitePreferencePersistence : IPreferencePersistence
 {
+    /// <summary>How long closing waits for the writer before it gives up on what is still unsaved.</summary>
+    internal static readonly TimeSpan DefaultCloseWait = TimeSpan.FromSeconds(3);
+
     private readonly object _gate = new();
     private readonly Queue<(PrefChange[] Changes, bool DeleteAllFirst)> _queue = new();
     private readonly string _path;
     private readonly int _busyTimeoutSeconds;
     private readonly Thread _writer;
 
-    // Changes not yet on disk: the batch being written, plus any left by a failed commit.
+    // Changes not yet on disk: what the attempt in progress writes, plus what failed attempts left.
+    // Changed only by the writer and only under the gate, so others may count it under the gate.
     private readonly Dictionary<string, PrefValue?> _unwritten = new(StringComparer.Ordinal);
     private bool _unwrittenDeleteAll;
     private int _failedAttempts;
@@ -32,6 +39,7 @@ public sealed class SqlitePreferencePersistence : IPreferencePersistence
     private long _handedOver;
     private long _finished;
     private bool _closing;
+    private volatile PreferenceStorageProblem? _problem;
 
     internal SqlitePreferencePersistence(SqliteConnection connection, string path, Dictionary<string, PrefValue> loaded, int busyTimeoutSeconds)
     {
@@ -50,6 +58,12 @@ public sealed class SqlitePreferencePersistence : IPreferencePersistence
 
     /// <summary>The database file.</summary>
     public string FilePath => _path;
+
+    /// <summary>Why the last save attempt failed; null once one succeeds again.</summary>
+    public PreferenceStorageProblem? Problem => _problem;
+
+    /// <summary>How long <see cref="Dispose"/> waits for unsaved changes to reach the file.</summary>
+    internal TimeSpan CloseWait { get; set; } = DefaultCloseWait;
 
     /// <summary>The values read when the file was opened on the first call; later calls read the file again.</summary>
     public IReadOnlyDictionary<string, PrefValue> LoadAll()
@@ -70,7 +84,13 @@ public sealed class SqlitePreferencePersistence : IPreferencePersistence
 
             ObjectDisposedException.ThrowIf(_closing, this);
             EnsureConnection();
-            return SqlitePreferenceFile.ReadAll(_connection!, _path);
+            var values = SqlitePreferenceFile.ReadAll(_connection!, out int skipped, out string? stoppedBy);
+            if (skipped > 0 || stoppedBy is not null)
+            {
+                Log.Warning($"Preferences file {_path}: {skipped} unreadable value(s) skipped{(stoppedBy is null ? "" : $", reading stopped early ({stoppedBy})")}.");
+            }
+
+            return values;
         }
     }
 
@@ -106,26 +126,22 @@ public sealed class SqlitePreferencePersistence : IPreferencePersistence
     {
         lock (_gate)
         {
-            if (_closing)
+            if (!_closing)
             {
-                return;
-            }
-
-            // An empty batch makes the writer retry whatever a failed commit left behind.
-            _queue.Enqueue(([], false));
-            long target = ++_handedOver;
-            Monitor.PulseAll(_gate);
-            while (_finished < target)
-            {
-                Monitor.Wait(_gate);
+                WaitUnderGate(RequestRetry(), Timeout.InfiniteTimeSpan);
             }
         }
     }
 
-    /// <summary>Waits for the queued commits, stops the writer and closes the file.</summary>
+    /// <summary>
+    /// Waits, at most <see cref="CloseWait"/>, for the queued commits, then stops the writer and closes
+    /// the file. When the time runs out (another program holds the file, the disk hangs) the changes
+    /// still unsaved are counted in the log and the writer is left to end with the process.
+    /// </summary>
     public void Dispose()
     {
-        WaitForPendingCommits();
+        bool done;
+        int unsaved;
         lock (_gate)
         {
             if (_closing)
@@ -133,11 +149,68 @@ public sealed class SqlitePreferencePersistence : IPreferencePersistence
                 return;
             }
 
+            done = WaitUnderGate(RequestRetry(), CloseWait);
             _closing = true;
+            unsaved = done ? 0 : UnsavedCountUnderGate();
             Monitor.PulseAll(_gate);
         }
 
-        _writer.Join();
+        if (done)
+        {
+            _writer.Join();
+            return;
+        }
+
+        Log.Error($"Preferences file {_path} could not be written within {CloseWait.TotalSeconds:0.#} s at quit; {unsaved} change(s) could not be saved.");
+    }
+
+    // An empty batch makes the writer retry whatever a failed commit left behind.
+    private long RequestRetry()
+    {
+        _queue.Enqueue(([], false));
+        long target = ++_handedOver;
+        Monitor.PulseAll(_gate);
+        return target;
+    }
+
+    private bool WaitUnderGate(long target, TimeSpan limit)
+    {
+        var clock = Stopwatch.StartNew();
+        while (_finished < target)
+        {
+            if (limit == Timeout.InfiniteTimeSpan)
+            {
+                Monitor.Wait(_gate);
+                continue;
+            }
+
+            var left = limit - clock.Elapsed;
+            if (left <= TimeSpan.Zero)
+            {
+                return false;
+            }
+
+            Monitor.Wait(_gate, left);
+        }
+
+        return true;
+    }
+
+    // Keys still to write: those the writer holds and those queued behind it, each key once.
+    private int UnsavedCountUnderGate()
+    {
+        var keys = new HashSet<string>(_unwritten.Keys, StringComparer.Ordinal);
+        bool deleteAll = _unwrittenDeleteAll;
+        foreach (var (changes, deleteAllFirst) in _queue)
+        {
+            deleteAll |= deleteAllFirst;
+            foreach (var change in changes)
+            {
+                keys.Add(change.Key);
+            }
+        }
+
+        return keys.Count + (deleteAll ? 1 : 0);
     }
 
     private void RunWriter()
@@ -146,7 +219,7 @@ public sealed class SqlitePreferencePersistence : IPreferencePersistence
         {
             while (true)
             {
-                (PrefChange[] Changes, bool DeleteAllFirst) batch;
+                long taken;
                 lock (_gate)
                 {
                     while (_queue.Count == 0 && !_closing)
@@ -159,12 +232,18 @@ public sealed class SqlitePreferencePersistence : IPreferencePersistence
                         return;
                     }
 
-                    batch = _queue.Dequeue();
+                    // Everything queued by now goes into this one attempt, in order.
+                    taken = _queue.Count;
+                    while (_queue.Count > 0)
+                    {
+                        var (changes, deleteAllFirst) = _queue.Dequeue();
+                        TakeUnderGate(changes, deleteAllFirst);
+                    }
                 }
 
                 try
                 {
-                    Write(batch.Changes, batch.DeleteAllFirst);
+                    Write();
                 }
                 catch (Exception e)
                 {
@@ -176,7 +255,7 @@ public sealed class SqlitePreferencePersistence : IPreferencePersistence
                 {
                     lock (_gate)
                     {
-                        _finished++;
+                        _finished += taken;
                         Monitor.PulseAll(_gate);
                     }
                 }
@@ -184,16 +263,22 @@ public sealed class SqlitePreferencePersistence : IPreferencePersistence
         }
         finally
         {
-            if (_unwritten.Count > 0 || _unwrittenDeleteAll)
+            int left;
+            lock (_gate)
             {
-                Report(LogLevel.Error, $"Preferences file {_path} closed with {_unwritten.Count} change(s) that could not be saved.");
+                left = _unwritten.Count;
+            }
+
+            if (left > 0 || _unwrittenDeleteAll)
+            {
+                Report(LogLevel.Error, $"Preferences file {_path} closed with {left} change(s) that could not be saved.");
             }
 
             CloseConnection();
         }
     }
 
-    private void Write(PrefChange[] changes, bool deleteAllFirst)
+    private void TakeUnderGate(PrefChange[] changes, bool deleteAllFirst)
     {
         if (deleteAllFirst)
         {
@@ -205,7 +290,10 @@ public sealed class SqlitePreferencePersistence : IPreferencePersistence
         {
             _unwritten[change.Key] = change.Value;
         }
+    }
 
+    private void Write()
+    {
         if (_unwritten.Count == 0 && !_unwrittenDeleteAll)
         {
             return;
@@ -228,7 +316,7 @@ public sealed class SqlitePreferencePersistence : IPreferencePersistence
                 {
                     if (value is { } v)
                     {
-                        BindUpsert(key, v);
+                        SqlitePreferenceFile.BindUpsert(_upsert, key, v);
                         _upsert.ExecuteNonQuery();
                     }
                     else
@@ -241,8 +329,13 @@ public sealed class SqlitePreferencePersistence : IPreferencePersistence
                 transaction.Commit();
             }
 
-            _unwritten.Clear();
-            _unwrittenDeleteAll = false;
+            lock (_gate)
+            {
+                _unwritten.Clear();
+                _unwrittenDeleteAll = false;
+            }
+
+            _problem = null;
             if (_failedAttempts > 0)
             {
                 Report(LogLevel.Info, $"Preferences saved to {_path} again after {_failedAttempts} failed attempt(s).");
@@ -252,6 +345,7 @@ public sealed class SqlitePreferencePersistence : IPreferencePersistence
         catch (Exception e)
         {
             // Never let a disk problem end the game: memory keeps the values and the next flush retries.
+            _problem = PreferenceStorageProblem.From(e, _path, memoryOnly: false);
             if (_failedAttempts++ == 0)
             {
                 Report(LogLevel.Error, $"Preferences could not be saved to {_path}: {e.Message} The values stay in memory and are written with the next save.");
@@ -273,16 +367,6 @@ public sealed class SqlitePreferencePersistence : IPreferencePersistence
         {
             // The line is lost; the writer must not be.
         }
-    }
-
-    private void BindUpsert(string key, PrefValue value)
-    {
-        var p = _upsert!.Parameters;
-        p[0].Value = key;
-        p[1].Value = (int)value.Kind;
-        p[2].Value = value.Kind == PrefKind.Int ? value.IntValue : DBNull.Value;
-        p[3].Value = value.Kind == PrefKind.Float && !float.IsNaN(value.FloatValue) ? (double)value.FloatValue : DBNull.Value;
-        p[4].Value = value.Kind == PrefKind.String ? value.StringValue ?? string.Empty : DBNull.Value;
     }
 
     private void EnsureConnection()
@@ -310,14 +394,8 @@ public sealed class SqlitePreferencePersistence : IPreferencePersistence
 
     private void PrepareCommands()
     {
-        _upsert = _connection!.CreateCommand();
-        _upsert.CommandText = SqlitePreferenceFile.UpsertSql;
-        _upsert.Parameters.Add("$key", SqliteType.Text);
-        _upsert.Parameters.Add("$kind", SqliteType.Integer);
-        _upsert.Parameters.Add("$int", SqliteType.Integer);
-        _upsert.Parameters.Add("$float", SqliteType.Real);
-        _upsert.Parameters.Add("$text", SqliteType.Text);
-        _deleteOne = _connection.CreateCommand();
+        _upsert = SqlitePreferenceFile.CreateUpsert(_connection!);
+        _deleteOne = _connection!.CreateCommand();
         _deleteOne.CommandText = SqlitePreferenceFile.DeleteOneSql;
         _deleteOne.Parameters.Add("$key", SqliteType.Text);
         _deleteAll = _connection.CreateCommand();

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace Brimgale.Engine;
@@ -17,7 +16,7 @@ public static class SqlitePreferences
     /// <summary>How long a commit waits for a lock held by another program before it counts as failed.</summary>
     internal const int DefaultBusyTimeoutSeconds = 5;
 
-    private static readonly string[] s_siblingSuffixes = ["-wal", "-shm", "-journal"];
+    private static readonly Dictionary<string, PrefValue> s_nothing = new(StringComparer.Ordinal);
 
     private enum Outcome
     {
@@ -34,13 +33,22 @@ public static class SqlitePreferences
 
     internal static PreferenceStore Open(string path, int busyTimeoutSeconds)
     {
-        var persistence = OpenPersistence(path, busyTimeoutSeconds);
-        return persistence is null ? new PreferenceStore() : new PreferenceStore(persistence);
+        var persistence = OpenPersistence(path, busyTimeoutSeconds, out var kept, out var problem);
+        return persistence is not null ? new PreferenceStore(persistence) : new PreferenceStore(kept, problem!);
     }
 
     /// <summary>The persistence over the file, or null (with a warning) when only memory can be used.</summary>
-    internal static SqlitePreferencePersistence? OpenPersistence(string path, int busyTimeoutSeconds)
+    internal static SqlitePreferencePersistence? OpenPersistence(string path, int busyTimeoutSeconds) =>
+        OpenPersistence(path, busyTimeoutSeconds, out _, out _);
+
+    /// <summary>
+    /// The persistence over the file, or null (with a warning) when only memory can be used; then
+    /// <paramref name="kept"/> holds what could still be read and <paramref name="memoryOnly"/> says why.
+    /// </summary>
+    private static SqlitePreferencePersistence? OpenPersistence(string path, int busyTimeoutSeconds, out IReadOnlyDictionary<string, PrefValue> kept, out PreferenceStorageProblem? memoryOnly)
     {
+        kept = s_nothing;
+        memoryOnly = null;
         string fullPath;
         try
         {
@@ -49,52 +57,86 @@ public static class SqlitePreferences
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            WarnMemoryOnly(path, e.Message);
+            memoryOnly = WarnMemoryOnly(path, e);
             return null;
         }
 
-        var outcome = TryOpen(fullPath, busyTimeoutSeconds, out var persistence, out string problem);
+        var outcome = TryOpen(fullPath, busyTimeoutSeconds, null, out var persistence, out var failure);
         if (outcome == Outcome.Damaged)
         {
-            if (!TryMoveAside(fullPath, out string movedTo, out string moveProblem))
+            var readable = failure.Readable;
+            kept = readable;
+            string keeping = readable.Count == 0 ? "nothing in it could be read"
+                : $"its {readable.Count} readable value(s) are kept{(failure.Skipped > 0 ? $" and {failure.Skipped} unreadable value(s) dropped" : "")}";
+            if (!DamagedSqliteFile.TryMoveAside(fullPath, out string movedTo, out string moveProblem))
             {
-                Log.Warning($"Preferences file {fullPath} is damaged ({problem}) and could not be moved aside ({moveProblem}); preferences are kept in memory only this session.");
+                Log.Warning($"Preferences file {fullPath} is damaged ({failure.Problem}) and could not be moved aside ({moveProblem}); {keeping}, in memory only this session.");
+                memoryOnly = new PreferenceStorageProblem(PreferenceStorageProblemKind.Other, fullPath, moveProblem, true);
                 return null;
             }
 
-            Log.Warning($"Preferences file {fullPath} is damaged ({problem}); it was moved to {movedTo} and a fresh file was started.");
-            outcome = TryOpen(fullPath, busyTimeoutSeconds, out persistence, out problem);
+            Log.Warning($"Preferences file {fullPath} is damaged ({failure.Problem}); it was moved to {movedTo} and a fresh file was started; {keeping}.");
+            outcome = TryOpen(fullPath, busyTimeoutSeconds, readable, out persistence, out failure);
         }
 
         if (outcome != Outcome.Opened)
         {
-            WarnMemoryOnly(fullPath, problem);
+            memoryOnly = failure.Error is { } error
+                ? WarnMemoryOnly(fullPath, error)
+                : WarnMemoryOnly(fullPath, new IOException(failure.Problem));
             return null;
         }
 
         return persistence;
     }
 
-    private static Outcome TryOpen(string path, int busyTimeoutSeconds, out SqlitePreferencePersistence? persistence, out string problem)
+    /// <summary>What went wrong with a file, and for a damaged one of ours what could still be read.</summary>
+    private readonly record struct Failure(string Problem, Exception? Error, Dictionary<string, PrefValue> Readable, int Skipped);
+
+    private static Outcome TryOpen(string path, int busyTimeoutSeconds, IReadOnlyDictionary<string, PrefValue>? seed, out SqlitePreferencePersistence? persistence, out Failure failure)
     {
         persistence = null;
-        problem = string.Empty;
+        failure = new Failure(string.Empty, null, s_nothing, 0);
         SqliteConnection? connection = null;
         try
         {
-            string? header = SqlitePreferenceFile.CheckHeader(path);
+            string? header = DamagedSqliteFile.CheckHeader(path, out bool emptyFile);
             if (header is not null)
             {
-                problem = header;
+                failure = failure with { Problem = header };
                 return Outcome.Damaged;
             }
 
-            connection = SqlitePreferenceFile.Connect(path, create: true, busyTimeoutSeconds);
-            bool empty = false;
-            string? damage = SqlitePreferenceFile.QuickCheck(connection) ?? SqlitePreferenceFile.CheckSchema(connection, out empty);
-            if (damage is not null)
+            if (emptyFile)
             {
-                problem = damage;
+                if (File.Exists(path + "-wal"))
+                {
+                    // The log may hold the record; keep the pair together, aside.
+                    failure = failure with { Problem = "an empty file beside a write-ahead log" };
+                    return Outcome.Damaged;
+                }
+
+                Log.Warning($"Preferences file {path} is empty (0 bytes); whatever it held is gone and a new record is started.");
+            }
+
+            connection = SqlitePreferenceFile.Connect(path, create: true, busyTimeoutSeconds);
+            string? schema = SqlitePreferenceFile.CheckSchema(connection, out bool empty);
+            if (schema is not null)
+            {
+                // Not our table: nothing in it is ours to keep.
+                failure = failure with { Problem = schema };
+                Close(connection);
+                return Outcome.Damaged;
+            }
+
+            string? damage = SqlitePreferenceFile.QuickCheck(connection);
+            int skipped = 0;
+            string? stoppedBy = null;
+            var values = empty ? new Dictionary<string, PrefValue>(StringComparer.Ordinal) : SqlitePreferenceFile.ReadAll(connection, out skipped, out stoppedBy);
+            if (damage is not null || skipped > 0 || stoppedBy is not null)
+            {
+                // Ours, but with rows or pages that fail their checks: set the file aside, keep what reads.
+                failure = new Failure(damage ?? stoppedBy ?? $"{skipped} unreadable value(s)", null, values, skipped);
                 Close(connection);
                 return Outcome.Damaged;
             }
@@ -112,15 +154,19 @@ public static class SqlitePreferences
             if (empty)
             {
                 SqlitePreferenceFile.CreateSchema(connection);
+                if (seed is { Count: > 0 })
+                {
+                    SqlitePreferenceFile.WriteAll(connection, seed);
+                    values = new Dictionary<string, PrefValue>(seed, StringComparer.Ordinal);
+                }
             }
 
-            var values = SqlitePreferenceFile.ReadAll(connection, path);
             persistence = new SqlitePreferencePersistence(connection, path, values, busyTimeoutSeconds);
             return Outcome.Opened;
         }
         catch (SqliteException e) when (SqlitePreferenceFile.IsDamage(e))
         {
-            problem = e.Message;
+            failure = failure with { Problem = e.Message };
             Close(connection);
             return Outcome.Damaged;
         }
@@ -128,7 +174,7 @@ public static class SqlitePreferences
         {
             // Locked by another program, no permission, a folder in the file's place: not damage, so
             // the file is left exactly as it is.
-            problem = e.Message;
+            failure = failure with { Problem = e.Message, Error = e };
             Close(connection);
             return Outcome.Unavailable;
         }
@@ -142,80 +188,9 @@ public static class SqlitePreferences
         SqliteConnection.ClearAllPools();
     }
 
-    /// <summary>
-    /// Renames the file to "name.damaged-time" with its journal siblings beside it under the same new
-    /// name, so the pair can still be opened together. Siblings go first: a fresh file must never meet
-    /// the old write-ahead log. On any failure the moves already made are undone.
-    /// </summary>
-    private static bool TryMoveAside(string path, out string movedTo, out string problem)
+    private static PreferenceStorageProblem WarnMemoryOnly(string path, Exception e)
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = $"{path}.damaged-{stamp}";
-        for (int n = 2; TargetTaken(target); n++)
-        {
-            target = $"{path}.damaged-{stamp}-{n}";
-        }
-
-        var moves = new List<(string From, string To)>();
-        foreach (string suffix in s_siblingSuffixes)
-        {
-            if (File.Exists(path + suffix))
-            {
-                moves.Add((path + suffix, target + suffix));
-            }
-        }
-
-        moves.Add((path, target));
-        int done = 0;
-        try
-        {
-            for (; done < moves.Count; done++)
-            {
-                File.Move(moves[done].From, moves[done].To, overwrite: false);
-            }
-
-            movedTo = target;
-            problem = string.Empty;
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            for (int i = done - 1; i >= 0; i--)
-            {
-                try
-                {
-                    File.Move(moves[i].To, moves[i].From, overwrite: false);
-                }
-                catch (Exception undo) when (undo is IOException or UnauthorizedAccessException)
-                {
-                    Log.Warning($"Could not move {moves[i].To} back to {moves[i].From}: {undo.Message}");
-                }
-            }
-
-            movedTo = string.Empty;
-            problem = e.Message;
-            return false;
-        }
+        Log.Warning($"Preferences cannot be stored at {path} ({e.Message}); they are kept in memory only this session.");
+        return PreferenceStorageProblem.From(e, path, memoryOnly: true);
     }
-
-    private static bool TargetTaken(string target)
-    {
-        if (File.Exists(target))
-        {
-            return true;
-        }
-
-        foreach (string suffix in s_siblingSuffixes)
-        {
-            if (File.Exists(target + suffix))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private static void WarnMemoryOnly(string path, string problem) =>
-        Log.Warning($"Preferences cannot be stored at {path} ({problem}); they are kept in memory only this session.");
 }

@@ -21,7 +21,13 @@ public static class ACTOR_EFFECT
         World.RegisterStaticReset(static () => s_missing.Clear());
     }
 
-    /// <summary>An effect at a point of the world, or none when its template is missing.</summary>
+    /// <summary>
+    /// Makes the one-shot effects: the round sets its effect store here, so finished effects are used
+    /// again instead of made afresh in the middle of play. Without one, each effect is a new object.
+    /// </summary>
+    public static Func<string, GameObject>? Effect_Maker { get; set; }
+
+    /// <summary>A one-shot effect at a point of the world, or none when its template is missing.</summary>
     public static GameObject? Make_At(string path, Vector3 position)
     {
         if (!Exists(path))
@@ -29,10 +35,13 @@ public static class ACTOR_EFFECT
             return null;
         }
 
-        var obj = Templates.Instantiate(path);
+        var obj = Effect_Maker?.Invoke(path) ?? Templates.Instantiate(path);
         obj.Transform.Position = position;
         return obj;
     }
+
+    /// <summary>An object the actor keeps and destroys itself (an aim line), or none when its template is missing.</summary>
+    public static GameObject? Make_Owned(string path) => Exists(path) ? Templates.Instantiate(path) : null;
 
     /// <summary>A marker made under the screen canvas from "2_GamePlay_Prefab/", or none when its template is missing.</summary>
     public static T? Ui_Make<T>(string name)

@@ -22,6 +22,9 @@ public interface IZombie_Round
     /// <summary>Layer of dead bodies.</summary>
     int Die_Layer { get; }
 
+    /// <summary>The sniper perch the next sniper takes; each sniper moves it on to the next.</summary>
+    int Respawn_Sniper_Order_Index { get; set; }
+
     /// <summary>Time factor of actors while a slow item runs.</summary>
     float Slow_DeltaTime_Speed { get; }
 
@@ -37,6 +40,9 @@ public interface IZombie_Round
     bool Player_Check();
 
     Camera Player_Camera_Component();
+
+    /// <summary>The player's eyes (the camera's object): what snipers and throwers aim at; none without a rig.</summary>
+    Transform? Player_Eyes_Transform();
 
     /// <summary>The camera of the weapon in hand, or none.</summary>
     Camera? Weapon_Camera_Return();
@@ -59,6 +65,13 @@ public interface IZombie_Round
     void Player_Damage_Operation(float Damage_Value, DAMAGE_EFFECT Damage_Effect);
 
     void Damage_Num_Make(Vector3 Start_Pos, int Damage_Num, DAMAGE_NUM_COLOR Damage_Num_Color);
+
+    /// <summary>
+    /// A zombie throws: a projectile from the template <paramref name="Template_Path"/> flies from
+    /// <paramref name="Start_Pos"/> at <paramref name="Target_Pos"/>, hurting by
+    /// <paramref name="Weapon_Power"/> where it lands unless shots take its <paramref name="Weapon_HP"/> first.
+    /// </summary>
+    void Zombie_Weapon_Throw(string Template_Path, Vector3 Start_Pos, Vector3 Target_Pos, Quaternion Rotation, float Weapon_Power, float Weapon_HP, float Weapon_Speed);
 
     /// <summary>A bomber's blast at <paramref name="Make_Pos"/>.</summary>
     void Bomb_Suicide_Damage_Operation(Vector3 Make_Pos, float Atk_Power, int zombieIndex);

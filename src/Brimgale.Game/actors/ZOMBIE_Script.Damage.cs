@@ -255,6 +255,12 @@ public sealed partial class ZOMBIE_Script
     /// <summary>Late in every frame, paused or not: the pending push of a ragdoll, once.</summary>
     public void Ragdoll_Operation()
     {
+        // The rest positions get their array on the body's first frame, so a death makes none.
+        if (_ragdollRest.Length != Ragdoll_Rigidbody.Length)
+        {
+            _ragdollRest = new Vector3[Ragdoll_Rigidbody.Length];
+        }
+
         if (Zombie_Action_State == ZOMBIE_ACTION_STATE.DIE && !Animator_Component.Enabled)
         {
             Ragdoll_Joints();
@@ -400,34 +406,5 @@ public sealed partial class ZOMBIE_Script
         float factor = slow ? GamePlay_Script.Slow_DeltaTime_Speed : 1f;
         Navi_Agent_Component.Speed = Zombie_Move_Speed * factor;
         Animator_Component.SetFloat(Animator_Speed_Hash, Zombie_Ani_Speed * factor);
-    }
-
-    // ---- joins for the boss and special parts, and the markers --------------------------------------
-
-    /// <summary>A weak-point boss loses HP only through its weak points; a hit elsewhere is ignored.</summary>
-    private static void WeakPoint_Damage_Operation(ref ZOMBIE_HIT_DATA hit, ref bool ignored) => Unbuilt_Behaviour.Log_Once("the boss's weak points");
-
-    /// <summary>Knock-back bosses add up their damage toward their special move.</summary>
-    private static void Boss_Damage_Accrue(float damage) => Unbuilt_Behaviour.Log_Once("the boss's knock-back");
-
-    /// <summary>A boss sniper's aim line goes when it dies.</summary>
-    private void Sniper_Line_Hide_On_Death()
-    {
-        if (Sniper_Type(Zombie_Type))
-        {
-            Unbuilt_Behaviour.Log_Once("the sniper's aim line");
-        }
-    }
-
-    /// <summary>An ATK_SNIPER's aim line goes on any hit.</summary>
-    private static void Sniper_Line_Hide_On_Hit() => Unbuilt_Behaviour.Log_Once("the sniper's aim line");
-
-    /// <summary>The aim line goes with the body.</summary>
-    private void Sniper_Line_Destroy()
-    {
-        if (Sniper_Type(Zombie_Type))
-        {
-            Unbuilt_Behaviour.Log_Once("the sniper's aim line");
-        }
     }
 }

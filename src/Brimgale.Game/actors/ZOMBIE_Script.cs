@@ -36,6 +36,9 @@ public sealed partial class ZOMBIE_Script : Component, IZombie_Hit_Target
     public GameObject? Throw_Start_OJ;
     public GameObject? HP_UI_Pos_OJ;
 
+    /// <summary>The weak points on the body of a weak-point boss (none for every other kind).</summary>
+    public BOSS_WEAKPOINT_Script[] Boss_Weak_Point = [];
+
 #pragma warning disable IDE1006 // the template field keeps the name the game gives it
     /// <summary>Close-up camera switched on when this kill ends the stage; none for most zombies.</summary>
     public GameObject? inspectCamera;
@@ -92,6 +95,8 @@ public sealed partial class ZOMBIE_Script : Component, IZombie_Hit_Target
     public float Boss_Accrue_Damage_Value;
 
     // Jumper, sniper and boss state; their behaviour joins in the special-attacker and boss parts.
+    public ZOMBIE_SNIPER_LINE_Script? Zombie_Sniper_Line_Script;
+    public ZOMBIE_JUMP_PATH_Script? Zombie_Jump_Path_Script;
     public ZOMBIE_JUMP_MOVE_STATE Zombie_Jump_Move_State = ZOMBIE_JUMP_MOVE_STATE.IDLE;
     public ZOMBIE_PATH_CLASS[] Zombie_Path_Class = [];
     public int Zombie_Path_Class_Index;
@@ -198,7 +203,9 @@ public sealed partial class ZOMBIE_Script : Component, IZombie_Hit_Target
 
         Zombie_Placement_Init(Zombie_Init_Data);
 
-        Navi_Agent_Component.Enabled = true;
+        // Our agent stands on the walkable ground the moment it is switched on, so the kinds that start
+        // on a roof or a ledge (snipers, jumpers) keep theirs off until they come down.
+        Navi_Agent_Component.Enabled = !Raised_Start_Check(Zombie_Type);
         Atk_Target_OJ = Zombie_Init_Data.Atk_Target_OJ;
         Player_OJ = Zombie_Init_Data.Player_OJ;
         Npc_Script = Zombie_Init_Data.Npc_Script;
@@ -253,6 +260,9 @@ public sealed partial class ZOMBIE_Script : Component, IZombie_Hit_Target
     public static bool Boss_Type(ZOMBIE_TYPE type) => type >= ZOMBIE_TYPE.BOSS_ATK_APPROACH;
 
     public static bool Sniper_Type(ZOMBIE_TYPE type) => type is ZOMBIE_TYPE.ATK_SNIPER or ZOMBIE_TYPE.BOSS_ATK_SNIPER;
+
+    /// <summary>Kinds that come in above the ground and never use the agent there.</summary>
+    public static bool Raised_Start_Check(ZOMBIE_TYPE type) => Sniper_Type(type) || type == ZOMBIE_TYPE.JUMPER;
 
     // Step 4 of set-up: where the zombie comes in. Ordinary zombies take a random spawn point (the first
     // one while the single-point cheat is on); the special kinds and the bosses have their own points.

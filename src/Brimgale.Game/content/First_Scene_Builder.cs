@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brimgale.Engine;
 using Brimgale.Game.Core;
+using Brimgale.Game.Economy;
 using Brimgale.Game.Save;
 using Brimgale.Game.Ui;
 
@@ -20,6 +21,9 @@ public static class First_Scene_Builder
 
         // The game-services manager lives in the first scene and signs in as it starts.
         new GameObject("GOOGLE_MANAGER").AddComponent<GOOGLE_MANAGER>();
+
+        // The purchase handler too: once the record is loaded it grants what the store still holds.
+        _ = IN_APP_PURCHASE_Script.i;
 
         // The tutorial's manager too, before the record loads (a stored record tells it so).
         Tutorial_Templates.Manager_Create();

@@ -10,11 +10,20 @@ public static class Economy_Analytics
 {
     static Economy_Analytics()
     {
-        World.RegisterStaticReset(() => Log_Event_Sink = null);
+        World.RegisterStaticReset(static () =>
+        {
+            Log_Event_Sink = null;
+            Available_Source = null;
+        });
     }
 
     /// <summary>Takes an event name, a parameter name and its text value.</summary>
     public static Action<string, string, string>? Log_Event_Sink { get; set; }
+
+    /// <summary>Whether events are sent now (network, service ready); unplugged, the log takes them at any time.</summary>
+    public static Func<bool>? Available_Source { get; set; }
+
+    public static bool Available_Check => Available_Source?.Invoke() ?? true;
 
     public static void Log_Event(string Event_Name, string Parameter_Name, string Parameter_Value)
     {

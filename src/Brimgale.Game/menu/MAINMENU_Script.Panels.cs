@@ -1,5 +1,6 @@
 using Brimgale.Engine;
 using Brimgale.Game.Core;
+using Brimgale.Game.Economy;
 using Brimgale.Game.Save;
 using Brimgale.Game.Services;
 
@@ -120,7 +121,7 @@ public sealed partial class MAINMENU_Script
     public void LevelUp_Package_Button_Event() => LevelPackage_Button_Event();
 
     public void AD_Free_Gold_Button_Event() =>
-        Menu_Panel<IMainMenu_Void_Panel>("AD_FREE_GOLD_UI_Panel", p => p.UI_Init(this, AD_FREE_GOLD_UI_Panel_Delegate));
+        Menu_Panel<IAD_Free_Gold_Panel>("AD_FREE_GOLD_UI_Panel", p => p.UI_Init(this, AD_FREE_GOLD_UI_Panel_Delegate));
 
     public void AD_Free_Coin_Button_Event() =>
         Menu_Panel<IVoid_Panel>("AD_FREE_COIN_UI_Panel", p => p.UI_Init(static () => { }));

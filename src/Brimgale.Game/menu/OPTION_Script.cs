@@ -183,35 +183,7 @@ public sealed class OPTION_Script : PANEL_Script, IOption_Panel
         }
     }
 
-    private void Sliders_To_Record()
-    {
-        var record = USER_SAVE_DATA_Script.i;
-        if (Sound_Slider is not null)
-        {
-            record.Option_EFF_Sound = Sound_Slider.Value;
-        }
-
-        if (BGM_Slider is not null)
-        {
-            record.Option_BGM_Sound = BGM_Slider.Value;
-        }
-
-        if (Control_Slider is not null)
-        {
-            record.Option_Control = Control_Slider.Value;
-        }
-
-        if (Zoom_Control_Slider is not null)
-        {
-            record.Option_Zoom_Control = Zoom_Control_Slider.Value;
-        }
-    }
-
-    private void Options_Save()
-    {
-        Sliders_To_Record();
-        USER_SAVE_DATA_Script.i.Option_Data_Save();
-    }
+    private void Options_Save() => Option_Sliders.Save(Sound_Slider, BGM_Slider, Control_Slider, Zoom_Control_Slider);
 
     public override void Button_Up_Event(string Button_OJ_Name)
     {

@@ -10,9 +10,9 @@ namespace Brimgale.Game.Platform;
 /// <summary>
 /// The desktop stand-in of the game service: the player's account, sign-in state, achievement progress,
 /// best leaderboard scores and saved-game slots live in a local SQLite "cloud" file (in memory when no
-/// file is given). Sign-in can be refused by a setting so the error paths can be seen. A cloud file that
-/// cannot be opened or is damaged is left as it is and the service answers every request with a failure,
-/// as an unreachable service would.
+/// file is given). Sign-in can be refused by a setting so the error paths can be seen. A damaged cloud
+/// file is set aside and a fresh one started; a file that cannot be opened at all (no permission, locked)
+/// is left as it is and the service answers every request with a failure, as an unreachable service would.
 /// </summary>
 public sealed class Desktop_Game_Services : IGame_Services
 {
@@ -311,7 +311,9 @@ public sealed class Desktop_Game_Services : IGame_Services
 
     private static string Now_Text() => Application.Clock.UtcNow.ToString("O", CultureInfo.InvariantCulture);
 
-    // Opened on first use and kept open; none when the cloud cannot be used this session.
+    // Opened on first use and kept open; none when the cloud cannot be used this session. A damaged
+    // file is set aside (kept, never deleted) and a fresh one started, so one bad file does not turn the
+    // service off on every launch.
     private SqliteConnection? Connection()
     {
         if (_connection is not null || _unavailable || _disposed)
@@ -319,30 +321,70 @@ public sealed class Desktop_Game_Services : IGame_Services
             return _connection;
         }
 
-        SqliteConnection? connection = null;
+        string? full = null;
         try
         {
-            var builder = new SqliteConnectionStringBuilder { Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false };
-            if (_path is null)
+            if (_path is not null)
             {
-                builder.DataSource = ":memory:";
-            }
-            else
-            {
-                string full = Path.GetFullPath(_path);
+                full = Path.GetFullPath(_path);
                 Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-                builder.DataSource = full;
             }
 
-            connection = new SqliteConnection(builder.ToString());
+            var connection = Open(full, out string? damage);
+            if (connection is null && full is not null)
+            {
+                SqliteConnection.ClearAllPools();
+                if (!DamagedSqliteFile.TryMoveAside(full, out string movedTo, out string moveProblem))
+                {
+                    throw new IOException($"it is damaged ({damage}) and could not be moved aside ({moveProblem})");
+                }
+
+                Log.Warning($"game services: the cloud file {full} is damaged ({damage}); it was moved to {movedTo} and a fresh one was started");
+                connection = Open(full, out damage) ?? throw new InvalidDataException("the fresh file is damaged too: " + damage);
+            }
+
+            if (connection is null)
+            {
+                throw new InvalidDataException(damage);
+            }
+
+            _playerId = Account_Get(connection, "player_id");
+            _signedIn = Account_Get(connection, "signed_in") == "1" && _playerId.Length > 0;
+            _connection = connection;
+            return connection;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException or NotSupportedException)
+        {
+            _unavailable = true;
+            Log.Warning($"game services: the cloud file {full ?? _path} cannot be used ({e.Message}); the service is unavailable this session");
+            return null;
+        }
+    }
+
+    // The open, checked and set-up cloud, or none with what is damaged about the file. Failures that
+    // are not damage (no permission, locked) are thrown.
+    private static SqliteConnection? Open(string? full, out string? damage)
+    {
+        damage = full is null ? null : DamagedSqliteFile.CheckHeader(full, out _);
+        if (damage is not null)
+        {
+            return null;
+        }
+
+        var builder = new SqliteConnectionStringBuilder { Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false, DataSource = full ?? ":memory:" };
+        var connection = new SqliteConnection(builder.ToString());
+        try
+        {
             connection.Open();
             string check = Scalar_Text(connection, "PRAGMA quick_check");
             if (!string.Equals(check, "ok", StringComparison.OrdinalIgnoreCase))
             {
-                throw new InvalidDataException("integrity check: " + check);
+                damage = "integrity check: " + check;
+                connection.Dispose();
+                return null;
             }
 
-            if (_path is not null)
+            if (full is not null)
             {
                 Scalar_Text(connection, "PRAGMA journal_mode=WAL");
             }
@@ -354,17 +396,18 @@ public sealed class Desktop_Game_Services : IGame_Services
                 create.ExecuteNonQuery();
             }
 
-            _playerId = Account_Get(connection, "player_id");
-            _signedIn = Account_Get(connection, "signed_in") == "1" && _playerId.Length > 0;
-            _connection = connection;
             return connection;
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException or NotSupportedException)
+        catch (SqliteException e) when (e.SqliteErrorCode is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB)
         {
-            connection?.Dispose();
-            _unavailable = true;
-            Log.Warning($"game services: the cloud file {_path} cannot be used ({e.Message}); the service is unavailable this session");
+            damage = e.Message;
+            connection.Dispose();
             return null;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
         }
     }
 

@@ -24,6 +24,11 @@ public sealed class DAMAGE_NUM_Script : Component
     public float Color_Alpha;
     public DAMAGE_NUM_COLOR Damage_Num_Color = DAMAGE_NUM_COLOR.WHITE;
 
+    public const string TEMPLATE_PATH = "6_Effect_Prefab/DAMAGE_NUM";
+
+    /// <summary>Numbers a round keeps ready: about as many as a fast gun puts on screen at once.</summary>
+    public const int PREWARM_COUNT = 16;
+
     /// <summary>Seconds a number stays on screen.</summary>
     public const float LIFE_TIME = 1.5f;
 

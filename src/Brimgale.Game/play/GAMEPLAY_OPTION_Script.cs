@@ -118,29 +118,5 @@ public sealed class GAMEPLAY_OPTION_Script : PANEL_Script
     }
 
     /// <summary>The four sliders into the record, then the record's options are saved.</summary>
-    public void Option_Data_Save()
-    {
-        var record = USER_SAVE_DATA_Script.i;
-        if (Sound_Slider is not null)
-        {
-            record.Option_EFF_Sound = Sound_Slider.Value;
-        }
-
-        if (BGM_Slider is not null)
-        {
-            record.Option_BGM_Sound = BGM_Slider.Value;
-        }
-
-        if (Control_Slider is not null)
-        {
-            record.Option_Control = Control_Slider.Value;
-        }
-
-        if (Zoom_Control_Slider is not null)
-        {
-            record.Option_Zoom_Control = Zoom_Control_Slider.Value;
-        }
-
-        record.Option_Data_Save();
-    }
+    public void Option_Data_Save() => Option_Sliders.Save(Sound_Slider, BGM_Slider, Control_Slider, Zoom_Control_Slider);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brimgale.Engine;
 using Brimgale.Game.Actors;
+using Brimgale.Game.Core;
 using Brimgale.Game.Save;
 using Brimgale.Game.Ui;
 
@@ -9,9 +10,38 @@ namespace Brimgale.Game.Play;
 /// <summary>Grenades, rockets, blasts, explosive scenery, thrown zombie weapons struck by a shot, and tracers.</summary>
 public sealed partial class GAMEPLAY_Script
 {
-    private readonly List<Collider> _blastColliders = new(32);
-    private readonly HashSet<int> _blastVisited = new();
-    private readonly List<IZombie_Hit_Target> _zombieSnapshot = new(64);
+    // Each blast has its own collider list, visited set and zombie list: a bomber that dies inside a
+    // blast sets off its own before the first has struck everything in its sphere.
+    private sealed class Blast_Scratch
+    {
+        public readonly List<Collider> Colliders = new(32);
+        public readonly HashSet<int> Visited = new();
+        public readonly List<IZombie_Hit_Target> Zombies = new(64);
+    }
+
+    private readonly List<Blast_Scratch> _blastScratch = new(4);
+    private int _blastDepth;
+
+    private Blast_Scratch Blast_Begin()
+    {
+        if (_blastDepth == _blastScratch.Count)
+        {
+            _blastScratch.Add(new Blast_Scratch());
+        }
+
+        return _blastScratch[_blastDepth++];
+    }
+
+    private void Blast_End(Blast_Scratch scratch)
+    {
+        scratch.Colliders.Clear();
+        scratch.Visited.Clear();
+        scratch.Zombies.Clear();
+        _blastDepth--;
+    }
+
+    /// <summary>Projectiles thrown by zombies this round (those shot down or landed wait for reuse).</summary>
+    public readonly List<ZOMBIE_WEAPON_Script> Zombie_Weapon_List = new(16);
 
     // ---- grenade ----------------------------------------------------------------------------------
 
@@ -140,11 +170,11 @@ public sealed partial class GAMEPLAY_Script
 
     private void Area_Damage(Vector3 center, float radius, float power, WEAPON_TYPE type, bool weakPoints)
     {
-        _blastVisited.Clear();
-        Physics.OverlapSphere(center, radius, _blastColliders, Physics.AllLayers, true);
-        for (int n = 0; n < _blastColliders.Count; n++)
+        var blast = Blast_Begin();
+        Physics.OverlapSphere(center, radius, blast.Colliders, Physics.AllLayers, true);
+        for (int n = 0; n < blast.Colliders.Count; n++)
         {
-            var collider = _blastColliders[n];
+            var collider = blast.Colliders[n];
             var obj = collider.GameObject;
             if (obj.IsDestroyed || !obj.ActiveInHierarchy)
             {
@@ -162,7 +192,7 @@ public sealed partial class GAMEPLAY_Script
             else
             {
                 var zombie = Zombie_Target_Of(collider.Transform);
-                if (zombie is null || zombie.Zombie_HP_Return() <= 0 || !_blastVisited.Add(zombie.Zombie_ID_Return()))
+                if (zombie is null || zombie.Zombie_HP_Return() <= 0 || !blast.Visited.Add(zombie.Zombie_ID_Return()))
                 {
                     continue;
                 }
@@ -179,22 +209,22 @@ public sealed partial class GAMEPLAY_Script
             }
         }
 
-        _blastColliders.Clear();
+        Blast_End(blast);
     }
 
     /// <summary>The suicide bomber's blast: a killing blow to zombies, the player and survivors within 3 units.</summary>
     public void Bomb_Suicide_Damage_Operation(Vector3 Make_Pos, float Atk_Power, int zombieIndex)
     {
-        _blastVisited.Clear();
-        Physics.OverlapSphere(Make_Pos, 3f, _blastColliders, Physics.AllLayers, true);
-        for (int n = 0; n < _blastColliders.Count; n++)
+        var blast = Blast_Begin();
+        Physics.OverlapSphere(Make_Pos, 3f, blast.Colliders, Physics.AllLayers, true);
+        for (int n = 0; n < blast.Colliders.Count; n++)
         {
-            var collider = _blastColliders[n];
+            var collider = blast.Colliders[n];
             var root = collider.Transform.Root.GameObject;
             var zombie = root.GetComponent<IZombie_Hit_Target>();
             if (zombie is not null)
             {
-                if (zombie.Zombie_HP_Return() > 0 && _blastVisited.Add(zombie.Zombie_ID_Return()))
+                if (zombie.Zombie_HP_Return() > 0 && blast.Visited.Add(zombie.Zombie_ID_Return()))
                 {
                     zombie.Zombie_Damage_Operation(new ZOMBIE_HIT_DATA
                     {
@@ -210,7 +240,7 @@ public sealed partial class GAMEPLAY_Script
 
             if (collider.GameObject.GetComponentInParent<PLAYER_Script>() is not null || root.GetComponent<PLAYER_Script>() is not null)
             {
-                if (Player_HP_NOW > 0 && _blastVisited.Add(BLAST_PLAYER_KEY))
+                if (Player_HP_NOW > 0 && blast.Visited.Add(BLAST_PLAYER_KEY))
                 {
                     Player_Damage_Operation(Atk_Power, DAMAGE_EFFECT.THROW);
                 }
@@ -218,10 +248,10 @@ public sealed partial class GAMEPLAY_Script
                 continue;
             }
 
-            Npc_Blast_Damage(root, Atk_Power, _blastVisited);
+            Npc_Blast_Damage(root, Atk_Power, blast.Visited);
         }
 
-        _blastColliders.Clear();
+        Blast_End(blast);
         Player_Script.Camera_Shake_Start(1f, 1f);
         Bomb_Suicide_Explosion_Make(Make_Pos, zombieIndex);
     }
@@ -254,10 +284,11 @@ public sealed partial class GAMEPLAY_Script
     /// <summary>Every living zombie of the map takes one hit of <paramref name="Damage_Value"/>.</summary>
     public void Zombie_ALL_Damage(float Damage_Value)
     {
-        Zombie_Targets(_zombieSnapshot);
-        for (int n = 0; n < _zombieSnapshot.Count; n++)
+        var blast = Blast_Begin();
+        Zombie_Targets(blast.Zombies);
+        for (int n = 0; n < blast.Zombies.Count; n++)
         {
-            var zombie = _zombieSnapshot[n];
+            var zombie = blast.Zombies[n];
             if (zombie.Zombie_HP_Return() <= 0 || zombie is not Component component)
             {
                 continue;
@@ -271,7 +302,7 @@ public sealed partial class GAMEPLAY_Script
             });
         }
 
-        _zombieSnapshot.Clear();
+        Blast_End(blast);
     }
 
     // ---- blast effects ----------------------------------------------------------------------------
@@ -286,10 +317,67 @@ public sealed partial class GAMEPLAY_Script
 
     public void Spcial_Weapon_Explosion_Make(Vector3 Make_Pos) => Effect_At("6_Effect_Prefab/SPECIAL_WEAPON_EXPLOSION", Make_Pos);
 
+    /// <summary>
+    /// The bomber's blast effect; when the bomber is the round's last zombie, its close-up camera comes
+    /// on (the clear sequence switches it off after the banner).
+    /// </summary>
     public void Bomb_Suicide_Explosion_Make(Vector3 Make_Pos, int copyIndex)
     {
-        Effect_At("6_Effect_Prefab/GRENADE_EXPLOSION_0", Make_Pos);
+        var effect = Effect_At("6_Effect_Prefab/GRENADE_EXPLOSION_0", Make_Pos);
         Play_Sound.Effect(SOUND_INDEX.EXPLOSION);
+        var cam = effect.GetComponent<Bomb_Zombie_Cam>();
+        if (cam?.insepctCamera is null || Link_Script.i.Play_Mode == PLAY_MODE.BONUS || !Last_Bomber_Check(copyIndex))
+        {
+            return;
+        }
+
+        lastZombieCam = cam.insepctCamera;
+        cam.Close_Up_Start(Player_Script?.Player_Camera_Component);
+    }
+
+    /// <summary>
+    /// Whether the bomber of template <paramref name="copyIndex"/> dying now is the round's last kill
+    /// (its own kill is reported right after its blast).
+    /// </summary>
+    public bool Last_Bomber_Check(int copyIndex)
+    {
+        var link = Link_Script.i;
+        if (link.Play_Mode == PLAY_MODE.SURVIVAL || link.Stage_Mode == STAGE_MODE.DESTROY)
+        {
+            return Zombie_Kill_Count >= Zombie_Kill_Target() - 1;
+        }
+
+        if (link.Stage_Mode == STAGE_MODE.TARGET && Target_Zombie_Make_Index.Length > 0 && copyIndex == Target_Zombie_Make_Index[0])
+        {
+            return Target_Zombie_Kill_Count >= Target_Zombie_Make_Count_MAX - Target_Zombie_Make_Skip_Count - 1;
+        }
+
+        return false;
+    }
+
+    // ---- projectiles thrown by zombies ------------------------------------------------------------
+
+    /// <summary>A zombie throws: a projectile from <paramref name="Template_Path"/> flies from the hand at the target point.</summary>
+    public ZOMBIE_WEAPON_Script? Zombie_Weapon_Make(string Template_Path, Vector3 Start_Pos, Vector3 Target_Pos, Quaternion Rotation, float Weapon_Power, float Weapon_HP, float Weapon_Speed)
+    {
+        if (!Templates.Exists(Template_Path))
+        {
+            return null;
+        }
+
+        var weapon = Play_Effects.Make(Template_Path).GetComponent<ZOMBIE_WEAPON_Script>();
+        if (weapon is null)
+        {
+            return null;
+        }
+
+        weapon.Zombie_Weapon_Init(this, Start_Pos, Target_Pos, Rotation, Weapon_Power, Weapon_HP, Weapon_Speed);
+        if (!Zombie_Weapon_List.Contains(weapon))
+        {
+            Zombie_Weapon_List.Add(weapon);
+        }
+
+        return weapon;
     }
 
     private static GameObject Effect_At(string path, Vector3 position)

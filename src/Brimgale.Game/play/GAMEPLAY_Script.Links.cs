@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brimgale.Engine;
 using Brimgale.Game.Actors;
 using Brimgale.Game.Core;
@@ -100,8 +101,9 @@ public sealed partial class GAMEPLAY_Script
     private static void Zombie_Weapon_Damage(Collider collider, float power) =>
         collider.Transform.Root.GameObject.GetComponent<IZombie_Weapon_Target>()?.Damage_Init(power);
 
-    /// <summary>The boss weak point on an object tagged "Weak_Point", or none (no boss carries weak points yet).</summary>
-    public static Component? Boss_WeakPoint_Return(Transform OJ_Transform) => null;
+    /// <summary>The boss weak point on an object tagged "Weak_Point", or none.</summary>
+    public static BOSS_WEAKPOINT_Script? Boss_WeakPoint_Return(Transform OJ_Transform) =>
+        OJ_Transform.GameObject.CompareTag(BOSS_WEAKPOINT_Script.TAG) ? OJ_Transform.GameObject.GetComponent<BOSS_WEAKPOINT_Script>() : null;
 
     // ---- the round as the actors see it ---------------------------------------------------------
 
@@ -110,6 +112,17 @@ public sealed partial class GAMEPLAY_Script
     int[] IZombie_Round.Target_Zombie_Make_Index => Target_Zombie_Make_Index;
 
     int IZombie_Round.Die_Layer => Die_Layer;
+
+    int IZombie_Round.Respawn_Sniper_Order_Index
+    {
+        get => Respawn_Sniper_Order_Index;
+        set => Respawn_Sniper_Order_Index = value;
+    }
+
+    public Transform? Player_Eyes_Transform() => Player_Script?.Player_Camera_OJ?.Transform;
+
+    void IZombie_Round.Zombie_Weapon_Throw(string Template_Path, Vector3 Start_Pos, Vector3 Target_Pos, Quaternion Rotation, float Weapon_Power, float Weapon_HP, float Weapon_Speed) =>
+        Zombie_Weapon_Make(Template_Path, Start_Pos, Target_Pos, Rotation, Weapon_Power, Weapon_HP, Weapon_Speed);
 
     float IZombie_Round.Slow_DeltaTime_Speed => Slow_DeltaTime_Speed;
 
@@ -167,11 +180,17 @@ public sealed partial class GAMEPLAY_Script
     /// <summary>The device test's short bonus rounds (three seconds).</summary>
     internal static bool Bonus_Time_Shortened_Check() => DEVICE_TEST.DEVICE_Cheat_Use[DEVICE_TEST.SHORT_BONUS];
 
-    // ---- services still to come ------------------------------------------------------------------
-    // The experience timer is not in the game yet. Until it is, the round behaves as it does when it is
-    // idle: the record's own weapon.
+    // ---- the services the round reports to -------------------------------------------------------
 
-    internal int Experience_Weapon_Index() => USER_SAVE_DATA_Script.i.Use_Weapon_Index;
+    // The trial weapon is lent only while its period runs; afterwards the player's own weapon is back.
+    internal static int Experience_Weapon_Index()
+    {
+        var experience = EXPERIENCE_TIME_Script.i;
+        experience.Experience_Time_Operation();
+        return !experience.Experience_Time_End_Check && experience.Experience_Weapon_Index >= 0
+            ? experience.Experience_Weapon_Index
+            : USER_SAVE_DATA_Script.i.Use_Weapon_Index;
+    }
 
     internal static void Achievement_Plus(int key) => ACHIEVEMENT_Script.i.Achievement_Count_Plus((ACHIEVEMENT_INDEX)key, false);
 

@@ -50,7 +50,6 @@ public sealed partial class GAMEPLAY_Script
     /// <summary>The healing glow, drawn behind the rest of the HUD.</summary>
     public void Item_Recovery_Effect_Make()
     {
-        var effect = Link_Script.i.Prefab_Load("6_Effect_Prefab/", "RECOVERY_EFFECT");
-        effect.SetAsFirstSibling();
+        GamePlay_UI_Script.Recovery_Effect_View();
     }
 }

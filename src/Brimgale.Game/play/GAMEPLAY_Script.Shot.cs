@@ -532,7 +532,7 @@ public sealed partial class GAMEPLAY_Script
     /// <summary>A floating number on the screen canvas over a world point.</summary>
     public void Damage_Num_Make(Vector3 Start_Pos, int Damage_Num, DAMAGE_NUM_COLOR Damage_Num_Color)
     {
-        var number = Play_Effects.Make_UI("6_Effect_Prefab/", "DAMAGE_NUM");
+        var number = Play_Effects.Make_UI(DAMAGE_NUM_Script.TEMPLATE_PATH);
         var screen = Player_Camera_Component().WorldToScreenPoint(Start_Pos);
         number.GetComponent<DAMAGE_NUM_Script>()?.Damage_Num_Init(screen.X, screen.Y, screen.Z, Damage_Num, Damage_Num_Color);
     }

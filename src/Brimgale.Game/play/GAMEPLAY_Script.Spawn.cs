@@ -72,10 +72,20 @@ public sealed partial class GAMEPLAY_Script
 
     // ---- making zombies ----------------------------------------------------------------------------
 
-    /// <summary>Makes one zombie from its template index, hands it its start data and returns it.</summary>
-    public ZOMBIE_Script Zombie_Char_Make(int Zombie_Prefab_Index)
+    /// <summary>
+    /// Makes one zombie from its template index, hands it its start data and returns it. A kind whose
+    /// template is missing is skipped (said once a round per kind): its id is used up all the same, so the
+    /// boss stays zombie 0, and it counts as gone, so the round can still be cleared.
+    /// </summary>
+    public ZOMBIE_Script? Zombie_Char_Make(int Zombie_Prefab_Index)
     {
         var link = Link_Script.i;
+        if (!Templates.Exists(Zombie_Prefab_Path(Zombie_Prefab_Index)))
+        {
+            Zombie_Make_Skip(Zombie_Prefab_Index);
+            return null;
+        }
+
         var obj = Zombie_Make_OJ(Zombie_ID.ToString(CultureInfo.InvariantCulture), Zombie_Prefab_Index);
         ragdollList.Add(obj);
         var zombie = obj.GetComponent<ZOMBIE_Script>()
@@ -113,10 +123,45 @@ public sealed partial class GAMEPLAY_Script
     /// <summary>A new zombie object from "4_Zombie_Prefab/" + index, at the top of the scene, named <paramref name="Object_Name"/>.</summary>
     public GameObject Zombie_Make_OJ(string Object_Name, int Zombie_Index)
     {
-        var obj = Templates.Instantiate(ZOMBIE_PREFAB + Zombie_Index.ToString(CultureInfo.InvariantCulture));
+        var obj = Templates.Instantiate(Zombie_Prefab_Path(Zombie_Index));
         obj.Name = Object_Name;
         return obj;
     }
+
+    public static string Zombie_Prefab_Path(int Zombie_Index) => ZOMBIE_PREFAB + Zombie_Index.ToString(CultureInfo.InvariantCulture);
+
+    // ---- spawns that cannot be made ----------------------------------------------------------------
+
+    /// <summary>Scheduled zombies of the current list that were skipped because their template is missing.</summary>
+    public int Zombie_Make_Skip_Count;
+
+    /// <summary>Target zombies skipped the same way.</summary>
+    public int Target_Zombie_Make_Skip_Count;
+
+    /// <summary>Whether the stage's boss was skipped (a boss stage then clears when its list is killed).</summary>
+    public bool Boss_Make_Skip_Check;
+
+    // Kinds already reported missing this round.
+    private readonly HashSet<int> _missingReported = new();
+
+    private void Zombie_Make_Skip(int Zombie_Prefab_Index)
+    {
+        if (_missingReported.Add(Zombie_Prefab_Index))
+        {
+            Log.Error("zombie template " + Zombie_Prefab_Index.ToString(CultureInfo.InvariantCulture)
+                + " does not exist: its spawns are skipped this round");
+        }
+
+        Rules.Zombie_Skip_Count(Zombie_Prefab_Index);
+        Zombie_ID++;
+        if (GamePlay_State == GAMEPLAY_STATE.GAME_PLAY && Rules.Skip_Clear_Check())
+        {
+            Game_Clear_Check = true;
+        }
+    }
+
+    /// <summary>Kills the clear rule of the mode needs, less the spawns that were skipped.</summary>
+    public int Zombie_Kill_Target() => Zombie_Make_Count_MAX - Zombie_Make_Skip_Count;
 
     /// <summary>The banner announcing a special zombie kind (bombers, throwers, snipers, jumpers).</summary>
     public void Zombie_Warning_Text(ZOMBIE_TYPE Zombie_Type)
@@ -267,6 +312,7 @@ public sealed partial class GAMEPLAY_Script
         }
 
         Zombie_Make_Order_Index = 0;
+        Zombie_Make_Skip_Count = 0;
         Head_Shot_Combo_Count_NOW = 0;
         Head_Shot_Combo_Count_MAX = 0;
         Zombie_Kill_Count = 0;

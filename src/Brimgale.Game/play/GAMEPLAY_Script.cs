@@ -270,7 +270,8 @@ public sealed partial class GAMEPLAY_Script : Component, IZombie_Round, IGame_Re
         };
         Player_Script.Player_Init(init);
 
-        Player_HP_MAX = 100f + (link.Gear_Ability_Total_Value(GEAR_SKILL_TYPE.HP_UP) * 0.01f * 100f);
+        // 100 HP plus the gear's percentage of it, which is that many HP (no float percent scaling to round off).
+        Player_HP_MAX = 100f + link.Gear_Ability_Total_Value(GEAR_SKILL_TYPE.HP_UP);
         Player_HP_NOW = Player_HP_MAX;
         Skill_Fire_Value = link.Gear_Ability_Total_Value(GEAR_SKILL_TYPE.FIRE);
         Skill_Stun_Value = link.Gear_Ability_Total_Value(GEAR_SKILL_TYPE.STUN);

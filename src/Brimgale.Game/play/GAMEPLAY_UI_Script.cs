@@ -145,6 +145,7 @@ public sealed class GAMEPLAY_UI_Script : Component, IButton_Event_Panel
         Show(Item_Slow_Tutorial_UI_OJ, false);
         Show(Zoom_Tutorial_UI_OJ, false);
         Aim_View_Check(true);
+        Screen_Effects_Prewarm();
         Aim_Spot_Color = Aim_Spot?.GetComponent<UIImage>();
         Aim_UP_Color = Aim_UP?.GetComponent<UIImage>();
         Aim_DOWN_Color = Aim_DOWN?.GetComponent<UIImage>();
@@ -250,8 +251,25 @@ public sealed class GAMEPLAY_UI_Script : Component, IButton_Event_Panel
             Show(Stage_Mission_List_OJ[i], true);
             Set_Text(At(Stage_Mission_Text, i), Mission_Note[i]);
             Set_Fill(At(Stage_Mission_Gauge_Img, i), 0);
+
+            // The progress texts up to the target and well past it (the count goes on once the
+            // mission is won), made now rather than at each kill or shot.
+            var texts = new string[Math.Clamp(n + 1 + MISSION_TEXTS_PAST, 0, MISSION_TEXTS_MAX)];
+            for (int c = 0; c < texts.Length; c++)
+            {
+                texts[c] = Mission_Progress(i, c, n);
+            }
+
+            _missionTexts[i] = texts;
         }
     }
+
+    private const int MISSION_TEXTS_PAST = 50;
+    private const int MISSION_TEXTS_MAX = 1001;
+    private readonly string[][] _missionTexts = [[], [], []];
+
+    private string Mission_Progress(int i, int count, int target) =>
+        Mission_Note[i] + "(" + _numbers.Of(count) + "/" + _numbers.Of(target) + ")";
 
     // ---- per frame --------------------------------------------------------------------------------
 
@@ -367,6 +385,12 @@ public sealed class GAMEPLAY_UI_Script : Component, IButton_Event_Panel
             return;
         }
 
+        if (max != _shownKillsMax && max is > 0 and <= ALLDATA.STAGE_ZOMBIE_COUNT_LIMIT)
+        {
+            // A new round's target: its counter texts are made before the kills come.
+            _numbers.Pairs_Ready(max, max);
+        }
+
         _shownKills = count;
         _shownKillsMax = max;
         text.Text = _numbers.Pair(count, max);
@@ -464,7 +488,8 @@ public sealed class GAMEPLAY_UI_Script : Component, IButton_Event_Panel
         }
 
         _shownMission[i] = count;
-        Set_Text(At(Stage_Mission_Text, i), Mission_Note[i] + "(" + _numbers.Of(count) + "/" + _numbers.Of(target) + ")");
+        var texts = i < _missionTexts.Length ? _missionTexts[i] : [];
+        Set_Text(At(Stage_Mission_Text, i), (uint)count < (uint)texts.Length ? texts[count] : Mission_Progress(i, count, target));
     }
 
     // ---- buttons ----------------------------------------------------------------------------------
@@ -582,18 +607,78 @@ public sealed class GAMEPLAY_UI_Script : Component, IButton_Event_Panel
         }
     }
 
+    public const string HURT_APPROACH_PATH = "6_Effect_Prefab/PLAYER_DAMAGE_APPROACH";
+    public const string HURT_THROW_PATH = "6_Effect_Prefab/PLAYER_DAMAGE_THROW";
+    public const string HURT_SNIPER_PATH = "6_Effect_Prefab/PLAYER_DAMAGE_SNIPER";
+    public const string RECOVERY_EFFECT_PATH = "6_Effect_Prefab/RECOVERY_EFFECT";
+    public const int HURT_OVERLAYS_PER_KIND = 2;
+
+    // By DAMAGE_EFFECT: close attack, thrown weapon, sniper shot.
+    private static readonly string[] s_hurtPaths = [HURT_APPROACH_PATH, HURT_THROW_PATH, HURT_SNIPER_PATH];
+    private readonly GameObject?[] _hurtOverlays = new GameObject?[3 * HURT_OVERLAYS_PER_KIND];
+    private readonly int[] _hurtNext = new int[3];
+    private GameObject? _recoveryEffect;
+
     /// <summary>The hurt overlay, and the hurt effect of the kind of attack behind the rest of the HUD.</summary>
     public void Damage_Effect_View(DAMAGE_EFFECT Damage_Effect)
     {
         Show(Damage_Effect_Img_OJ, false);
         Show(Damage_Effect_Img_OJ, true);
-        string name = Damage_Effect switch
+        int kind = Damage_Effect switch
         {
-            DAMAGE_EFFECT.THROW => "PLAYER_DAMAGE_THROW",
-            DAMAGE_EFFECT.SNIPER => "PLAYER_DAMAGE_SNIPER",
-            _ => "PLAYER_DAMAGE_APPROACH",
+            DAMAGE_EFFECT.THROW => 1,
+            DAMAGE_EFFECT.SNIPER => 2,
+            _ => 0,
         };
-        Link_Script.i.Prefab_Load("6_Effect_Prefab/", name).SetAsFirstSibling();
+
+        // Each kind has two overlays that take turns: a hit while both still show restarts the older one
+        // (a third one stacked on two would add nothing to be seen, only objects).
+        int slot = (kind * HURT_OVERLAYS_PER_KIND) + _hurtNext[kind];
+        _hurtNext[kind] = (_hurtNext[kind] + 1) % HURT_OVERLAYS_PER_KIND;
+        Screen_Effect_Restart(ref _hurtOverlays[slot], s_hurtPaths[kind]);
+    }
+
+    /// <summary>The healing glow behind the rest of the HUD; a second use while it shows starts it again.</summary>
+    public void Recovery_Effect_View() => Screen_Effect_Restart(ref _recoveryEffect, RECOVERY_EFFECT_PATH);
+
+    // The screen effects are made before the round and shown again for every hit, so play makes none.
+    private void Screen_Effects_Prewarm()
+    {
+        for (int n = 0; n < _hurtOverlays.Length; n++)
+        {
+            Screen_Effect_Make(ref _hurtOverlays[n], s_hurtPaths[n / HURT_OVERLAYS_PER_KIND]);
+        }
+
+        Screen_Effect_Make(ref _recoveryEffect, RECOVERY_EFFECT_PATH);
+        Play_Effects.Prewarm_UI(DAMAGE_NUM_Script.TEMPLATE_PATH, DAMAGE_NUM_Script.PREWARM_COUNT);
+    }
+
+    // Made hidden under the scene's canvas (when the template is there; a test HUD may have none).
+    private static void Screen_Effect_Make(ref GameObject? effect, string path)
+    {
+        if (effect is { IsDestroyed: false } || !Templates.Exists(path))
+        {
+            return;
+        }
+
+        effect = Play_Effects.Load_UI(path);
+        effect.SetActive(false);
+    }
+
+    // Shown from its start behind the rest of the HUD; it hides itself when its fade ends.
+    private static void Screen_Effect_Restart(ref GameObject? effect, string path)
+    {
+        if (effect is null || effect.IsDestroyed)
+        {
+            effect = Play_Effects.Load_UI(path);
+        }
+        else
+        {
+            effect.SetActive(false);
+            effect.SetActive(true);
+        }
+
+        effect.Transform.SetAsFirstSibling();
     }
 
     /// <summary>The reload gauge: the quick look while quick-reload stock remains.</summary>
@@ -640,12 +725,13 @@ public sealed class GAMEPLAY_UI_Script : Component, IButton_Event_Panel
         Show(Aim_RIGHT?.GameObject, View_Check);
     }
 
-    /// <summary>Places the bars at a distance from the centre (canvas y grows downwards).</summary>
+    /// <summary>Places the bars and the shot-circle edge at a distance from the centre (canvas y grows downwards).</summary>
     public void Aim_Move_Init(float _Move_Distance)
     {
         float d = _Move_Distance;
         Set_Position(Aim_UP, new Vector2(0, -d));
         Set_Position(Aim_DOWN, new Vector2(0, d));
+        Set_Position(Aim_Radius, new Vector2(0, d));
         Set_Position(Aim_LEFT, new Vector2(-d, 0));
         Set_Position(Aim_RIGHT, new Vector2(d, 0));
     }

@@ -41,12 +41,12 @@ public static class Play_Effects
     }
 
     /// <summary>
-    /// A screen effect under the scene's canvas, made with the hub's panel loader the first time and
-    /// reused after (brought to the front again).
+    /// A screen effect under the scene's canvas (<paramref name="path"/> is folder and name, as
+    /// "6_Effect_Prefab/DAMAGE_NUM"), made with the hub's panel loader the first time and reused after
+    /// (brought to the front again).
     /// </summary>
-    public static GameObject Make_UI(string folder, string name)
+    public static GameObject Make_UI(string path)
     {
-        string path = folder + name;
         if (s_pools.TryGetValue(path, out var pool))
         {
             while (pool.Count > 0)
@@ -61,9 +61,53 @@ public static class Play_Effects
             }
         }
 
-        var obj = Link_Script.i.Prefab_Load(folder, name).GameObject;
+        return New_UI(path);
+    }
+
+    /// <summary>
+    /// Makes screen effects ahead of need, so that the first hits of a round find them kept: at least
+    /// <paramref name="count"/> wait, hidden, for their first use. Nothing when the template is not there.
+    /// </summary>
+    public static void Prewarm_UI(string path, int count)
+    {
+        if (!Templates.Exists(path))
+        {
+            return;
+        }
+
+        int kept = s_pools.TryGetValue(path, out var pool) ? Live_Count(pool) : 0;
+        for (int n = kept; n < count; n++)
+        {
+            Release(New_UI(path));
+        }
+    }
+
+    /// <summary>A screen template (folder and name in one path) under the scene's canvas, made with the hub's panel loader.</summary>
+    public static GameObject Load_UI(string path)
+    {
+        int slash = path.LastIndexOf('/') + 1;
+        return Link_Script.i.Prefab_Load(path[..slash], path[slash..]).GameObject;
+    }
+
+    private static GameObject New_UI(string path)
+    {
+        var obj = Load_UI(path);
         obj.AddComponent<EFFECT_POOL_Script>().Template_Path = path;
         return obj;
+    }
+
+    private static int Live_Count(Stack<GameObject> pool)
+    {
+        int n = 0;
+        foreach (var obj in pool)
+        {
+            if (!obj.IsDestroyed)
+            {
+                n++;
+            }
+        }
+
+        return n;
     }
 
     /// <summary>An effect has finished: it waits, hidden, for its next use (one not made here is destroyed).</summary>

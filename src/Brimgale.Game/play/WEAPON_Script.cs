@@ -61,6 +61,8 @@ public sealed partial class WEAPON_Script : Component, IWeapon_Data
 
     WEAPON_TYPE IWeapon_Data.Weapon_Type => Weapon_Type;
 
+    string IWeapon_Data.Weapon_Name => Weapon_Name;
+
     WEAPON_LOCK_STATE IWeapon_Data.Weapon_Unlock_State { get => Weapon_Unlock_State; set => Weapon_Unlock_State = value; }
 
     int IWeapon_Data.Weapon_Level { get => Weapon_Level; set => Weapon_Level = value; }

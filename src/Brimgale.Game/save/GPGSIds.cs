@@ -36,7 +36,32 @@ public static class GPGSIds
     public static string leaderboard_highest_survival_mode_wave => Id(nameof(leaderboard_highest_survival_mode_wave));
 #pragma warning restore IDE1006
 
+    // Looked up once per name and settings: every kill reports through these, and reading the setting
+    // again would make new strings each time.
+    private static readonly Dictionary<string, string> s_ids = new(StringComparer.Ordinal);
+    private static Game_Settings? s_idsFrom;
+
     /// <summary>The id behind one of the names above ("achievement_headshot"), empty when not configured.</summary>
-    public static string Id(string Name) =>
-        string.IsNullOrEmpty(Name) || Name.Contains('.', StringComparison.Ordinal) ? string.Empty : Game_Settings.Current.Get_String("game_services.ids." + Name);
+    public static string Id(string Name)
+    {
+        if (string.IsNullOrEmpty(Name) || Name.Contains('.', StringComparison.Ordinal))
+        {
+            return string.Empty;
+        }
+
+        var settings = Game_Settings.Current;
+        if (!ReferenceEquals(settings, s_idsFrom))
+        {
+            s_ids.Clear();
+            s_idsFrom = settings;
+        }
+
+        if (!s_ids.TryGetValue(Name, out var id))
+        {
+            id = settings.Get_String("game_services.ids." + Name);
+            s_ids[Name] = id;
+        }
+
+        return id;
+    }
 }

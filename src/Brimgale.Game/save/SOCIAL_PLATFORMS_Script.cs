@@ -59,8 +59,20 @@ public static class SOCIAL_PLATFORMS_Script
     /// <summary>The game service in use (the platform's unless one was given).</summary>
     public static IGame_Services? Services
     {
-        get => s_services ??= Services_Factory?.Invoke(s_cloudFilePath, static () => Game_Settings.Current.Get_Bool("game_services.refuse_sign_in"))
-            ?? throw new InvalidOperationException("no game service is wired");
+        get
+        {
+            if (s_services is null)
+            {
+                s_services = Services_Factory?.Invoke(s_cloudFilePath, static () => Game_Settings.Current.Get_Bool("game_services.refuse_sign_in"))
+                    ?? throw new InvalidOperationException("no game service is wired");
+
+                // Closed with the program: an open cloud leaves its "-wal" and "-shm" files behind.
+                Application.Quitting -= Close_Services;
+                Application.Quitting += Close_Services;
+            }
+
+            return s_services;
+        }
         set
         {
             if (!ReferenceEquals(s_services, value))
@@ -313,6 +325,8 @@ public static class SOCIAL_PLATFORMS_Script
 
         callback?.Invoke(NETWORK_LOAD_DATA_STATE.NETWORK_LOAD_DATA_SUCCESS, text);
     }
+
+    private static void Close_Services() => Services = null;
 
     private static void Reset_State()
     {

@@ -238,7 +238,10 @@ public sealed class FIREBASE_SDK_Script : Component
         SAVE_Script.SaveData_Record();
     }
 
-    protected override void Update() => Service?.Poll(OnMessageReceived);
+    // One delegate for every frame's poll (a method group would make a new one each frame).
+    private Action<Push_Message>? _received;
+
+    protected override void Update() => Service?.Poll(_received ??= OnMessageReceived);
 
     protected override void OnDestroy() => Close_Service();
 

@@ -6,9 +6,13 @@ namespace Brimgale.Game.Ui;
 /// <summary>Small helpers that scene and template builders use to lay out UI objects.</summary>
 public static class UI_Build
 {
-    /// <summary>A scene's screen canvas named "Canvas" with the scene's "EventSystem" beside it.</summary>
+    /// <summary>
+    /// A scene's screen canvas named "Canvas" with the scene's "EventSystem" beside it. Every scene with
+    /// a screen starts the watch that tells the player when progress cannot be saved.
+    /// </summary>
     public static GameObject Canvas(int sortingOrder = 0)
     {
+        SAVE_NOTICE_WATCH_Script.Watch_Start();
         var obj = new GameObject("Canvas");
         obj.AddComponent<RectTransform>().Stretch();
         obj.AddComponent<Canvas>().SortingOrder = sortingOrder;

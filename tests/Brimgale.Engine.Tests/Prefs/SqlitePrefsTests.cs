@@ -236,6 +236,99 @@ public sealed class SqlitePrefsTests : IDisposable
         Assert.Equal(1, reopened.Count);
     }
 
+    [Fact]
+    public void An_empty_file_starts_a_new_record_with_a_warning()
+    {
+        File.WriteAllBytes(_path, []);
+
+        using (var store = SqlitePreferences.Open(_path))
+        {
+            Assert.Equal(0, store.Count);
+            store.SetInt("fresh", 1);
+        }
+
+        Assert.True(Log.Contains("is empty", LogLevel.Warning));
+        using var reopened = SqlitePreferences.Open(_path);
+        Assert.Equal(1, reopened.GetInt("fresh"));
+    }
+
+    // A record whose file still opens but holds rows that fail their checks keeps everything readable.
+    public static TheoryData<string> BadRows => new() { "unknown kind", "int kind without a number", "int kind beyond 32 bits", "string kind without text" };
+
+    [Theory]
+    [MemberData(nameof(BadRows))]
+    public void A_bad_row_is_dropped_with_a_warning_and_the_readable_rows_are_kept(string bad)
+    {
+        using (var store = SqlitePreferences.Open(_path))
+        {
+            store.SetInt("gold", 250);
+            store.SetFloat("volume", 0.5f);
+            store.SetString("weapon", "rifle");
+        }
+
+        string row = bad switch
+        {
+            "unknown kind" => "('broken', 7, 5, NULL, NULL)",
+            "int kind without a number" => "('broken', 1, NULL, NULL, NULL)",
+            "int kind beyond 32 bits" => "('broken', 1, 9000000000, NULL, NULL)",
+            _ => "('broken', 3, NULL, NULL, NULL)",
+        };
+        using (var connection = new SqliteConnection($"Data Source={_path};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA ignore_check_constraints = ON; INSERT INTO prefs VALUES " + row + ";";
+            command.ExecuteNonQuery();
+        }
+
+        Log.ClearBuffer();
+        using (var store = SqlitePreferences.Open(_path))
+        {
+            Assert.Equal(250, store.GetInt("gold"));
+            Assert.Equal(0.5f, store.GetFloat("volume"));
+            Assert.Equal("rifle", store.GetString("weapon"));
+            Assert.False(store.HasKey("broken"));
+            Assert.Equal(3, store.Count);
+            Assert.True(Log.Contains("1 unreadable value", LogLevel.Warning));
+        }
+
+        // The damaged file is kept aside, bad row and all, for whoever wants to look.
+        string aside = Assert.Single(Directory.GetFiles(_folder.FullPath, SqlitePreferences.FileName + ".damaged-*"), f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal));
+        using (var copy = new SqliteConnection($"Data Source={aside};Mode=ReadOnly;Pooling=False"))
+        {
+            copy.Open();
+            using var command = copy.CreateCommand();
+            command.CommandText = "SELECT count(*) FROM prefs";
+            Assert.Equal(4L, command.ExecuteScalar());
+        }
+
+        // And the file in use is clean again: the next start says nothing.
+        Log.ClearBuffer();
+        using var reopened = SqlitePreferences.Open(_path);
+        Assert.Equal(3, reopened.Count);
+        Assert.False(Log.Contains("unreadable", LogLevel.Warning));
+    }
+
+    public static TheoryData<Exception, PreferenceStorageProblemKind> Failures => new()
+    {
+        { new SqliteException("attempt to write a readonly database", SQLitePCL.raw.SQLITE_READONLY), PreferenceStorageProblemKind.ReadOnly },
+        { new SqliteException("database or disk is full", SQLitePCL.raw.SQLITE_FULL), PreferenceStorageProblemKind.DiskFull },
+        { new SqliteException("database is locked", SQLitePCL.raw.SQLITE_BUSY), PreferenceStorageProblemKind.Locked },
+        { new IOException("No space left on device", 28), PreferenceStorageProblemKind.DiskFull },
+        { new UnauthorizedAccessException("Access denied"), PreferenceStorageProblemKind.ReadOnly },
+        { new SqliteException("unable to open database file", SQLitePCL.raw.SQLITE_CANTOPEN), PreferenceStorageProblemKind.Other },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void A_failure_is_sorted_into_what_the_player_can_be_told(Exception failure, PreferenceStorageProblemKind kind)
+    {
+        var problem = PreferenceStorageProblem.From(failure, _path, memoryOnly: false);
+
+        Assert.Equal(kind, problem.Kind);
+        Assert.Equal(failure.Message, problem.Detail);
+    }
+
     public static TheoryData<string> UnusablePlaces => new() { "folder under a file", "folder in the file's place" };
 
     [Theory]
@@ -263,6 +356,13 @@ public sealed class SqlitePrefsTests : IDisposable
         }
 
         Assert.True(Log.Contains("kept in memory only", LogLevel.Warning));
+        using (var again = SqlitePreferences.Open(path))
+        {
+            var problem = Assert.IsType<PreferenceStorageProblem>(again.StorageProblem);
+            Assert.Equal(PreferenceStorageProblemKind.NotAFolder, problem.Kind);
+            Assert.True(problem.MemoryOnly);
+        }
+
         Assert.Empty(Directory.GetFiles(_folder.FullPath, "*.damaged-*"));
         if (place == "folder in the file's place")
         {

@@ -55,6 +55,69 @@ public sealed class SqlitePrefsWriterTests : IDisposable
     }
 
     [Fact]
+    public async Task Quitting_while_another_program_holds_the_write_lock_gives_up_after_the_close_wait_and_counts_what_was_lost()
+    {
+        var persistence = SqlitePreferences.OpenPersistence(_path, SqlitePreferences.DefaultBusyTimeoutSeconds)!;
+        persistence.CloseWait = TimeSpan.FromMilliseconds(300);
+        var store = new PreferenceStore(persistence);
+        store.SetInt("gold", 100);
+        store.FlushAndWait();
+
+        using var locker = new SqliteConnection($"Data Source={_path};Pooling=False");
+        locker.Open();
+        using var hold = locker.BeginTransaction();
+        using (var write = locker.CreateCommand())
+        {
+            // A write takes the lock the store's writer must wait for.
+            write.Transaction = hold;
+            write.CommandText = "UPDATE prefs SET int_value = 1 WHERE key = 'gold'";
+            write.ExecuteNonQuery();
+        }
+
+        // Saves pile up behind the lock, and the quit comes while it is still held.
+        for (int i = 0; i < 10; i++)
+        {
+            store.SetInt("gold", 200 + i);
+            store.SetInt("kills " + (i % 3), i);
+            store.Flush();
+        }
+
+        var quitting = Task.Run(store.Dispose);
+        Assert.Same(quitting, await Task.WhenAny(quitting, Task.Delay(TimeSpan.FromSeconds(60))));
+        Assert.True(Log.Contains("4 change(s) could not be saved", LogLevel.Error));
+        Assert.Equal(200 + 9, store.GetInt("gold"));
+        hold.Rollback();
+    }
+
+    [Fact]
+    public void A_failing_save_reports_its_problem_until_a_save_succeeds_again()
+    {
+        using var store = SqlitePreferences.Open(_path, busyTimeoutSeconds: 1);
+        store.SetInt("gold", 1);
+        store.FlushAndWait();
+        Assert.Null(store.StorageProblem);
+
+        using (var locker = new SqliteConnection($"Data Source={_path};Pooling=False"))
+        {
+            locker.Open();
+            using var hold = locker.BeginTransaction();
+            using var write = locker.CreateCommand();
+            write.Transaction = hold;
+            write.CommandText = "UPDATE prefs SET int_value = 1 WHERE key = 'gold'";
+            write.ExecuteNonQuery();
+            store.SetInt("gold", 2);
+            store.FlushAndWait();
+
+            var problem = Assert.IsType<PreferenceStorageProblem>(store.StorageProblem);
+            Assert.Equal(PreferenceStorageProblemKind.Locked, problem.Kind);
+            Assert.False(problem.MemoryOnly);
+        }
+
+        store.FlushAndWait();
+        Assert.Null(store.StorageProblem);
+    }
+
+    [Fact]
     public void Commit_keeps_a_copy_and_a_later_load_reads_the_file()
     {
         using var persistence = SqlitePreferences.OpenPersistence(_path, SqlitePreferences.DefaultBusyTimeoutSeconds)!;

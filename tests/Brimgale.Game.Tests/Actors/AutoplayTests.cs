@@ -1,4 +1,5 @@
 using Brimgale.Engine;
+using Brimgale.Game.Actors;
 using Brimgale.Game.Content;
 using Brimgale.Game.Core;
 using Brimgale.Game.Play;
@@ -11,14 +12,20 @@ namespace Brimgale.Game.Tests.Actors;
 public sealed class AutoplayTests : GameTestBase
 {
     // A campaign stage as the menu starts it: the record's stage, the hub's modes, then the map's scene.
-    private static GAMEPLAY_Script Stage(int stage)
+    private GAMEPLAY_Script Stage(int stage, int? weapon = null)
     {
         Game_Content.Register_All();
         var link = Link_Script.i;
         link.Link_Script_Start();
+
+        // The hub loads the record on its first frame; the stage is chosen after that, as the menu would.
+        Step();
         var record = USER_SAVE_DATA_Script.i;
-        record.Player_Data_Load();
         record.Now_Stage_Index = stage;
+        if (weapon is { } chosen)
+        {
+            record.Use_Weapon_Index = chosen;
+        }
         link.Play_Mode = PLAY_MODE.STAGE;
         link.Stage_Mode = (STAGE_MODE)ALLDATA.STAGE_DATA[link.Now_Stage_Loop_Index()].Stage_Mode;
         SceneManager.LoadScene(GAMEPLAY_Script.Stage_Scene_Name());
@@ -35,11 +42,14 @@ public sealed class AutoplayTests : GameTestBase
         return done();
     }
 
-    [Fact]
-    public void The_bot_clears_the_first_stage_by_aiming_and_firing_through_the_players_input()
+    // The rifle, and the scoped sniper rifle (its shots must land where the scope points).
+    [Theory]
+    [InlineData(10000)]
+    [InlineData(10019)]
+    public void The_bot_clears_the_first_stage_by_aiming_and_firing_through_the_players_input(int weapon)
     {
         GameRandom.Seed(1);
-        var round = Stage(1);
+        var round = Stage(1, weapon);
         var bot = AUTOPLAY_Script.Install();
         bot.Quit_After_Outcome = false;
 
@@ -92,5 +102,75 @@ public sealed class AutoplayTests : GameTestBase
         Assert.Equal("OVER", bot.Outcome);
         Assert.Equal((int)STAGE_SAVE_STATE.LOCK, USER_SAVE_DATA_Script.i.Stage_State_Load(2));
         Assert.Equal(0, USER_SAVE_DATA_Script.i.User_Coin);
+    }
+
+    // A stage in play with the bot installed and its own schedule emptied, for one special kind at a time.
+    private (GAMEPLAY_Script Round, AUTOPLAY_Script Bot) Quiet_Stage(int stage)
+    {
+        GameRandom.Seed(1);
+        var round = Stage(stage);
+        var bot = AUTOPLAY_Script.Install();
+        bot.Quit_After_Outcome = false;
+        Assert.True(Run_Until(() => round.GamePlay_State == GAMEPLAY_STATE.GAME_PLAY, 300));
+        round.Zombie_Make_Count_MAX = 99;
+        round.Zombie_Make_Order_Index = 99;
+        return (round, bot);
+    }
+
+    [Fact]
+    public void The_bot_keeps_spoiling_a_tough_snipers_aim_so_it_never_gets_a_shot_off()
+    {
+        var (round, _) = Quiet_Stage(11);
+        var sniper = round.Zombie_Char_Make(16000)!;
+        sniper.Zombie_HP_NOW = 100000;
+        int aims = 0;
+        bool showing = false;
+        bool fired = false;
+        for (int f = 0; f < 60 * 30; f++)
+        {
+            Step();
+            bool now = sniper.Sniper_Line_Showing_Check();
+            aims += now && !showing ? 1 : 0;
+            showing = now;
+            fired |= sniper.Sniper_Atk_State is SNIPER_ATK_STATE.ATK or SNIPER_ATK_STATE.ATK_WAIT;
+        }
+
+        Assert.True(aims >= 2, $"the sniper aimed {aims} times");
+        Assert.False(fired, "the sniper got its shot off");
+        Assert.Equal(round.Player_HP_MAX, round.Player_HP_NOW);
+    }
+
+    [Fact]
+    public void The_bot_shoots_thrown_projectiles_down_before_they_land()
+    {
+        var (round, _) = Quiet_Stage(21);
+        var eyes = round.Player_Eyes_Transform()!.Position;
+        var thrown = new List<ZOMBIE_WEAPON_Script>();
+        for (int n = 0; n < 6; n++)
+        {
+            var from = new System.Numerics.Vector3((n % 3) - 1, 2f, 24f);
+            thrown.Add(round.Zombie_Weapon_Make(ZOMBIE_Script.ZOMBIE_WEAPON_PREFAB + "0", from, eyes, System.Numerics.Quaternion.Identity, 10, 20, 6)!);
+            Run_Until(() => !thrown[^1].Flying_Check(), 60 * 4);
+        }
+
+        Assert.All(thrown, w => Assert.True(w.Weapon_HP <= 0, "a projectile got through"));
+        Assert.Equal(round.Player_HP_MAX, round.Player_HP_NOW);
+    }
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(40)]
+    public void The_bot_clears_a_boss_stage(int stage)
+    {
+        GameRandom.Seed(1);
+        var round = Stage(stage);
+        var bot = AUTOPLAY_Script.Install();
+        bot.Quit_After_Outcome = false;
+        Assert.True(Run_Until(() => round.Zombie_Script.ContainsKey(0), 10));
+        var boss = round.Zombie_Script[0];
+        Assert.True(Run_Until(() => bot.Outcome != "NONE", 40000), "no outcome");
+        Assert.Equal("CLEAR", bot.Outcome);
+        Assert.Equal(0, boss.Zombie_HP_NOW);
+        Assert.Equal(0, boss.Boss_Weak_Point_Count());
     }
 }

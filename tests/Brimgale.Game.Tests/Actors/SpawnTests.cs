@@ -197,4 +197,58 @@ public sealed class SpawnTests : GameTestBase
         Assert.Equal(2, scene.Game.ragdollList.Count);
         scene.Game.Ragdoll_Remove_All();
     }
+
+    [Theory]
+    [InlineData(STAGE_MODE.DESTROY, 1)]
+    [InlineData(STAGE_MODE.DESTROY, 2)]
+    [InlineData(STAGE_MODE.PROTECT_1, 0)]
+    public void A_spawn_whose_template_is_missing_is_said_once_and_skipped_and_the_round_can_still_be_cleared(STAGE_MODE mode, int missingAt)
+    {
+        var kinds = new[] { 10000, 10001, 10000 };
+        kinds[missingAt] = 99999;
+        var scene = List_Stage(mode, [1f, 2f, 3f], kinds);
+        scene.Game.GamePlay_State = GAMEPLAY_STATE.GAME_PLAY;
+
+        // The schedule runs on past the gap, a second pass over it says nothing more.
+        Spawn_Frames(scene, 64 * 4);
+        scene.Game.Zombie_Make_Step(Dt);
+        Assert.Equal(2, scene.Game.Zombie_Script.Count);
+        Assert.Equal(3, scene.Game.Zombie_ID);
+        Assert.Equal(1, Log.Count("zombie template 99999 does not exist", LogLevel.Error));
+
+        foreach (var zombie in scene.Game.Zombie_Script.Values.ToList())
+        {
+            Assert.False(scene.Game.Game_Clear_Check);
+            zombie.Zombie_Damage_Operation(Zombie_Scene.Hit(ZOMBIE_HIT_DATA.KILL_DAMAGE));
+        }
+
+        Assert.True(scene.Game.Game_Clear_Check);
+    }
+
+    [Fact]
+    public void A_missing_last_spawn_after_every_other_kill_clears_the_round_itself()
+    {
+        var scene = List_Stage(STAGE_MODE.DESTROY, [1f, 5f], [10000, 99998]);
+        scene.Game.GamePlay_State = GAMEPLAY_STATE.GAME_PLAY;
+        Spawn_Frames(scene, 64 * 2);
+        scene.Game.Zombie_Script[0].Zombie_Damage_Operation(Zombie_Scene.Hit(ZOMBIE_HIT_DATA.KILL_DAMAGE));
+        Assert.False(scene.Game.Game_Clear_Check);
+        Spawn_Frames(scene, 64 * 4);
+        Assert.True(scene.Game.Game_Clear_Check);
+    }
+
+    [Fact]
+    public void A_boss_stage_whose_boss_is_missing_keeps_id_0_for_it_and_is_won_on_its_list()
+    {
+        var scene = List_Stage(STAGE_MODE.BOSS_1, [1f, 2f], [10000, 10001]);
+        scene.Game.Boss_Make_Index = 99997;
+        Assert.Null(scene.Game.Zombie_Char_Make(99997));
+        scene.Game.GamePlay_State = GAMEPLAY_STATE.GAME_PLAY;
+        Spawn_Frames(scene, 64 * 2 + 1);
+        Assert.Equal([1, 2], scene.Game.Zombie_Script.Keys.Order());
+        scene.Game.Zombie_Script[1].Zombie_Damage_Operation(Zombie_Scene.Hit(ZOMBIE_HIT_DATA.KILL_DAMAGE));
+        Assert.False(scene.Game.Game_Clear_Check);
+        scene.Game.Zombie_Script[2].Zombie_Damage_Operation(Zombie_Scene.Hit(ZOMBIE_HIT_DATA.KILL_DAMAGE));
+        Assert.True(scene.Game.Game_Clear_Check);
+    }
 }

@@ -75,7 +75,38 @@ internal sealed class Zombie_Scene
         return p;
     }
 
-    public ZOMBIE_Script Spawn(int index) => Game.Zombie_Char_Make(index);
+    /// <summary>A set of points under the spawn sets, each facing the player.</summary>
+    public GameObject[] Points(string name, params Vector3[] at)
+    {
+        var points = new GameObject[at.Length];
+        for (int i = 0; i < at.Length; i++)
+        {
+            points[i] = Point(Respawn.GameObject, name + "_" + i, at[i]);
+        }
+
+        return points;
+    }
+
+    /// <summary>A jump path of segments (each a leap or a walk through its control points), made the stage's only one.</summary>
+    public ZOMBIE_PATH_CLASS Jump_Path(params (MOVE_OJ_TYPE Type, Vector3[] Points)[] segments)
+    {
+        var path = new ZOMBIE_PATH_CLASS { Move_OJ_Script = new MOVE_OJ_Script[segments.Length] };
+        for (int s = 0; s < segments.Length; s++)
+        {
+            var obj = new GameObject("Jump_Segment_" + s);
+            obj.Transform.SetParent(Respawn.Transform, false);
+            var segment = obj.AddComponent<MOVE_OJ_Script>();
+            segment.Move_OJ_Type = segments[s].Type;
+            segment.Move_OJ = Points("Jump_Point_" + s, segments[s].Points).Select(p => p.Transform).ToArray();
+            path.Move_OJ_Script[s] = segment;
+        }
+
+        Respawn.Respawn_Jump = [path];
+        return path;
+    }
+
+    public ZOMBIE_Script Spawn(int index) => Game.Zombie_Char_Make(index)
+        ?? throw new InvalidOperationException($"zombie template {index} is missing");
 
     /// <summary>A zombie already standing in reach of the player with its countdown at 0.</summary>
     public ZOMBIE_Script Spawn_At_Player(int index)
@@ -114,6 +145,12 @@ internal sealed class Zombie_Scene
         var list = new List<(string, DAMAGE_NUM_COLOR)>();
         foreach (var n in Canvas.GetComponentsInChildren<DAMAGE_NUM_Script>(true))
         {
+            // The round keeps numbers ready, hidden; only the ones shown count.
+            if (!n.GameObject.ActiveSelf)
+            {
+                continue;
+            }
+
             list.Add((n.Damage_Value_Text?.Text ?? string.Empty, n.Damage_Num_Color));
         }
 

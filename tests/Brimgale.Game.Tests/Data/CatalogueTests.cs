@@ -82,7 +82,7 @@ public sealed class CatalogueTests : IDisposable
         _fixture.Table("boss", [2, 10002]);
         ALLDATA.Stage_Data_Init();
 
-        var problems = CATALOGUE_TABLE_CHECK.Tables_Check();
+        var problems = CATALOGUE_TABLE_CHECK.Tables_Check(_ => true);
 
         Assert.Equal(
             [
@@ -91,6 +91,29 @@ public sealed class CatalogueTests : IDisposable
                 "stage 2, spawn 1: boss template 18000 cannot be scheduled as an ordinary zombie",
                 "stage 2: zombie template 10002 is not a boss",
                 "stage 3: a target stage without target zombies can never be cleared",
+            ],
+            problems);
+        Assert.All(problems, p => Assert.True(Log.Contains(p, LogLevel.Error)));
+    }
+
+    [Fact]
+    public void A_zombie_the_tables_name_without_an_object_template_is_reported_once_with_its_index()
+    {
+        _fixture.Stage_Tables(2);
+        _fixture.Table("stage", [1, 1, 0, 3, 0, 0, 0, -1], [2, 1, 6, 2, 0, 0, 0, -1]);
+        _fixture.Table("respawn_zombie", [1, 10000, 15000, 15000], [2, 16000, 15000]);
+        _fixture.Table("respawn_time", [1, 2, 5, 8], [2, 2, 5]);
+        _fixture.Table("boss", [2, 18003]);
+        ALLDATA.Stage_Data_Init();
+        string[] missing = ["4_Zombie_Prefab/15000", "4_Zombie_Prefab/16000", "4_Zombie_Prefab/18003"];
+
+        var problems = CATALOGUE_TABLE_CHECK.Tables_Check(path => !missing.Contains(path));
+
+        Assert.Equal(
+            [
+                "zombie 15000 has no object template '4_Zombie_Prefab/15000' (named by stage 1, spawn 1 and 2 more)",
+                "zombie 16000 has no object template '4_Zombie_Prefab/16000' (named by stage 2, spawn 0)",
+                "zombie 18003 has no object template '4_Zombie_Prefab/18003' (named by stage 2, boss)",
             ],
             problems);
         Assert.All(problems, p => Assert.True(Log.Contains(p, LogLevel.Error)));

@@ -63,6 +63,8 @@ public sealed class TableContentTests : IDisposable
     [Fact]
     public void Every_table_loads_and_every_template_and_map_it_names_exists()
     {
+        // The zombie and map templates come with the game's content, not with another test.
+        Game_Content.Register_All();
         Assert.Equal(0, Log.CountLevel(LogLevel.Error));
         Assert.Empty(CATALOGUE_TABLE_CHECK.Tables_Check());
     }

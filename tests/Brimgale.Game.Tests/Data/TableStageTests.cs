@@ -153,6 +153,57 @@ public sealed class TableStageTests : IDisposable
         Assert.True(Log.Contains("encry_respawn_zombie row 3: no stage or table number in cell 0; row skipped", LogLevel.Error));
     }
 
+    // A count is the length of arrays made at load: one beyond reason would take gigabytes before the first frame.
+    [Theory]
+    [InlineData(3, 2000000000, "zombie count 2000000000 is beyond the limit of 1000")]
+    [InlineData(3, ALLDATA.STAGE_ZOMBIE_COUNT_LIMIT + 1, "zombie count 1001 is beyond the limit of 1000")]
+    [InlineData(4, 100000, "survivor count 100000 is beyond the limit of 32")]
+    [InlineData(5, int.MaxValue, "target count 2147483647 is beyond the limit of 100")]
+    public void A_stage_row_with_a_count_beyond_the_limit_is_refused_with_a_message(int cell, int count, string message)
+    {
+        _fixture.Stage_Tables(2);
+        int[] huge = [2, 1, 0, 2, 0, 0, 0, -1];
+        huge[cell] = count;
+        _fixture.Table("stage", [1, 1, 0, 2, 0, 0, 0, -1], huge);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        ALLDATA.Stage_Data_Init();
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 50_000_000);
+        Assert.True(Log.Contains("encry_stage row 1: " + message + "; row refused", LogLevel.Error));
+        Assert.False(ALLDATA.STAGE_DATA.ContainsKey(2));
+        Assert.Equal([10000, 10001], ALLDATA.STAGE_DATA[1].Zombie_Make_Index);
+    }
+
+    [Fact]
+    public void Counts_at_the_limits_still_load()
+    {
+        _fixture.Table("stage", [1, 1, 0, ALLDATA.STAGE_ZOMBIE_COUNT_LIMIT, ALLDATA.STAGE_NPC_COUNT_LIMIT, ALLDATA.STAGE_TARGET_COUNT_LIMIT, 10000, -1]);
+        _fixture.Table("respawn_zombie", [1, 10000]);
+        _fixture.Table("respawn_time", [1, 1]);
+        _fixture.Table("mission", [1, 0, -1], [1, 2, 3], [1, 3, 10]);
+        _fixture.Table("boss", [1, 18000]);
+        _fixture.Table("npc", [1, 1]);
+
+        ALLDATA.Stage_Data_Init();
+
+        var stage = ALLDATA.STAGE_DATA[1];
+        Assert.Equal(ALLDATA.STAGE_ZOMBIE_COUNT_LIMIT, stage.Zombie_Make_Index.Length);
+        Assert.Equal(ALLDATA.STAGE_NPC_COUNT_LIMIT, stage.Npc_Make_Index.Length);
+        Assert.Equal(ALLDATA.STAGE_TARGET_COUNT_LIMIT, stage.Target_Zombie_Make_Index.Length);
+    }
+
+    [Fact]
+    public void A_survival_row_longer_than_the_limit_is_refused_with_a_message()
+    {
+        _fixture.Table("respawn_survival", [1, .. Enumerable.Repeat(10000, 20)], [2, .. Enumerable.Repeat(10000, ALLDATA.WAVE_ROW_LENGTH_LIMIT)]);
+
+        ALLDATA.Wave_Data_Init();
+
+        Assert.Equal([1], ALLDATA.WAVE_DATA.Keys);
+        Assert.True(Log.Contains($"encry_respawn_survival row 1: {ALLDATA.WAVE_ROW_LENGTH_LIMIT + 1} cells, beyond the limit of {ALLDATA.WAVE_ROW_LENGTH_LIMIT}; row refused", LogLevel.Error));
+    }
+
     [Fact]
     public void The_first_survival_row_of_a_wave_number_wins()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brimgale.Engine;
 using Brimgale.Game.Core;
+using Brimgale.Game.Economy;
 using Brimgale.Game.Menu;
 using Brimgale.Game.Save;
 
@@ -50,9 +51,9 @@ public sealed class MenuScreenTests : Menu_Test_Base
     }
 
     [Theory]
-    [InlineData("Build_Up_QuickReload_Button", 1999, "shop COIN_TAP")]
-    [InlineData("Build_Up_Slow_Button", 9, "shop GOLD_TAP")]
-    public void Too_little_money_offers_the_shop_for_that_money(string item, int money, string shop)
+    [InlineData("Build_Up_QuickReload_Button", 1999, SHOP_TAP.COIN_TAP)]
+    [InlineData("Build_Up_Slow_Button", 9, SHOP_TAP.GOLD_TAP)]
+    public void Too_little_money_offers_the_shop_for_that_money(string item, int money, SHOP_TAP shop)
     {
         Menu_Enter();
         Record.User_Coin = money;
@@ -65,7 +66,7 @@ public sealed class MenuScreenTests : Menu_Test_Base
         Assert.Equal(money, Record.User_Gold);
         Close_Front("Shop_Move_Button");
         Assert.Equal("SHOP_Panel", Front().Name);
-        Assert.Equal(shop, Front().GetComponent<Recording_Menu_Panel>()!.Started);
+        Assert.Equal(shop, Front().GetComponent<SHOP_Script>()!.Shop_Tap);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Brimgale.Engine;
 using Brimgale.Game.Core;
+using Brimgale.Game.Economy;
 using Brimgale.Game.Menu;
 using Brimgale.Game.Play;
 using Brimgale.Game.Ui;
@@ -11,7 +12,7 @@ namespace Brimgale.Game.Tests.Menu;
 /// remembers how it was started, and closes (running the opener's close callback) on "Exit_Button".
 /// </summary>
 public sealed class Recording_Menu_Panel : PANEL_Script, IVoid_Panel, IWeapon_Shop_Panel, IGear_Equip_Panel, IBonus_Mode_Panel,
-    IMainMenu_Void_Panel, ILevel_Up_Panel, IAttend_Gift_Panel, IShop_Panel, IPlayer_Void_Panel, IInitialize_Panel,
+    IAD_Free_Gold_Panel, ILevel_Up_Panel, IAttend_Gift_Panel, IShop_Panel, IPlayer_Void_Panel, IInitialize_Panel,
     ITicket_Empty_Panel, IGoods_Empty_Panel
 {
     public string Started = string.Empty;
@@ -30,7 +31,7 @@ public sealed class Recording_Menu_Panel : PANEL_Script, IVoid_Panel, IWeapon_Sh
         Start_As("bonus", null);
     }
 
-    public void UI_Init(MAINMENU_Script MainMenu_Script, Delegate_Void Del_Void) => Start_As("menu", Del_Void);
+    void IAD_Free_Gold_Panel.UI_Init(Component? MainMenu_Script, Delegate_Void? Del_Void) => Start_As("menu", Del_Void);
 
     public void Level_Up_Init(Delegate_Void Del_Void) => Start_As("level up", Del_Void);
 

@@ -188,6 +188,17 @@ public sealed class RoundTests : GameTestBase
         scene.Game.Aim_Move_Operation();
         Assert.Equal(rest, scene.Game.Aim_Result_Distance);
         Assert.False(scene.Hud.Aim_UP.GameObject.ActiveSelf);
+
+        // The shots follow the scope: the circle shrinks with the hidden bars.
+        scene.Step(2);
+        var centre = scene.Hud.Aim_Spot_Screen_Pos();
+        float scale = scene.Hud.Aim_Spot.Placement.Scale;
+        for (int n = 0; n < 200; n++)
+        {
+            var ray = scene.Game.Screen_Camera_Ray();
+            var through = scene.Game.Player_Camera_Component().WorldToScreenPoint(ray.Origin + (ray.Direction * 50f));
+            Assert.InRange(Vector2.Distance(new Vector2(through.X, through.Y), centre), 0f, (rest * scale) + 0.5f);
+        }
     }
 
     [Fact]

@@ -54,19 +54,25 @@ public sealed class ProgressionRuleTests : IDisposable
     [InlineData((GEAR_SKILL_TYPE)7, 5, 0f)]
     public void Ability_of_one_gear_item(GEAR_SKILL_TYPE type, int level, float expected)
     {
-        Assert.Equal(expected, Hub.Gear_Ability_Value(type, level), 3);
+        Assert.Equal(expected, Hub.Gear_Ability_Value(type, level));
     }
 
-    [Fact]
-    public void Each_level_adds_exactly_the_upgrade_value()
+    // Exact, with no tolerance: a hundredth lost here makes the player's HP 119.999998 instead of 120.
+    [Theory]
+    [InlineData(GEAR_SKILL_TYPE.HP_UP, "0.04")]
+    [InlineData(GEAR_SKILL_TYPE.FIRE, "0.02")]
+    [InlineData(GEAR_SKILL_TYPE.STUN, "0.02")]
+    [InlineData(GEAR_SKILL_TYPE.THROUGH, "0.02")]
+    [InlineData(GEAR_SKILL_TYPE.EXP_UP, "0.1")]
+    [InlineData(GEAR_SKILL_TYPE.COIN_UP, "0.1")]
+    [InlineData((GEAR_SKILL_TYPE)9, "0")]
+    public void Every_level_gives_the_exact_percentage_and_adds_exactly_the_upgrade_value(GEAR_SKILL_TYPE type, string rate)
     {
-        foreach (var type in Enum.GetValues<GEAR_SKILL_TYPE>().Append((GEAR_SKILL_TYPE)9))
+        decimal r = decimal.Parse(rate, System.Globalization.CultureInfo.InvariantCulture);
+        for (int level = 0; level <= 20; level++)
         {
-            for (int level = 0; level < 9; level++)
-            {
-                float gain = Hub.Gear_Ability_Value(type, level + 1) - Hub.Gear_Ability_Value(type, level);
-                Assert.Equal(Hub.Gear_Ability_Value_Upgrade(type), gain, 3);
-            }
+            Assert.Equal((float)(r * (1 + level) * 100), Hub.Gear_Ability_Value(type, level));
+            Assert.Equal(Hub.Gear_Ability_Value_Upgrade(type), Hub.Gear_Ability_Value(type, level + 1) - Hub.Gear_Ability_Value(type, level));
         }
     }
 

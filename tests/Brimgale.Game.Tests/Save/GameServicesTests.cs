@@ -206,7 +206,7 @@ public sealed class GameServicesTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_cloud_file_is_left_as_it_is_and_the_service_answers_errors()
+    public void A_damaged_cloud_file_is_set_aside_once_and_a_fresh_one_serves()
     {
         Directory.CreateDirectory(_folder);
         string path = Path.Combine(_folder, "cloud.db");
@@ -216,10 +216,47 @@ public sealed class GameServicesTests : IDisposable
 
         SOCIAL_PLATFORMS_Script.Login(answers.Add);
 
+        Assert.Equal([SOCIAL_PLATFORMS_STATE.LOGIN_SUCCESS], answers);
+        Assert.True(Log.Contains("is damaged", LogLevel.Warning));
+        string aside = Assert.Single(Directory.GetFiles(_folder, "cloud.db.damaged-*"));
+        Assert.Equal(junk, File.ReadAllBytes(aside));
+
+        // The next launch finds a sound file and says nothing.
+        SOCIAL_PLATFORMS_Script.Services = null;
+        Log.ClearBuffer();
+        Assert.True(SOCIAL_PLATFORMS_Script.Authenticated());
+        Assert.False(Log.Contains("cloud file", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_cloud_file_that_cannot_be_opened_is_left_as_it_is_and_the_service_answers_errors()
+    {
+        // A folder in the file's place is no damage to set aside.
+        string path = Path.Combine(_folder, "cloud.db");
+        Directory.CreateDirectory(path);
+        var answers = new List<SOCIAL_PLATFORMS_STATE>();
+
+        SOCIAL_PLATFORMS_Script.Login(answers.Add);
+
         Assert.Equal([SOCIAL_PLATFORMS_STATE.ERROR], answers);
         Assert.True(Log.Contains("cannot be used", LogLevel.Warning));
-        SOCIAL_PLATFORMS_Script.Services = null;
-        Assert.Equal(junk, File.ReadAllBytes(path));
+        Assert.True(Directory.Exists(path));
+        Assert.Empty(Directory.GetFiles(_folder, "cloud.db.damaged-*"));
+    }
+
+    [Fact]
+    public void The_cloud_is_closed_when_the_program_ends_and_leaves_no_journal_files()
+    {
+        SOCIAL_PLATFORMS_Script.Login();
+        Assert.True(SOCIAL_PLATFORMS_Script.Authenticated());
+        string path = Path.Combine(_folder, "cloud.db");
+        Assert.True(File.Exists(path + "-wal"));
+
+        EngineHost.Shutdown();
+
+        Assert.False(File.Exists(path + "-wal"));
+        Assert.False(File.Exists(path + "-shm"));
+        Assert.True(File.Exists(path));
     }
 
     private void SqliteCleanup()

@@ -143,6 +143,6 @@ public sealed class SmallComponentTests : ScreenTestBase
         Assert.Equal("REVIEW_UI_Panel", Canvas_Transform.GetChild(Canvas_Transform.ChildCount - 1).Name);
         var opened = Link_Script.i.Panel_Open_Default("90_Common_Prefab/App_Quit_Panel");
         Assert.Equal("App_Quit_Panel", opened!.Name);
-        Assert.Throws<TemplateNotFoundException>(() => Link_Script.i.Shop_Panel(SHOP_TAP.GOLD_TAP, null));
+        Assert.Throws<TemplateNotFoundException>(() => Link_Script.i.Prefab_Load(Link_Script.MAINMENU_PREFAB, "No_Such_Panel"));
     }
 }

@@ -37,51 +37,59 @@ public sealed class SpriteTests : ScreenTestBase
         Sprite_Atlases.Register_All();
     }
 
+    // Each sprite once: several names the game asks for share a picture name (later areas repeat the
+    // first scenes, build-up and reward pictures are icons too), and a repeated case is a repeated test ID.
     public static TheoryData<SPRITE_FILE, string> Names_The_Game_Asks_For()
     {
-        var data = new TheoryData<SPRITE_FILE, string>();
+        var names = new List<(SPRITE_FILE Kind, string Name)>();
         foreach (var w in Weapon_Catalogue.All)
         {
-            data.Add(SPRITE_FILE.UI, Sprite_Names.Weapon_UI(w.Weapon_Index));
-            data.Add(SPRITE_FILE.WEAPON, Sprite_Names.Weapon(w.Weapon_Index));
+            names.Add((SPRITE_FILE.UI, Sprite_Names.Weapon_UI(w.Weapon_Index)));
+            names.Add((SPRITE_FILE.WEAPON, Sprite_Names.Weapon(w.Weapon_Index)));
         }
 
         foreach (var type in Enum.GetValues<GEAR_TYPE>())
         {
             for (int n = 1; n <= 6; n++)
             {
-                data.Add(SPRITE_FILE.UI, Sprite_Names.Gear(type, n));
+                names.Add((SPRITE_FILE.UI, Sprite_Names.Gear(type, n)));
             }
         }
 
         for (int n = 0; n < 7; n++)
         {
-            data.Add(SPRITE_FILE.UI, Sprite_Names.Build_Up(n));
+            names.Add((SPRITE_FILE.UI, Sprite_Names.Build_Up(n)));
         }
 
         for (int r = 1; r <= 6; r++)
         {
-            data.Add(SPRITE_FILE.UI, Sprite_Names.Reward(r));
+            names.Add((SPRITE_FILE.UI, Sprite_Names.Reward(r)));
         }
 
         foreach (var skill in Enum.GetValues<GEAR_SKILL_TYPE>())
         {
-            data.Add(SPRITE_FILE.UI, Sprite_Names.Skill(skill));
+            names.Add((SPRITE_FILE.UI, Sprite_Names.Skill(skill)));
         }
 
         foreach (var icon in Sprite_Names.ICONS)
         {
-            data.Add(SPRITE_FILE.UI, icon);
+            names.Add((SPRITE_FILE.UI, icon));
         }
 
         foreach (var kind in Enum.GetValues<BUTTON_KIND>())
         {
-            data.Add(SPRITE_FILE.UI, Sprite_Names.Button(kind));
+            names.Add((SPRITE_FILE.UI, Sprite_Names.Button(kind)));
         }
 
         for (int a = 1; a <= 10; a++)
         {
-            data.Add(SPRITE_FILE.AREA, Sprite_Names.Area(a));
+            names.Add((SPRITE_FILE.AREA, Sprite_Names.Area(a)));
+        }
+
+        var data = new TheoryData<SPRITE_FILE, string>();
+        foreach (var (kind, name) in names.Distinct())
+        {
+            data.Add(kind, name);
         }
 
         return data;

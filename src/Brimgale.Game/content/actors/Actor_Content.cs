@@ -13,6 +13,7 @@ public static class Actor_Content
         Zombie_Prefab_Builder.Register();
         Npc_Prefab_Builder.Register();
         Actor_Effect_Templates.Register();
+        Special_Effect_Templates.Register();
         Campaign_Maps.Register();
     }
 }

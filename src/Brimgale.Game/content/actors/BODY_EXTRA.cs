@@ -16,4 +16,11 @@ public enum BODY_EXTRA
     CAP = 10,
     BACKPACK = 11,
     CLUB = 12,
+    RIFLE = 13,
+    SACK = 14,
+    SPIKES = 15,
+    CLEAVER = 16,
+    HORNS = 17,
+    CAPE = 18,
+    ARMOR = 19,
 }

@@ -9,11 +9,12 @@ using Brimgale.Game.Ui;
 namespace Brimgale.Game.Content;
 
 /// <summary>
-/// The zombie templates "4_Zombie_Prefab/" + index of the walkers, runners, both stun kinds and the
-/// suicide bombers (with their dog and bat forms): each a body of primitives in its own shape, size and
-/// colours, with its tuning from the zombie catalogue, its animation controller and pose rig, the
-/// navigation agent and obstacle, head and body colliders, the ragdoll parts, burning and stun effects,
-/// the marker anchor and the hand point.
+/// The zombie templates "4_Zombie_Prefab/" + index of every kind: walkers, runners, both stun kinds and
+/// the suicide bombers (with their dog and bat forms), throwers, snipers, jumpers and the four bosses.
+/// Each is a body of primitives in its own shape, size and colours, with its tuning from the zombie
+/// catalogue, its animation controller and pose rig, the navigation agent and obstacle, head and body
+/// colliders, the ragdoll parts, burning and stun effects, the marker anchor and the hand (or muzzle)
+/// point; bosses carry an aura, the weak-point boss its weak points.
 /// </summary>
 public static class Zombie_Prefab_Builder
 {
@@ -21,19 +22,13 @@ public static class Zombie_Prefab_Builder
     private static readonly Color s_paleSkin = new(0.7f, 0.72f, 0.62f);
     private static readonly Color s_darkSkin = new(0.45f, 0.5f, 0.4f);
 
-    /// <summary>The zombie kinds built here (the special attackers and bosses are built with their behaviour).</summary>
-    public static bool Built_Here(ZOMBIE_TYPE type) => type <= ZOMBIE_TYPE.BOMB_SUICIDE;
-
-    /// <summary>Registers the template of every catalogue zombie of the kinds built here.</summary>
+    /// <summary>Registers the template of every catalogue zombie.</summary>
     public static void Register()
     {
         foreach (var t in ZOMBIE_CATALOGUE.All)
         {
-            if (Built_Here(t.Zombie_Type))
-            {
-                var data = t;
-                Templates.Register(data.Prefab_Path, root => Build(root, data));
-            }
+            var data = t;
+            Templates.Register(data.Prefab_Path, root => Build(root, data));
         }
     }
 
@@ -58,6 +53,16 @@ public static class Zombie_Prefab_Builder
             13001 => new ZOMBIE_LOOK(BODY_KIND.WOMAN, s_paleSkin, c, new Color(0.15f, 0.12f, 0.2f), Width: 0.85f, Arms: 0.85f, Extra: BODY_EXTRA.HAIR_TAIL, Eyes: new Color(1f, 0.2f, 0.6f)),
             14000 => new ZOMBIE_LOOK(BODY_KIND.MAN, s_deadSkin, new Color(0.45f, 0.42f, 0.3f), new Color(0.28f, 0.28f, 0.2f), Width: 1.05f, Extra: BODY_EXTRA.BOMB_VEST, Eyes: new Color(1f, 0.5f, 0.1f)),
             14001 => new ZOMBIE_LOOK(BODY_KIND.DOG, new Color(0.5f, 0.45f, 0.3f), c, c, Extra: BODY_EXTRA.BOMB_PACK),
+            15000 => new ZOMBIE_LOOK(BODY_KIND.MAN, s_darkSkin, c, new Color(0.3f, 0.26f, 0.2f), Width: 1.15f, Arms: 1.35f, Extra: BODY_EXTRA.SACK, Extra_2: BODY_EXTRA.CAP, Eyes: new Color(1f, 0.7f, 0.2f)),
+            15001 => new ZOMBIE_LOOK(BODY_KIND.WOMAN, s_paleSkin, c, new Color(0.34f, 0.28f, 0.24f), Width: 1.05f, Arms: 1.25f, Extra: BODY_EXTRA.SACK, Extra_2: BODY_EXTRA.HAIR_TAIL, Eyes: new Color(1f, 0.7f, 0.2f)),
+            16000 => new ZOMBIE_LOOK(BODY_KIND.MAN, s_darkSkin, c, new Color(0.22f, 0.26f, 0.18f), Extra: BODY_EXTRA.HOOD, Extra_2: BODY_EXTRA.RIFLE, Eyes: new Color(1f, 0.12f, 0.1f)),
+            16001 => new ZOMBIE_LOOK(BODY_KIND.WOMAN, s_paleSkin, c, new Color(0.24f, 0.2f, 0.26f), Extra: BODY_EXTRA.HOOD, Extra_2: BODY_EXTRA.RIFLE, Eyes: new Color(1f, 0.12f, 0.1f)),
+            17000 => new ZOMBIE_LOOK(BODY_KIND.MAN, new Color(0.5f, 0.62f, 0.55f), c, new Color(0.2f, 0.3f, 0.26f), Width: 0.85f, Arms: 1.15f, Extra: BODY_EXTRA.SPIKES, Eyes: new Color(0.4f, 1f, 0.5f)),
+            17001 => new ZOMBIE_LOOK(BODY_KIND.WOMAN, new Color(0.58f, 0.6f, 0.64f), c, new Color(0.26f, 0.22f, 0.32f), Width: 0.82f, Arms: 1.1f, Extra: BODY_EXTRA.SPIKES, Extra_2: BODY_EXTRA.HAIR_LONG, Eyes: new Color(0.4f, 1f, 0.5f)),
+            18000 => new ZOMBIE_LOOK(BODY_KIND.MAN, new Color(0.64f, 0.5f, 0.45f), c, new Color(0.25f, 0.18f, 0.16f), Width: 1.45f, Arms: 1.6f, Extra: BODY_EXTRA.CLEAVER, Extra_2: BODY_EXTRA.BELLY, Eyes: new Color(1f, 0.1f, 0.05f)),
+            18001 => new ZOMBIE_LOOK(BODY_KIND.MAN, s_darkSkin, c, new Color(0.28f, 0.22f, 0.16f), Width: 1.35f, Arms: 1.75f, Extra: BODY_EXTRA.SACK, Extra_2: BODY_EXTRA.HORNS, Eyes: new Color(1f, 0.55f, 0.1f)),
+            18002 => new ZOMBIE_LOOK(BODY_KIND.WOMAN, s_paleSkin, c, new Color(0.16f, 0.13f, 0.22f), Width: 1.05f, Extra: BODY_EXTRA.CAPE, Extra_2: BODY_EXTRA.RIFLE, Eyes: new Color(0.85f, 0.3f, 1f)),
+            18003 => new ZOMBIE_LOOK(BODY_KIND.MAN, new Color(0.5f, 0.55f, 0.5f), c, new Color(0.2f, 0.24f, 0.28f), Width: 1.4f, Arms: 1.5f, Extra: BODY_EXTRA.ARMOR, Eyes: new Color(1f, 0.6f, 0.1f)),
             _ => t.Zombie_Sex switch
             {
                 ZOMBIE_SEX.DOG => new ZOMBIE_LOOK(BODY_KIND.DOG, s_darkSkin, c, c),
@@ -101,7 +106,7 @@ public static class Zombie_Prefab_Builder
         nav.Radius = agent.Radius;
 
         var hpAnchor = Part_Build.Node("HP_UI_Pos_OJ", root.Transform, new Vector3(0, (look.Body == BODY_KIND.BAT ? BEAST_POSE.BAT_HOVER : 0) + rig.Height + 0.3f, 0));
-        var hand = Part_Build.Node("Throw_Start_OJ", rig.Hand, Vector3.Zero);
+        var hand = Part_Build.Node("Throw_Start_OJ", rig.Muzzle ?? rig.Hand, Vector3.Zero);
 
         var fire = Fire_Effect(rig.Chest, t.Body_Scale);
         var stun = Stun_Effect(rig.Head, t.Body_Scale);
@@ -128,6 +133,12 @@ public static class Zombie_Prefab_Builder
         z.HP_UI_Pos_OJ = hpAnchor;
         z.Animator_Component = animator;
         z.Navi_Agent_Component = agent;
+        if (t.Boss_Check)
+        {
+            Special_Prefab_Parts.Boss_Aura(rig.Model, t);
+            z.Boss_Weak_Point = Special_Prefab_Parts.Weak_Points(rig, t.Weak_Point_Count, look.Width);
+        }
+
         root.Name = t.Zombie_Index.ToString(CultureInfo.InvariantCulture);
     }
 

@@ -50,6 +50,12 @@ public sealed class Zombie_Rig
     /// <summary>The chest, where burning and blood show.</summary>
     public Transform Chest { get; private set; } = null!;
 
+    /// <summary>The muzzle of a carried rifle (none without one): where a sniper's line and shot leave from.</summary>
+    public Transform? Muzzle { get; private set; }
+
+    /// <summary>The bone objects of the body, by the pose bone they are.</summary>
+    public Transform? Bone_Of(PoseBone bone) => Rig.GetBone(bone);
+
     /// <summary>Builds the body of a look at a size, on <paramref name="root"/> (which gets the pose rig).</summary>
     /// <remarks>Without <paramref name="parts"/> the body gets no colliders and no ragdoll parts.</remarks>
     public static Zombie_Rig Build(GameObject root, ZOMBIE_LOOK look, float scale, int bodyLayer, int headLayer, bool parts = true)
@@ -361,7 +367,80 @@ public sealed class Zombie_Rig
             case BODY_EXTRA.CLUB:
                 Draw("Club", Hand.GameObject, PrimitiveType.Cylinder, new Vector3(0, -0.02f, 0.3f), new Vector3(0.06f, 0.32f, 0.06f), new Color(0.55f, 0.38f, 0.2f), new Vector3(90, 0, 0));
                 break;
+            case BODY_EXTRA.RIFLE:
+                Rifle(chest, w);
+                break;
+            case BODY_EXTRA.SACK:
+                var burlap = new Color(0.5f, 0.42f, 0.28f);
+                Draw("Sack", chest, PrimitiveType.Sphere, new Vector3(0, 0.1f, -0.26f), new Vector3(0.46f * w, 0.52f, 0.34f), burlap);
+                Draw("Sack_Neck", chest, PrimitiveType.Cylinder, new Vector3(0.02f, 0.4f, -0.24f), new Vector3(0.12f, 0.06f, 0.12f), Shade(burlap, 0.75f));
+                Draw("Strap", chest, PrimitiveType.Cube, new Vector3(0, 0.14f, 0.13f), new Vector3(0.07f, 0.5f, 0.02f), Shade(burlap, 0.6f), new Vector3(0, 0, 30));
+                Draw("Rock_Top", chest, PrimitiveType.Sphere, new Vector3(-0.08f, 0.4f, -0.3f), new Vector3(0.14f, 0.12f, 0.13f), new Color(0.42f, 0.4f, 0.38f));
+                Draw("Rock_In_Hand", Hand.GameObject, PrimitiveType.Sphere, new Vector3(0, -0.06f, 0.04f), new Vector3(0.15f, 0.13f, 0.14f), new Color(0.45f, 0.42f, 0.4f));
+                break;
+            case BODY_EXTRA.SPIKES:
+                var bone = new Color(0.86f, 0.84f, 0.72f);
+                for (int n = 0; n < 4; n++)
+                {
+                    Draw("Spine_Spike_" + n, chest, PrimitiveType.Cube, new Vector3(0, 0.02f + (n * 0.12f), -0.15f), new Vector3(0.05f, 0.16f, 0.05f), bone, new Vector3(-35, 45, 0));
+                }
+
+                foreach (var arm in (ReadOnlySpan<PoseBone>)[PoseBone.LeftLowerArm, PoseBone.RightLowerArm])
+                {
+                    if (Rig.GetBone(arm) is { } forearm)
+                    {
+                        Draw("Claws", forearm.GameObject, PrimitiveType.Cube, new Vector3(0, -0.4f, 0.03f), new Vector3(0.1f, 0.14f, 0.03f), bone);
+                    }
+                }
+                break;
+            case BODY_EXTRA.CLEAVER:
+                var steel = new Color(0.72f, 0.74f, 0.78f);
+                Draw("Cleaver_Grip", Hand.GameObject, PrimitiveType.Cylinder, new Vector3(0, -0.04f, 0.1f), new Vector3(0.06f, 0.12f, 0.06f), new Color(0.3f, 0.2f, 0.12f), new Vector3(90, 0, 0));
+                Draw("Cleaver_Blade", Hand.GameObject, PrimitiveType.Cube, new Vector3(0, -0.12f, 0.42f), new Vector3(0.03f, 0.3f, 0.46f), steel);
+                Draw("Cleaver_Blood", Hand.GameObject, PrimitiveType.Cube, new Vector3(0, -0.2f, 0.5f), new Vector3(0.032f, 0.1f, 0.22f), new Color(0.45f, 0.04f, 0.04f));
+                Draw("Apron", chest, PrimitiveType.Cube, new Vector3(0, 0.0f, 0.15f), new Vector3(0.4f * w, 0.5f, 0.02f), new Color(0.78f, 0.74f, 0.66f));
+                Draw("Apron_Stain", chest, PrimitiveType.Cube, new Vector3(0.05f, -0.05f, 0.162f), new Vector3(0.2f * w, 0.26f, 0.01f), new Color(0.5f, 0.06f, 0.05f));
+                break;
+            case BODY_EXTRA.HORNS:
+                var horn = new Color(0.2f, 0.17f, 0.14f);
+                Draw("Horn_L", head, PrimitiveType.Capsule, new Vector3(-0.12f, 0.27f, 0.02f), new Vector3(0.06f, 0.12f, 0.06f), horn, new Vector3(0, 0, 30));
+                Draw("Horn_R", head, PrimitiveType.Capsule, new Vector3(0.12f, 0.27f, 0.02f), new Vector3(0.06f, 0.12f, 0.06f), horn, new Vector3(0, 0, -30));
+                break;
+            case BODY_EXTRA.CAPE:
+                Draw("Cape", chest, PrimitiveType.Cube, new Vector3(0, -0.12f, -0.16f), new Vector3(0.5f * w, 0.95f, 0.03f), Shade(look.Top, 0.7f), new Vector3(-8, 0, 0));
+                Draw("Collar", chest, PrimitiveType.Cube, new Vector3(0, 0.38f, -0.06f), new Vector3(0.44f * w, 0.1f, 0.2f), Shade(look.Top, 0.55f));
+                break;
+            case BODY_EXTRA.ARMOR:
+                var plate = new Color(0.32f, 0.36f, 0.4f);
+                Draw("Breastplate", chest, PrimitiveType.Cube, new Vector3(0, 0.16f, 0.02f), new Vector3(0.5f * w, 0.44f, 0.32f), plate);
+                Draw("Pauldron_L", chest, PrimitiveType.Sphere, new Vector3(-0.3f * w, 0.34f, 0), new Vector3(0.24f, 0.16f, 0.24f), Shade(plate, 0.8f));
+                Draw("Pauldron_R", chest, PrimitiveType.Sphere, new Vector3(0.3f * w, 0.34f, 0), new Vector3(0.24f, 0.16f, 0.24f), Shade(plate, 0.8f));
+                Draw("Helm", head, PrimitiveType.Cube, new Vector3(0, 0.18f, 0), new Vector3(0.3f, 0.2f, 0.3f), Shade(plate, 0.9f));
+                Draw("Rivets", chest, PrimitiveType.Cube, new Vector3(0, 0.3f, 0.18f), new Vector3(0.36f * w, 0.03f, 0.01f), new Color(0.6f, 0.55f, 0.45f));
+                break;
         }
+    }
+
+    // A long rifle shouldered on the right and pointing where the body faces, a red glint at its scope,
+    // and leafy tufts on the shoulders of a marksman's camouflage.
+    private void Rifle(GameObject chest, float w)
+    {
+        var metal = new Color(0.2f, 0.21f, 0.22f);
+        var wood = new Color(0.5f, 0.32f, 0.16f);
+        float x = 0.22f * w;
+        Draw("Rifle_Stock", chest, PrimitiveType.Cube, new Vector3(x, 0.26f, 0.0f), new Vector3(0.09f, 0.14f, 0.36f), wood, new Vector3(-8, 0, 0));
+        Draw("Rifle_Body", chest, PrimitiveType.Cube, new Vector3(x, 0.3f, 0.32f), new Vector3(0.08f, 0.1f, 0.34f), metal);
+        Draw("Rifle_Barrel", chest, PrimitiveType.Cylinder, new Vector3(x, 0.31f, 0.74f), new Vector3(0.04f, 0.27f, 0.04f), metal, new Vector3(90, 0, 0));
+        Draw("Rifle_Scope", chest, PrimitiveType.Cylinder, new Vector3(x, 0.4f, 0.34f), new Vector3(0.07f, 0.13f, 0.07f), metal, new Vector3(90, 0, 0));
+        Glow(chest, new Vector3(x, 0.4f, 0.48f), new Vector3(0.07f, 0.07f, 0.03f), new Color(1f, 0.15f, 0.1f));
+        var leaf = new Color(0.32f, 0.42f, 0.2f);
+        for (int n = 0; n < 4; n++)
+        {
+            float side = n % 2 == 0 ? -1f : 1f;
+            Draw("Tuft_" + n, chest, PrimitiveType.Cube, new Vector3(side * (0.16f + (0.06f * (n / 2))) * w, 0.38f - (0.05f * (n / 2)), -0.04f), new Vector3(0.14f, 0.05f, 0.16f), Shade(leaf, 1f - (0.15f * (n / 2))), new Vector3(15 * side, 30 * n, 20 * side));
+        }
+
+        Muzzle = Bone("Muzzle", chest.Transform, new Vector3(x, 0.31f, 1.02f), null).Transform;
     }
 
     // ---- dog ----------------------------------------------------------------------------------------

@@ -20,9 +20,9 @@ public static class Showroom_Builder
 
     /// <summary>Where the camera films from in each view, and the points it looks at (character space).</summary>
     public static readonly Vector3 DEFAULT_VIEW_POS = new(0, 1.22f, -5.7f);
-    public static readonly Vector3 HEAD_VIEW_POS = new(0, 1.74f, -1.25f);
-    public static readonly Vector3 BODY_VIEW_POS = new(0, 1.3f, -1.9f);
-    public static readonly Vector3 MASK_VIEW_POS = new(0, 1.66f, -1.0f);
+    public static readonly Vector3 HEAD_VIEW_POS = new(0, 1.86f, -1.3f);
+    public static readonly Vector3 BODY_VIEW_POS = new(0, 1.38f, -2.0f);
+    public static readonly Vector3 MASK_VIEW_POS = new(0, 1.8f, -0.95f);
 
     private static readonly ZOMBIE_LOOK s_hero = new(
         BODY_KIND.MAN,
@@ -31,7 +31,7 @@ public static class Showroom_Builder
         Color.FromHex("3A3A30"),
         Width: CHAR_POSE.BODY_WIDTH,
         Arms: 1.05f,
-        Eyes: Color.FromHex("231A14"));
+        Eyes: Color.FromHex("9A6C50"));
 
     public static Showroom Build()
     {
@@ -52,9 +52,9 @@ public static class Showroom_Builder
         cam.Mask_View_Pos = MASK_VIEW_POS;
         var points = new GameObject("Showroom_Points").Transform;
         cam.Default_LookAt_OJ = Part_Build.Node("Default_LookAt_OJ", points, new Vector3(0, 1.02f, 0));
-        cam.Head_LookAt_OJ = Part_Build.Node("Head_LookAt_OJ", points, new Vector3(0, 1.72f, 0));
-        cam.Body_LookAt_OJ = Part_Build.Node("Body_LookAt_OJ", points, new Vector3(0, 1.3f, 0));
-        cam.Mask_LookAt_OJ = Part_Build.Node("Mask_LookAt_OJ", points, new Vector3(0, 1.64f, 0));
+        cam.Head_LookAt_OJ = Part_Build.Node("Head_LookAt_OJ", points, new Vector3(0, 1.8f, 0));
+        cam.Body_LookAt_OJ = Part_Build.Node("Body_LookAt_OJ", points, new Vector3(0, 1.32f, 0));
+        cam.Mask_LookAt_OJ = Part_Build.Node("Mask_LookAt_OJ", points, new Vector3(0, 1.77f, 0));
 
         var playerObj = new GameObject("Player");
         var player = playerObj.AddComponent<PLAYER_Script>();
@@ -170,8 +170,25 @@ public static class Showroom_Builder
         var hair = Color.FromHex("2A1C14");
         Part_Build.Part("Hair", rig.Head, PrimitiveType.Sphere, new Vector3(0, 0.2f, -0.015f), new Vector3(0.275f, 0.19f, 0.285f), hair);
         Part_Build.Part("Hair_Back", rig.Head, PrimitiveType.Sphere, new Vector3(0, 0.13f, -0.07f), new Vector3(0.26f, 0.22f, 0.16f), hair);
-        Part_Build.Part("Brow", rig.Head, PrimitiveType.Cube, new Vector3(0, 0.19f, 0.128f), new Vector3(0.13f, 0.018f, 0.02f), hair);
+        Face(rig.Head, hair);
         return (hero, rig.Chest, rig.Head);
+    }
+
+    // A survivor's face over the body's plain one: eyes with their whites, brows, a nose, a mouth and stubble.
+    private static void Face(Transform head, Color hair)
+    {
+        var white = Color.FromHex("E8E2D6");
+        var iris = Color.FromHex("2A1E16");
+        foreach (float x in (ReadOnlySpan<float>)[-0.052f, 0.052f])
+        {
+            Part_Build.Part("Eye_White", head, PrimitiveType.Sphere, new Vector3(x, 0.152f, 0.14f), new Vector3(0.04f, 0.024f, 0.02f), white);
+            Part_Build.Part("Eye_Iris", head, PrimitiveType.Sphere, new Vector3(x, 0.152f, 0.149f), new Vector3(0.017f, 0.017f, 0.008f), iris);
+            Part_Build.Part("Brow", head, PrimitiveType.Cube, new Vector3(x, 0.18f, 0.14f), new Vector3(0.05f, 0.012f, 0.016f), hair, new Vector3(0, 0, x < 0 ? -6 : 6));
+        }
+
+        Part_Build.Part("Nose", head, PrimitiveType.Cube, new Vector3(0, 0.118f, 0.145f), new Vector3(0.028f, 0.05f, 0.03f), Color.FromHex("C08E68"), new Vector3(-10, 0, 0));
+        Part_Build.Part("Stubble", head, PrimitiveType.Cube, new Vector3(0, 0.035f, 0.074f), new Vector3(0.158f, 0.078f, 0.108f), Color.FromHex("5A4030"));
+        Part_Build.Part("Mouth", head, PrimitiveType.Cube, new Vector3(0, 0.068f, 0.129f), new Vector3(0.05f, 0.008f, 0.006f), Color.FromHex("3A1E18"));
     }
 
     private static void Boots_And_Belt(Zombie_Rig rig)

@@ -8,7 +8,8 @@ namespace Brimgale.Game.Content;
 /// <summary>
 /// The effect and projectile templates of a round: bullet marks, hit effects, tracers, blasts, the
 /// damage number, the recovery glow, the hurt overlays, the grenade and the rocket. World effects remove
-/// themselves when their particles have died; screen effects when their fade ends.
+/// themselves when their particles have died; screen effects when their fade ends. Both are kept for
+/// reuse by the round's effect store.
 /// </summary>
 public static class Effect_Templates
 {
@@ -23,7 +24,11 @@ public static class Effect_Templates
         Templates.Register(EFFECT + "LASER_SHOT", Laser_Shot);
         Templates.Register(EFFECT + "GRENADE_EXPLOSION_3", root => Explosion(root, 1f, new Color(1f, 0.6f, 0.2f)));
         Templates.Register(EFFECT + "GRENADE_EXPLOSION_2", root => Explosion(root, 0.5f, new Color(1f, 0.7f, 0.3f)));
-        Templates.Register(EFFECT + "GRENADE_EXPLOSION_0", root => Explosion(root, 0.8f, new Color(0.75f, 0.95f, 0.3f)));
+        Templates.Register(EFFECT + "GRENADE_EXPLOSION_0", root =>
+        {
+            Explosion(root, 0.8f, new Color(0.75f, 0.95f, 0.3f));
+            Special_Effect_Templates.Bomb_Cam(root);
+        });
         Templates.Register(EFFECT + "SPECIAL_WEAPON_EXPLOSION", root => Explosion(root, 0.35f, new Color(0.35f, 0.85f, 1f)));
         Templates.Register(EFFECT + "DAMAGE_NUM", Damage_Num);
         Templates.Register(EFFECT + "RECOVERY_EFFECT", Recovery);
@@ -244,7 +249,6 @@ public static class Effect_Templates
         banner.Show_Time = 1.1f;
         banner.Fade_Time = 0.6f;
         banner.Pop_Scale = 1f;
-        GameObject.Destroy(root, 1.2f);
     }
 
     // Claw marks for close attacks, a splash for thrown weapons, a cracked ring for sniper shots.
@@ -292,7 +296,6 @@ public static class Effect_Templates
         banner.Show_Time = 0.9f;
         banner.Fade_Time = 0.6f;
         banner.Pop_Scale = 1.05f;
-        GameObject.Destroy(root, 1f);
     }
 
     // ---- projectiles ------------------------------------------------------------------------------

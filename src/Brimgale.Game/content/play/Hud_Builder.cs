@@ -155,8 +155,9 @@ public static class Hud_Builder
         hud.Aim_LEFT = Aim_Part("Aim_LEFT", aim.Transform, new Vector2(16, 3), 1.5f);
         hud.Aim_RIGHT = Aim_Part("Aim_RIGHT", aim.Transform, new Vector2(16, 3), 1.5f);
 
-        // The shot circle's edge rides on the lower bar's centre.
-        var radius = UI_Build.At("Aim_Radius", hud.Aim_DOWN.Transform, s_center, Vector2.Zero, new Vector2(1, 1));
+        // The shot circle's edge sits where the lower bar's centre is, but beside the bars rather than
+        // under them: hidden while scoped, a child would stop being laid out and keep its open-view spread.
+        var radius = UI_Build.At("Aim_Radius", aim.Transform, s_center, Vector2.Zero, new Vector2(1, 1));
         hud.Aim_Radius = radius.GetComponent<RectTransform>()!;
     }
 

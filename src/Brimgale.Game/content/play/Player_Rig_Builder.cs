@@ -47,6 +47,8 @@ public static class Player_Rig_Builder
         rig.Player_Char_OJ = body;
         var area = Part_Build.Node("Player_Area", rigObj.Transform, new Vector3(0, 0.9f - EYE_HEIGHT, 0));
         area.Layer = areaLayer;
+        // Thrown zombie weapons know the player by this tag.
+        area.Tag = Play_Layers.PLAYER_AREA;
         var capsule = area.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.45f;
         capsule.Height = 1.8f;

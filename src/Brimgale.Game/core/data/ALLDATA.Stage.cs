@@ -5,6 +5,13 @@ namespace Brimgale.Game.Core;
 
 public static partial class ALLDATA
 {
+    // Sane limits of one row: far above anything the game ships (39 zombies, 3 survivors, 7 targets,
+    // 21 cells a wave), far below what a damaged or hostile table would make it allocate.
+    public const int STAGE_ZOMBIE_COUNT_LIMIT = 1000;
+    public const int STAGE_NPC_COUNT_LIMIT = 32;
+    public const int STAGE_TARGET_COUNT_LIMIT = 100;
+    public const int WAVE_ROW_LENGTH_LIMIT = 64;
+
     private static readonly string[] s_stageFiles =
     [
         "encry_stage", "encry_respawn_zombie", "encry_respawn_time", "encry_mission", "encry_boss", "encry_npc",
@@ -64,6 +71,12 @@ public static partial class ALLDATA
             }
 
             int length = row.GetArrayLength();
+            if (length > WAVE_ROW_LENGTH_LIMIT)
+            {
+                Log.Error($"encry_respawn_survival row {r}: {length} cells, beyond the limit of {WAVE_ROW_LENGTH_LIMIT}; row refused");
+                continue;
+            }
+
             var wave = new WAVE_DATA_CLASS
             {
                 Zombie_Make_Index = new int[length],
@@ -90,19 +103,29 @@ public static partial class ALLDATA
                 continue;
             }
 
+            bool defect = false;
+            int zombies = Count_Cell(row, 3, ref defect);
+            int npcs = Count_Cell(row, 4, ref defect);
+            int targets = Count_Cell(row, 5, ref defect);
+            if (Beyond_Limit(r, "zombie count", zombies, STAGE_ZOMBIE_COUNT_LIMIT)
+                || Beyond_Limit(r, "survivor count", npcs, STAGE_NPC_COUNT_LIMIT)
+                || Beyond_Limit(r, "target count", targets, STAGE_TARGET_COUNT_LIMIT))
+            {
+                continue;
+            }
+
             if (!STAGE_DATA.TryGetValue(key, out var stage))
             {
                 stage = new STAGE_DATA_CLASS();
                 STAGE_DATA.Add(key, stage);
             }
 
-            bool defect = false;
             stage.Stage_Index = key;
             stage.Scene_Index = Cell(row, 1, ref defect);
             stage.Stage_Mode = Cell(row, 2, ref defect);
-            stage.Zombie_Make_Count_MAX = Count_Cell(row, 3, ref defect);
-            stage.Npc_Make_Count_MAX = Count_Cell(row, 4, ref defect);
-            stage.Target_Zombie_Make_Count_MAX = Count_Cell(row, 5, ref defect);
+            stage.Zombie_Make_Count_MAX = zombies;
+            stage.Npc_Make_Count_MAX = npcs;
+            stage.Target_Zombie_Make_Count_MAX = targets;
             int targetKind = Cell(row, 6, ref defect);
             stage.Stage_Weapon_Type = Cell(row, 7, ref defect);
 
@@ -264,6 +287,18 @@ public static partial class ALLDATA
 
         defect = true;
         return 0;
+    }
+
+    // A stage row asking for more than a stage can hold is refused whole (its arrays are sized by it).
+    private static bool Beyond_Limit(int rowIndex, string what, int value, int limit)
+    {
+        if (value <= limit)
+        {
+            return false;
+        }
+
+        Log.Error($"encry_stage row {rowIndex}: {what} {value} is beyond the limit of {limit}; row refused");
+        return true;
     }
 
     private static void Report_Defect(bool defect, string file, int rowIndex)

@@ -153,17 +153,26 @@ public sealed class Game_Settings
             return null;
         }
 
+        // Walked part by part over the path itself: settings are read during play (the game services
+        // ask at every report), and splitting the path would make garbage each time.
         var e = _root;
-        foreach (var part in path.Split('.'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            int dot = rest.IndexOf('.');
+            var part = dot < 0 ? rest : rest[..dot];
             if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty(part, out var next))
             {
                 return null;
             }
 
             e = next;
-        }
+            if (dot < 0)
+            {
+                return e;
+            }
 
-        return e;
+            rest = rest[(dot + 1)..];
+        }
     }
 }

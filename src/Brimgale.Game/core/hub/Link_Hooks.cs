@@ -21,11 +21,14 @@ public static class Link_Hooks
     /// <summary>Starts push and analytics and the install referrer (with the debug flag), after the game services.</summary>
     public static Action<bool>? Services_Start { get; set; }
 
-    /// <summary>Loads the real-time timers (play tickets), after the record they count for.</summary>
+    /// <summary>Loads the real-time timers (tickets, free gold, free advertisements, experience), after the record they count for.</summary>
     public static Action? Timers_Start { get; set; }
 
     /// <summary>Starts the sound manager, after the timers (it takes the option volumes).</summary>
     public static Action? Sound_Start { get; set; }
+
+    /// <summary>Starts the play-time events, after the sound manager.</summary>
+    public static Action? Play_Time_Start { get; set; }
 
     /// <summary>Checks the content catalogues against the tables, after the tables are loaded.</summary>
     public static Action? Tables_Check { get; set; }

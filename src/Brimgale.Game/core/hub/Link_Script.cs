@@ -72,6 +72,7 @@ public sealed partial class Link_Script : Component
 
         // The sound manager after the record: it takes the option volumes as it comes into being.
         Link_Hooks.Sound_Start?.Invoke();
+        Link_Hooks.Play_Time_Start?.Invoke();
         Start_Complete = true;
     }
 

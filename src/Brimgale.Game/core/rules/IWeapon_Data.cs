@@ -10,6 +10,9 @@ public interface IWeapon_Data
 
     WEAPON_TYPE Weapon_Type { get; }
 
+    /// <summary>The weapon's name as the catalogue gives it.</summary>
+    string Weapon_Name { get; }
+
     WEAPON_LOCK_STATE Weapon_Unlock_State { get; set; }
 
     int Weapon_Level { get; set; }

@@ -33,20 +33,14 @@ public sealed partial class Link_Script
         return r + 1;
     }
 
-    /// <summary>Ability in percent of one gear item of that skill at that level: base × (1 + level) × 100.</summary>
-    public float Gear_Ability_Value(GEAR_SKILL_TYPE Gear_Skill_Type, int Gear_Level)
-    {
-        float value = Gear_Skill_Type switch
-        {
-            GEAR_SKILL_TYPE.HP_UP => 0.04f,
-            GEAR_SKILL_TYPE.FIRE or GEAR_SKILL_TYPE.STUN or GEAR_SKILL_TYPE.THROUGH => 0.02f,
-            GEAR_SKILL_TYPE.EXP_UP or GEAR_SKILL_TYPE.COIN_UP => 0.1f,
-            _ => 0f,
-        };
-        return value * (1 + Gear_Level) * 100f;
-    }
+    /// <summary>
+    /// Ability in percent of one gear item of that skill at that level: base × (1 + level) × 100. The base
+    /// is taken in whole percent (the value one level adds), since 0.04 × 5 × 100 in floats is 19.9999981.
+    /// </summary>
+    public float Gear_Ability_Value(GEAR_SKILL_TYPE Gear_Skill_Type, int Gear_Level) =>
+        Gear_Ability_Value_Upgrade(Gear_Skill_Type) * (1 + Gear_Level);
 
-    /// <summary>Percent one more level adds.</summary>
+    /// <summary>Percent one more level adds (and what level 0 gives).</summary>
     public float Gear_Ability_Value_Upgrade(GEAR_SKILL_TYPE Gear_Skill_Type) => Gear_Skill_Type switch
     {
         GEAR_SKILL_TYPE.HP_UP => 4f,

@@ -49,17 +49,8 @@ public sealed partial class AUTOPLAY_Script : Component, IInputInjector
 
     public const float SCOPE_OUT_RANGE = 20f;
 
-    /// <summary>Living zombies that must stand near an explosive barrel before the bot sets it off.</summary>
-    public const int BARREL_CROWD = 3;
-
-    private static readonly RaycastHit[] s_hits = new RaycastHit[16];
-    private readonly List<GameObject> _barrels = new(8);
-    private GameObject? _barrel;
-
     private GAMEPLAY_Script? _round;
     private PLAYER_Script? _rig;
-    private ZOMBIE_Script? _target;
-    private Transform? _targetHead;
 
     // Input for the next frame, decided late in this one.
     private bool _fire;
@@ -167,6 +158,7 @@ public sealed partial class AUTOPLAY_Script : Component, IInputInjector
 
         var round = _round!;
         Watch_Outcome(round);
+        Loadout_Operation(round);
         if (Outcome != "NONE")
         {
             Round_End(round);
@@ -221,22 +213,11 @@ public sealed partial class AUTOPLAY_Script : Component, IInputInjector
 
         _round = GameObject.Find("GamePlay_Script")?.GetComponent<GAMEPLAY_Script>();
         _rig = null;
-        _target = null;
-        _targetHead = null;
-        _barrel = null;
         _fingerPhase = 0;
-        _barrels.Clear();
+        Targets_Reset();
         if (_round is null)
         {
             return false;
-        }
-
-        foreach (var root in World.Roots)
-        {
-            if (root.CompareTag("Bomb_OJ"))
-            {
-                _barrels.Add(root);
-            }
         }
 
         Scene_Name = SceneManager.ActiveSceneName;
@@ -254,7 +235,7 @@ public sealed partial class AUTOPLAY_Script : Component, IInputInjector
         {
             Outcome = round.GamePlay_State switch
             {
-                // A survival round goes on after each wave; only its loss ends it.
+                // A survival wave cleared is no outcome: the wave choice comes back.
                 GAMEPLAY_STATE.GAME_CLEAR_INIT or GAMEPLAY_STATE.GAME_CLEAR when Play_Mode != PLAY_MODE.SURVIVAL => "CLEAR",
                 GAMEPLAY_STATE.GAME_OVER_INIT or GAMEPLAY_STATE.GAME_OVER => "OVER",
                 _ => "NONE",
@@ -296,13 +277,13 @@ public sealed partial class AUTOPLAY_Script : Component, IInputInjector
         _tapPhase = 1;
     }
 
-    // The survival wave choice: one wave at a time.
+    // The survival wave choice: one wave, or ten at a time while the going is easy.
     private void Answer_Panels(GAMEPLAY_Script round)
     {
         var wave = round.GamePlay_UI_Script?.Wave_Select_UI_OJ;
         if (wave is { ActiveInHierarchy: true } && _tapPhase == 0 && _tapCooldown <= 0)
         {
-            var button = wave.Transform.FindDeep("Plus_1")?.GameObject.GetComponent<RectTransform>();
+            var button = wave.Transform.FindDeep(Wave_Choice(round))?.GameObject.GetComponent<RectTransform>();
             if (button is not null && button.GameObject.ActiveInHierarchy)
             {
                 var p = button.Placement;
@@ -362,195 +343,6 @@ public sealed partial class AUTOPLAY_Script : Component, IInputInjector
         _lastDrag = Vector2.Zero;
         _lastRotateX = rig.rotateX;
         _lastRotateY = rig.rotateY;
-    }
-
-    // The nearest living zombie the view can turn to; kept while it lives unless a much nearer one comes.
-    private void Choose_Target(GAMEPLAY_Script round)
-    {
-        var camera = round.Player_Script?.Player_Camera_Component;
-        if (camera is null)
-        {
-            return;
-        }
-
-        var eye = camera.Transform.Position;
-        if (_barrel is { ActiveInHierarchy: false })
-        {
-            Log.Info("autoplay: an explosive barrel went up at frame " + Time.FrameCount.ToString(CultureInfo.InvariantCulture));
-        }
-
-        _barrel = Crowded_Barrel(round, eye);
-        ZOMBIE_Script? best = null;
-        float bestDistance = float.PositiveInfinity;
-        foreach (var zombie in round.Zombie_Script.Values)
-        {
-            if (zombie.Zombie_HP_NOW <= 0 || zombie.GameObject.IsDestroyed)
-            {
-                continue;
-            }
-
-            float d = Vector3.Distance(zombie.Transform.Position, eye);
-            if (!Reachable(round.Player_Script!, zombie.Transform.Position + Vector3.UnitY, eye))
-            {
-                d += 1000f;
-            }
-
-            if (d < bestDistance)
-            {
-                bestDistance = d;
-                best = zombie;
-            }
-        }
-
-        bool keep = _target is { Zombie_HP_NOW: > 0 } && !_target.GameObject.IsDestroyed
-            && Vector3.Distance(_target.Transform.Position, eye) < bestDistance + 4f;
-        if (!keep && best != _target)
-        {
-            _target = best;
-            _targetHead = best?.Transform.FindDeep("Head_OJ");
-        }
-    }
-
-    // An explosive barrel with a crowd around it, in view: one shot there clears the crowd.
-    private GameObject? Crowded_Barrel(GAMEPLAY_Script round, Vector3 eye)
-    {
-        foreach (var barrel in _barrels)
-        {
-            if (barrel.IsDestroyed || !barrel.ActiveInHierarchy || !Reachable(round.Player_Script!, barrel.Transform.Position, eye))
-            {
-                continue;
-            }
-
-            int near = 0;
-            foreach (var zombie in round.Zombie_Script.Values)
-            {
-                if (zombie.Zombie_HP_NOW > 0 && Vector3.Distance(zombie.Transform.Position, barrel.Transform.Position) < 4.5f)
-                {
-                    near++;
-                }
-            }
-
-            if (near >= BARREL_CROWD)
-            {
-                return barrel;
-            }
-        }
-
-        return null;
-    }
-
-    // Whether the view limits let the rig look at a point.
-    private static bool Reachable(PLAYER_Script rig, Vector3 point, Vector3 eye)
-    {
-        var (yaw, pitch) = Angles(point - eye);
-        float rx = pitch - Char_Pitch(rig);
-        return rx >= rig.minRotateX - 2f && rx <= rig.maxRotateX + 2f && yaw >= rig.minRotateY - 2f && yaw <= rig.maxRotateY + 2f;
-    }
-
-    private static (float Yaw, float Pitch) Angles(Vector3 d)
-    {
-        float flat = MathF.Sqrt((d.X * d.X) + (d.Z * d.Z));
-        return (MathF.Atan2(d.X, d.Z) * Mathf.Rad2Deg, MathF.Atan2(-d.Y, flat) * Mathf.Rad2Deg);
-    }
-
-    private static float Char_Pitch(PLAYER_Script rig)
-    {
-        float p = rig.Player_Char_OJ.Transform.LocalEulerAngles.X;
-        return p > 180f ? p - 360f : p;
-    }
-
-    private void Aim_And_Fire(GAMEPLAY_Script round)
-    {
-        var rig = round.Player_Script;
-        var camera = rig?.Player_Camera_Component;
-        if (rig is null || camera is null || (_target is null && _barrel is null))
-        {
-            return;
-        }
-
-        var weapon = rig.Use_Weapon_Script();
-        bool scoped = weapon?.Zoom_State == ZOOM_STATE.ZOOM_IN;
-        bool barrel = _barrel is not null;
-        // The scope for far targets (a sniper rifle always: unscoped it scatters wildly), the open view up close.
-        float range = Vector3.Distance(barrel ? _barrel!.Transform.Position : _target!.Transform.Position, camera.Transform.Position);
-        bool wantScope = weapon?.Weapon_Type == WEAPON_TYPE.SNIPER || (scoped ? range > SCOPE_OUT_RANGE : range > SCOPE_IN_RANGE);
-        if (weapon is not null && wantScope != scoped && _zoomCooldown <= 0 && Link_Script.i.Play_Mode != PLAY_MODE.BONUS)
-        {
-            _zoom = true;
-            _zoomCooldown = 0.6f;
-        }
-
-        var aim = barrel ? _barrel!.Transform.Position + (Vector3.UnitY * 0.45f)
-            : _targetHead is { GameObject.IsDestroyed: false } head ? head.Position + (Vector3.UnitY * 0.12f * head.LossyScale.Y)
-            : _target!.Transform.Position + (Vector3.UnitY * 1.4f);
-        var eye = camera.Transform.Position;
-        var (yaw, pitch) = Angles(aim - eye);
-        float wantX = Math.Clamp(pitch - Char_Pitch(rig), rig.minRotateX, rig.maxRotateX);
-        float wantY = Math.Clamp(Mathf.WrapAngle(yaw), rig.minRotateY, rig.maxRotateY);
-
-        // The rig turns by s × k degrees per pixel of drag (its zoom factor and the player's sensitivity).
-        var record = USER_SAVE_DATA_Script.i;
-        float k = scoped ? 0.04f : 0.2f;
-        float s = scoped ? record.Option_Zoom_Control : record.Option_Control;
-        float perPixel = MathF.Abs(s * k) < 1e-4f ? 0.2f : s * k;
-        var drag = new Vector2((wantY - rig.rotateY) / perPixel * _signY, (wantX - rig.rotateX) / perPixel * _signX);
-        if (drag.Length() > MAX_DRAG)
-        {
-            drag = Vector2.Normalize(drag) * MAX_DRAG;
-        }
-
-        _drag = drag.LengthSquared() < 0.01f ? Vector2.Zero : drag;
-
-        // Fire while the middle of the crosshair covers a living zombie and the view has settled on it.
-        float off = Vector3.Distance(Vector3.Normalize(aim - eye), camera.Transform.Forward);
-        bool onTarget = barrel ? Crosshair_On(round, camera, _barrel!) : off < (scoped ? 0.012f : 0.03f) || Crosshair_On_Zombie(round, camera);
-        bool bonus = Link_Script.i.Play_Mode == PLAY_MODE.BONUS;
-        if (bonus)
-        {
-            _grenade = onTarget && round.Shooting_State == SHOOTING_STATE.IDLE;
-            return;
-        }
-
-        _fire = onTarget && round.Shooting_State != SHOOTING_STATE.RELOADING;
-        if (!onTarget && rig.Weapon_Magazine_NOW() * 3 < rig.Weapon_Magazine_MAX() && round.Shooting_State == SHOOTING_STATE.IDLE && _reloadCooldown <= 0)
-        {
-            _reload = true;
-            _reloadCooldown = 1f;
-        }
-    }
-
-    private static bool Crosshair_On(GAMEPLAY_Script round, Camera camera, GameObject thing)
-    {
-        int n = Physics.RaycastNonAlloc(new Ray(camera.Transform.Position, camera.Transform.Forward), s_hits, 300f, round.Except_Layer);
-        float nearest = float.PositiveInfinity;
-        bool on = false;
-        for (int i = 0; i < n; i++)
-        {
-            if (s_hits[i].Distance < nearest)
-            {
-                nearest = s_hits[i].Distance;
-                on = s_hits[i].Transform.Root.GameObject == thing;
-            }
-        }
-
-        return on;
-    }
-
-    private static bool Crosshair_On_Zombie(GAMEPLAY_Script round, Camera camera)
-    {
-        int n = Physics.RaycastNonAlloc(new Ray(camera.Transform.Position, camera.Transform.Forward), s_hits, 300f, round.Except_Layer);
-        float nearest = float.PositiveInfinity;
-        bool zombie = false;
-        for (int i = 0; i < n; i++)
-        {
-            if (s_hits[i].Distance < nearest)
-            {
-                nearest = s_hits[i].Distance;
-                zombie = s_hits[i].Transform.Root.GameObject.GetComponent<ZOMBIE_Script>() is { Zombie_HP_NOW: > 0 };
-            }
-        }
-
-        return zombie;
     }
 
     // Recovery when badly hurt; slow time and a grenade when a crowd gets close.

@@ -23,7 +23,7 @@ public sealed class Experience_Round_Rules : Round_Rules
 
     public override int Stage_Key => GAMEPLAY_Script.EXPERIENCE_STAGE_KEY;
 
-    public override int Weapon_Index => Round.Experience_Weapon_Index();
+    public override int Weapon_Index => GAMEPLAY_Script.Experience_Weapon_Index();
 
     public override int Zombie_Level => 1;
 
@@ -68,7 +68,9 @@ public sealed class Experience_Round_Rules : Round_Rules
         }
     }
 
-    public override bool Kill_Clear_Check(ZOMBIE_Script zombie) => Round.Zombie_Kill_Count >= Round.Zombie_Make_Count_MAX;
+    public override bool Kill_Clear_Check(ZOMBIE_Script zombie) => Skip_Clear_Check();
+
+    public override bool Skip_Clear_Check() => Round.Zombie_Kill_Count >= Round.Zombie_Kill_Target();
 
     public override void Clear_Result_Open() => Round.Game_Clear_Delegate(GAMECLEAR_EXIT.MAINMENU_MOVE);
 }

@@ -168,6 +168,15 @@ public abstract class Round_Rules
     /// <summary>The clear rule, tested after each kill's counters and listeners.</summary>
     public abstract bool Kill_Clear_Check(ZOMBIE_Script zombie);
 
+    /// <summary>
+    /// A zombie of <paramref name="Zombie_Index"/> could not be made (its template is missing): it is
+    /// counted as gone from the list it belongs to.
+    /// </summary>
+    public virtual void Zombie_Skip_Count(int Zombie_Index) => Round.Zombie_Make_Skip_Count++;
+
+    /// <summary>Whether a skipped spawn leaves the round cleared (no kill will come to test the rule).</summary>
+    public virtual bool Skip_Clear_Check() => false;
+
     /// <summary>The missions a clear completes: the clear itself and, at full HP, the untouched clear.</summary>
     public virtual void Clear_Missions()
     {

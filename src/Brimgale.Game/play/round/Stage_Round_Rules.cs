@@ -90,8 +90,9 @@ public class Stage_Round_Rules : Round_Rules
         }
     }
 
-    public override bool Kill_Clear_Check(ZOMBIE_Script zombie) =>
-        Kill_Count_Check && Round.Zombie_Kill_Count >= Round.Zombie_Make_Count_MAX;
+    public override bool Kill_Clear_Check(ZOMBIE_Script zombie) => Skip_Clear_Check();
+
+    public override bool Skip_Clear_Check() => Kill_Count_Check && Round.Zombie_Kill_Count >= Round.Zombie_Kill_Target();
 
     public override void Clear_Result_Open() => Round.Game_Clear_Panel_Open("GAMECLEAR_Panel");
 }

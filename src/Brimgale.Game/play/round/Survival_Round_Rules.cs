@@ -69,8 +69,10 @@ public sealed class Survival_Round_Rules : Round_Rules
             text.Text = round.Zombie_Kill_Count.ToString(CultureInfo.InvariantCulture) + "/" + round.Zombie_Make_Count_MAX.ToString(CultureInfo.InvariantCulture);
         }
 
-        return round.Zombie_Kill_Count >= round.Zombie_Make_Count_MAX;
+        return Skip_Clear_Check();
     }
+
+    public override bool Skip_Clear_Check() => Round.Zombie_Kill_Count >= Round.Zombie_Kill_Target();
 
     /// <summary>A wave clear completes no mission.</summary>
     public override void Clear_Missions()

@@ -37,6 +37,22 @@ public sealed class Target_Round_Rules : Stage_Round_Rules
         }
 
         round.Target_Zombie_Kill_Count++;
-        return round.Target_Zombie_Kill_Count >= round.Target_Zombie_Make_Count_MAX;
+        return Skip_Clear_Check();
     }
+
+    public override void Zombie_Skip_Count(int Zombie_Index)
+    {
+        var round = Round;
+        if (round.Target_Zombie_Make_Index.Length > 0 && Zombie_Index == round.Target_Zombie_Make_Index[0])
+        {
+            round.Target_Zombie_Make_Skip_Count++;
+        }
+        else
+        {
+            base.Zombie_Skip_Count(Zombie_Index);
+        }
+    }
+
+    public override bool Skip_Clear_Check() =>
+        Round.Target_Zombie_Kill_Count >= Round.Target_Zombie_Make_Count_MAX - Round.Target_Zombie_Make_Skip_Count;
 }

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Brimgale.Engine;
+
+namespace Brimgale.Game.Actors;
+
+/// <summary>
+/// Throwers (and the boss thrower) walk in and swing like walkers, but at the strike moment they launch a
+/// projectile at the player's face (or a survivor's chest), which the player can shoot down on its way.
+/// </summary>
+public sealed partial class ZOMBIE_Script
+{
+    /// <summary>Projectile templates: "2_GamePlay_Prefab/ZOMBIE_WEAPON_" + 0 (thrower) or 1 (boss thrower).</summary>
+    public const string ZOMBIE_WEAPON_PREFAB = "2_GamePlay_Prefab/ZOMBIE_WEAPON_";
+
+    /// <summary>Share of the thrower's max HP that shots must take off its projectile to bring it down.</summary>
+    public const float THROW_WEAPON_HP = 0.2f;
+
+    public const float BOSS_THROW_WEAPON_HP = 0.05f;
+
+    private void Throw_Weapon_Launch()
+    {
+        if (Throw_Start_OJ is null)
+        {
+            return;
+        }
+
+        Vector3 target;
+        if (Npc_Script is not null)
+        {
+            target = Npc_Script.Transform.Position + Vector3.UnitY;
+        }
+        else
+        {
+            var eyes = GamePlay_Script.Player_Eyes_Transform();
+            if (eyes is null)
+            {
+                return;
+            }
+
+            const float Spread = 0.15f;
+            target = eyes.Position + new Vector3(GameRandom.Range(-Spread, Spread), GameRandom.Range(-Spread, Spread), GameRandom.Range(-Spread, Spread));
+        }
+
+        bool boss = Zombie_Type == ZOMBIE_TYPE.BOSS_ATK_THROW;
+        var hand = Throw_Start_OJ.Transform;
+        GamePlay_Script.Zombie_Weapon_Throw(
+            ZOMBIE_WEAPON_PREFAB + (boss ? "1" : "0"),
+            hand.Position,
+            target,
+            hand.Rotation,
+            Zombie_Atk_Power,
+            (boss ? BOSS_THROW_WEAPON_HP : THROW_WEAPON_HP) * Zombie_HP_MAX,
+            Throw_Weapon_Speed);
+    }
+}

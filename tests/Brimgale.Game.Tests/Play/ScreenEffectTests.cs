@@ -1,0 +1,90 @@
+using System.Numerics;
+using Brimgale.Engine;
+using Brimgale.Game.Actors;
+using Brimgale.Game.Play;
+
+namespace Brimgale.Game.Tests.Play;
+
+/// <summary>The hurt overlays, the healing glow and the damage numbers are made before play and shown again for every hit.</summary>
+public sealed class ScreenEffectTests : GameTestBase
+{
+    private static List<GameObject> On_Canvas(Play_Scene scene, string name)
+    {
+        var found = new List<GameObject>();
+        var canvas = scene.Canvas.Transform;
+        for (int i = 0; i < canvas.ChildCount; i++)
+        {
+            var child = canvas.GetChild(i).GameObject;
+            if (child.Name == name && !child.IsDestroyed)
+            {
+                found.Add(child);
+            }
+        }
+
+        return found;
+    }
+
+    [Theory]
+    [InlineData(DAMAGE_EFFECT.APPROACH, "PLAYER_DAMAGE_APPROACH")]
+    [InlineData(DAMAGE_EFFECT.THROW, "PLAYER_DAMAGE_THROW")]
+    [InlineData(DAMAGE_EFFECT.SNIPER, "PLAYER_DAMAGE_SNIPER")]
+    public void A_storm_of_hits_shows_the_same_two_overlays_of_its_kind_behind_the_hud(DAMAGE_EFFECT kind, string name)
+    {
+        var scene = new Play_Scene();
+        scene.Game.Player_HP_MAX = scene.Game.Player_HP_NOW = 100000;
+        var made = On_Canvas(scene, name);
+        Assert.Equal(GAMEPLAY_UI_Script.HURT_OVERLAYS_PER_KIND, made.Count);
+        Assert.All(made, o => Assert.False(o.ActiveSelf));
+
+        for (int n = 0; n < 40; n++)
+        {
+            scene.Game.Player_Damage_Operation(1, kind);
+            scene.Step(n % 3);
+            Assert.Equal(made.ToHashSet(), On_Canvas(scene, name).ToHashSet());
+            var front = scene.Canvas.Transform.GetChild(0).GameObject;
+            Assert.Contains(front, made);
+            Assert.True(front.ActiveSelf);
+        }
+
+        // Each fades out and hides itself a second after its last hit.
+        scene.Step(70);
+        Assert.All(On_Canvas(scene, name), o => Assert.False(o.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_healing_glow_is_one_object_shown_again_for_each_item_used()
+    {
+        var scene = new Play_Scene();
+        scene.Record.Build_Up_Count[0] = 3;
+        var glow = Assert.Single(On_Canvas(scene, "RECOVERY_EFFECT"));
+        for (int n = 0; n < 3; n++)
+        {
+            scene.Game.Player_HP_NOW = 10;
+            scene.Game.Item_Recovery_Button_Event();
+            Assert.True(glow.ActiveSelf);
+            Assert.Equal(0, glow.Transform.GetSiblingIndex());
+            scene.Step(80);
+            Assert.False(glow.ActiveSelf);
+        }
+
+        Assert.Equal([glow], On_Canvas(scene, "RECOVERY_EFFECT"));
+    }
+
+    [Fact]
+    public void Damage_numbers_come_from_the_ones_made_before_play()
+    {
+        var scene = new Play_Scene();
+        int before = On_Canvas(scene, "DAMAGE_NUM").Count;
+        Assert.Equal(DAMAGE_NUM_Script.PREWARM_COUNT, before);
+
+        // Ten numbers a second for five seconds: never more than a second and a half of them at once.
+        for (int n = 0; n < 50; n++)
+        {
+            scene.Game.Damage_Num_Make(new Vector3(0, 1.6f, 10), 123456, n % 2 == 0 ? DAMAGE_NUM_COLOR.WHITE : DAMAGE_NUM_COLOR.RED);
+            scene.Step(6);
+        }
+
+        Assert.Equal(before, On_Canvas(scene, "DAMAGE_NUM").Count);
+        Assert.Contains(On_Canvas(scene, "DAMAGE_NUM"), o => o.ActiveSelf && o.GetComponent<UIText>()!.Text == "123456");
+    }
+}
