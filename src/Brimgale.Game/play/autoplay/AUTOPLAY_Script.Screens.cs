@@ -51,6 +51,7 @@ public sealed partial class AUTOPLAY_Script
         ["STAGE_SELECT_Panel"] = ["Game_Start_Button"],
         ["WEAPON_WARNING_UI_Panel"] = ["GameStart_Button"],
         ["App_Quit_Panel"] = ["No_Button"],
+        ["ATTEND_GIFT_UI_Panel"] = ["Get_0_Button", "Get_1_Button", "Get_2_Button", "Get_3_Button", "Get_4_Button", "Get_5_Button", "Get_6_Button", "Exit_Button"],
         ["REVIEW_UI_Panel"] = ["Exit_Button"],
         ["GAMECLEAR_Panel"] = ["MainMenu_Button"],
         ["GAMEOVER_Panel"] = ["MainMenu_Button"],
