@@ -169,8 +169,11 @@ public sealed partial class GAMEPLAY_Script
 
     // ---- the tutorial and the test switches -------------------------------------------------------
 
-    /// <summary>The record points at a tutorial page still to come: the round shows one before it gets ready.</summary>
-    private static bool Tutorial_Pending_Check() => TutorialManager.Page_Pending_Check();
+    /// <summary>
+    /// The record points at a tutorial page still to come: a campaign round shows one before it gets
+    /// ready (the pages walk through the first stages; other modes have none).
+    /// </summary>
+    private static bool Tutorial_Pending_Check() => Link_Script.i.Play_Mode == PLAY_MODE.STAGE && TutorialManager.Page_Pending_Check();
 
     private static void Tutorial_Page_Open() => TutorialManager.Next_Page_Open();
 
