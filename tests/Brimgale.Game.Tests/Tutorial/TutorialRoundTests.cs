@@ -10,22 +10,51 @@ namespace Brimgale.Game.Tests.Tutorial;
 /// <summary>A round entered as the menu enters it, with the tutorial's manager of the first scene.</summary>
 public sealed class TutorialRoundTests : GameTestBase
 {
-    private GAMEPLAY_Script Enter(PLAY_MODE mode, string scene)
+    private GAMEPLAY_Script Enter(PLAY_MODE mode, string? scene = null, int stage = 1, bool tutorial = true)
     {
         Screen.Width = 1280;
         Screen.Height = 720;
         Game_Content.Register_All();
-        Tutorial_Templates.Manager_Create();
+        if (tutorial)
+        {
+            Tutorial_Templates.Manager_Create();
+        }
+
         var link = Link_Script.i;
         link.Link_Script_Start();
         var record = USER_SAVE_DATA_Script.i;
         record.Player_Data_Load();
-        record.Now_Stage_Index = 1;
+        record.Now_Stage_Index = stage;
         record.Player_Data_Save();
         link.Play_Mode = mode;
         link.Stage_Mode = (STAGE_MODE)ALLDATA.STAGE_DATA[link.Now_Stage_Loop_Index()].Stage_Mode;
-        SceneManager.LoadScene(scene);
+        SceneManager.LoadScene(scene ?? GAMEPLAY_Script.Stage_Scene_Name());
         return GameObject.Find("GamePlay_Script")!.GetComponent<GAMEPLAY_Script>()!;
+    }
+
+    [Theory]
+    [InlineData(4, "Item_Slow_Tutorial_UI", 10f)]
+    [InlineData(6, "Zoom_Tutorial_UI", 5f)]
+    public void A_play_screen_hint_shows_once_for_five_seconds(int stage, string hint, float after)
+    {
+        var round = Enter(PLAY_MODE.STAGE, stage: stage, tutorial: false);
+        var bubble = round.GamePlay_UI_Script.Transform.FindDeep(hint)!.GameObject;
+        Step((int)(after * 60) - 30);
+        Assert.False(bubble.ActiveSelf);
+        Step(60);
+        Assert.True(bubble.ActiveSelf);
+        Step(5 * 60);
+        Assert.False(bubble.ActiveSelf);
+        if (stage == 4)
+        {
+            // A free slow item comes with the hint, so the button it points at works.
+            Assert.True(round.Slow_Item_Count >= 1);
+        }
+
+        // The next round of that stage shows it no more.
+        var again = Enter(PLAY_MODE.STAGE, stage: stage, tutorial: false);
+        Step((int)((after + 1) * 60));
+        Assert.False(again.GamePlay_UI_Script.Transform.FindDeep(hint)!.GameObject.ActiveSelf);
     }
 
     [Fact]
