@@ -84,6 +84,7 @@ public sealed class Tutorial_UI : Component
     private UIRect _hole;
     private bool _holeShown;
     private bool _missingSaid;
+    private float _missingTime;
 
     /// <summary>The page on screen, the newest first; none when no page is up.</summary>
     public static Tutorial_UI? On_Screen
@@ -242,6 +243,7 @@ public sealed class Tutorial_UI : Component
         _target = null;
         _holeShown = false;
         _missingSaid = false;
+        _missingTime = 0;
     }
 
     private void Close()
@@ -290,8 +292,10 @@ public sealed class Tutorial_UI : Component
         var target = Find_Target(group);
         if (target is null || target.Placement.Size.X <= 0 || target.Placement.Size.Y <= 0)
         {
-            // Nothing to point at: the page lets everything through rather than lock the screen.
-            if (target is null && !_missingSaid)
+            // Nothing to point at: the page lets everything through rather than lock the screen. A
+            // button that stays away (not one between two screens) is noted once.
+            _missingTime += Time.UnscaledDeltaTime;
+            if (target is null && !_missingSaid && _missingTime >= 2f)
             {
                 _missingSaid = true;
                 Log.Info("tutorial: " + GameObject.Name + " waits for " + string.Join('/', group.Target_Buttons) + ", which is not on screen");
@@ -302,6 +306,8 @@ public sealed class Tutorial_UI : Component
             Place_Bubble(group, screen, null);
             return;
         }
+
+        _missingTime = 0;
 
         // A held button shrinks; the opening keeps the size it had, so the press stays inside it.
         bool held = target.GameObject.GetComponent<Button_Script>() is { OnPointerDown_Check: true };
