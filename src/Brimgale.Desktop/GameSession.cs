@@ -1,8 +1,8 @@
 using Brimgale.Engine;
 using Brimgale.Game;
 using Brimgale.Game.Content;
-using Brimgale.Game.Economy;
 using Brimgale.Game.Core;
+using Brimgale.Game.Economy;
 using Brimgale.Game.Platform;
 using Brimgale.Game.Play;
 using Brimgale.Game.Save;
@@ -102,11 +102,11 @@ public sealed class GameSession : IDisposable
             _autoplay = AUTOPLAY_Script.Install();
 
             // Without --play the bot plays from launch through the menus, round after round; a started
-            // play is answered through its result panel and ends at the menu (with a screenshot wanted the
-            // bot leaves the result on screen).
+            // play is answered through its result panel and ends at the menu (with a screenshot wanted
+            // the bot leaves the result on screen).
             _autoplay.From_Launch = _options.Play is null;
             _autoplay.Rounds_Max = _options.Rounds;
-            if (_options.Play is not null && _options.Screenshot is null)
+            if (!_autoplay.From_Launch && _options.Screenshot is null)
             {
                 _autoplay.Results = new Autoplay_Result_Answer { Rounds_Max = _options.Rounds ?? 1, Summary_Out = Console.WriteLine };
             }
@@ -261,8 +261,7 @@ public sealed class GameSession : IDisposable
         int cost = TICKET_TIME_Script.Ticket_Cost(mode);
         if (!TICKET_TIME_Script.i.Ticket_Minus(cost))
         {
-            Log.Error($"--play {play}: not enough play tickets (it costs {cost}, {USER_SAVE_DATA_Script.i.User_PlayTicket} left)");
-            Application.Quit();
+            Fail($"--play {play}: not enough play tickets (it costs {cost}, {USER_SAVE_DATA_Script.i.User_PlayTicket} left)");
             return;
         }
 

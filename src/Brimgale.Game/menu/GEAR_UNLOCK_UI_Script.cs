@@ -1,5 +1,4 @@
 using Brimgale.Engine;
-using Brimgale.Game.Content;
 using Brimgale.Game.Core;
 using Brimgale.Game.Ui;
 using static Brimgale.Game.Menu.Menu_Panel_Kit;

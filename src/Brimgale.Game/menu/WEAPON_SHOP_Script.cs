@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Brimgale.Engine;
-using Brimgale.Game.Content;
 using Brimgale.Game.Core;
 using Brimgale.Game.Play;
 using Brimgale.Game.Save;

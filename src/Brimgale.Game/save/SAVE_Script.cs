@@ -36,7 +36,7 @@ public static class SAVE_Script
     {
         var store = Prefs.Store;
         store.FlushAndWait();
-        return true; // FIXME-SHOP: store.StorageProblem is null once the storage problem report lands
+        return store.StorageProblem is null;
     }
 
     public static bool LoadData_Get_Bool(string Key) => LoadData_Get_Bool(Key, false);

@@ -75,6 +75,67 @@ public abstract class Shop_Test_Base : ScreenTestBase
         return shop;
     }
 
+    /// <summary>
+    /// From here on the store's commits fail the way a full disk makes them fail (the values the store
+    /// holds stay); set <see cref="Refusing_Disk.Problem"/> back to none to let them through again.
+    /// </summary>
+    protected static Refusing_Disk Disk_Refuses()
+    {
+        var old = Prefs.Store;
+        var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        foreach (var key in old.Keys.ToList())
+        {
+            values[key] = old.KindOf(key) switch
+            {
+                PrefKind.Int => PrefValue.OfInt(old.GetInt(key)),
+                PrefKind.Float => PrefValue.OfFloat(old.GetFloat(key)),
+                _ => PrefValue.OfString(old.GetString(key)),
+            };
+        }
+
+        var disk = new Refusing_Disk(values);
+        Prefs.Store = new PreferenceStore(disk);
+        return disk;
+    }
+
+    /// <summary>A persistence whose commits are refused while it has a problem; it keeps what it was given otherwise.</summary>
+    public sealed class Refusing_Disk(Dictionary<string, PrefValue> values) : IPreferencePersistence
+    {
+        public PreferenceStorageProblem? Problem { get; set; } = new(PreferenceStorageProblemKind.DiskFull, "/data/brimgale/prefs.db", "disk full", false);
+
+        public Dictionary<string, PrefValue> Written { get; } = new(values, StringComparer.Ordinal);
+
+        public IReadOnlyDictionary<string, PrefValue> LoadAll() => new Dictionary<string, PrefValue>(Written, StringComparer.Ordinal);
+
+        public void Commit(IReadOnlyList<PrefChange> changes, bool deleteAllFirst)
+        {
+            if (Problem is not null)
+            {
+                return;
+            }
+
+            foreach (var change in changes)
+            {
+                if (change.Value is { } v)
+                {
+                    Written[change.Key] = v;
+                }
+                else
+                {
+                    Written.Remove(change.Key);
+                }
+            }
+        }
+
+        public void WaitForPendingCommits()
+        {
+        }
+
+        public void Dispose()
+        {
+        }
+    }
+
     /// <summary>A stand-in menu: what the panels asked of it, in order.</summary>
     public sealed class Recording_Menu : Component, IMenu_Host
     {

@@ -180,4 +180,44 @@ public sealed class WeaponShopTests : Shop_Test_Base
         Tap("Coin_Button");
         Assert.Equal(["shop GOLD_TAP", "shop COIN_TAP"], Menu.Calls);
     }
+
+    [Fact]
+    public void A_purchase_the_disk_refuses_is_taken_back_and_the_player_is_told()
+    {
+        Weapon_Set(10001, WEAPON_LOCK_STATE.LOCK);
+        int price = Weapon(10001).Buy_Gold_Price;
+        Goods_Set(price + 7, 900);
+        var shop = Shop_Open();
+        shop.Weapon_Select(1);
+        var disk = Disk_Refuses();
+
+        Assert.Equal(PURCHASE_RESULT.SAVE_FAIL, shop.Gold_Unlock_Button_Event());
+
+        Assert.Equal(1, Open_Count(Goods_Purchase.SAVE_FAIL_PANEL));
+        Assert.Equal(price + 7, Record.User_Gold);
+        Assert.Equal(WEAPON_LOCK_STATE.LOCK, Weapon(10001).Weapon_Unlock_State);
+        Assert.Equal(10000, Record.Use_Weapon_Index);
+        Assert.Equal(0, Record.Weapon_Buy_Count);
+        Assert.Equal(0, ACHIEVEMENT_Script.i.Achievement_Count(120012));
+        Assert.True(shop.Gold_Unlock_Button_OJ!.ActiveSelf);
+        GameObject.Find(Goods_Purchase.SAVE_FAIL_PANEL)!.GetComponent<SAVE_FAIL_UI_Script>()!.Button_Up_Event("OK_Button");
+        Step();
+        Assert.Equal(0, Open_Count(Goods_Purchase.SAVE_FAIL_PANEL));
+
+        // An upgrade is kept back the same way.
+        shop.Weapon_Select(0);
+        int level = Weapon(10000).Weapon_Level;
+        Assert.Equal(PURCHASE_RESULT.SAVE_FAIL, shop.Coin_Upgrade_Button_Event());
+        Assert.Equal(level, Weapon(10000).Weapon_Level);
+        Assert.Equal(900, Record.User_Coin);
+
+        // Once the disk takes writes again the purchase goes through and what reaches it is the bought state.
+        disk.Problem = null;
+        shop.Weapon_Select(1);
+        Assert.Equal(PURCHASE_RESULT.OK, shop.Gold_Unlock_Button_Event());
+        Assert.Equal(7, Record.User_Gold);
+        Assert.Equal(7, disk.Written["User_Gold"].IntValue);
+        Assert.Equal((int)WEAPON_LOCK_STATE.BUY_OK, disk.Written["Weapon_Unlock_State_10001"].IntValue);
+        Assert.Equal(1, disk.Written["Weapon_Buy_Count"].IntValue);
+    }
 }

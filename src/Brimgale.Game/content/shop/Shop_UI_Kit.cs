@@ -104,6 +104,7 @@ public static class Shop_UI_Kit
         var text = UI_Style.Label(obj.Transform, name + "_Text", string.Empty, UI_Style.FONT_BODY, color, new Vector2(0, 0.5f), new Vector2(size.Y, 0), new Vector2(size.X - size.Y - 12, size.Y), TextAnchor.MiddleLeft);
         text.Bold = true;
         text.BestFit = true;
+        text.WordWrap = false;
         UI_Style.Localize(text, Text_Index);
         return obj;
     }

@@ -78,9 +78,9 @@ public static class Weapon_Shop_Templates
         var upgrade = Shop_UI_Kit.Price(actions, "Coin_Upgrade_Button", 10, Sprite_Names.ICON_COIN, BUTTON_KIND.PRIMARY, buyAnchor, Vector2.Zero, t);
         shop.Coin_Upgrade_Button_OJ = upgrade.Button;
         shop.Coin_Upgrade_Price_Text = upgrade.Price;
-        var gains = UI_Build.At("Upgrade_Gain", upgrade.Button.Transform, new Vector2(0.5f, 0), new Vector2(0, -34), new Vector2(250, 28));
-        shop.Pow_Upgrade_Value_Text = Gain(gains.Transform, "Pow_Upgrade", 301, -62);
-        shop.Critical_Upgrade_Value_Text = Gain(gains.Transform, "Critical_Upgrade", 302, 62);
+        var gains = UI_Build.At("Upgrade_Gain", upgrade.Button.Transform, new Vector2(0.5f, 0), new Vector2(-60, -34), new Vector2(344, 28));
+        shop.Pow_Upgrade_Value_Text = Gain(gains.Transform, "Pow_Upgrade", 301, -86);
+        shop.Critical_Upgrade_Value_Text = Gain(gains.Transform, "Critical_Upgrade", 302, 86);
         var equip = UI_Style.Button(actions, "Equip_Button", string.Empty, BUTTON_KIND.POSITIVE, buyAnchor, new Vector2(-266, 0), new Vector2(220, 88), t);
         UI_Style.Localize(equip.GetComponentInChildren<UIText>()!, 8);
         shop.Equip_Button_OJ = equip.GameObject;
@@ -112,11 +112,11 @@ public static class Weapon_Shop_Templates
     // The caption of a gain under the upgrade button: "Power +3".
     private static UIText Gain(Transform parent, string name, int Label_Index, float x)
     {
-        var label = UI_Style.Label(parent, name + "_Label", string.Empty, UI_Style.FONT_SMALL - 4, UI_Style.Text_Dim, new Vector2(0.5f, 0.5f), new Vector2(x - 30, 0), new Vector2(70, 26), TextAnchor.MiddleRight);
+        var label = UI_Style.Label(parent, name + "_Label", string.Empty, UI_Style.FONT_SMALL - 4, UI_Style.Text_Dim, new Vector2(0.5f, 0.5f), new Vector2(x - 38, 0), new Vector2(96, 26), TextAnchor.MiddleRight);
         label.WordWrap = false;
         label.BestFit = true;
         UI_Style.Localize(label, Label_Index);
-        var value = UI_Style.Label(parent, name + "_Value_Text", "+0", UI_Style.FONT_SMALL, UI_Style.Positive, new Vector2(0.5f, 0.5f), new Vector2(x + 34, 0), new Vector2(60, 26), TextAnchor.MiddleLeft);
+        var value = UI_Style.Label(parent, name + "_Value_Text", "+0", UI_Style.FONT_SMALL, UI_Style.Positive, new Vector2(0.5f, 0.5f), new Vector2(x + 44, 0), new Vector2(60, 26), TextAnchor.MiddleLeft);
         value.Bold = true;
         value.WordWrap = false;
         return value;

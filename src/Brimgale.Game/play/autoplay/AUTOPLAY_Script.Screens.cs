@@ -51,7 +51,6 @@ public sealed partial class AUTOPLAY_Script
         ["STAGE_SELECT_Panel"] = ["Game_Start_Button"],
         ["WEAPON_WARNING_UI_Panel"] = ["GameStart_Button"],
         ["App_Quit_Panel"] = ["No_Button"],
-        ["ATTEND_GIFT_UI_Panel"] = ["Get_0_Button", "Get_1_Button", "Get_2_Button", "Get_3_Button", "Get_4_Button", "Get_5_Button", "Get_6_Button", "Exit_Button"],
         ["REVIEW_UI_Panel"] = ["Exit_Button"],
         ["GAMECLEAR_Panel"] = ["MainMenu_Button"],
         ["GAMEOVER_Panel"] = ["MainMenu_Button"],
@@ -73,7 +72,8 @@ public sealed partial class AUTOPLAY_Script
         return "autoplay-session: rounds=" + Session_Rounds.ToString(c) + " cleared=" + Session_Cleared.ToString(c)
             + " stage=" + record.Now_Stage_Index.ToString(c) + " coins=" + record.User_Coin.ToString(c)
             + " level=" + record.User_Level.ToString(c) + " tickets=" + record.User_PlayTicket.ToString(c)
-            + " cleared_stages=" + (Session_Cleared_Stages.Count == 0 ? "-" : string.Join(',', Session_Cleared_Stages)) + Tutorial_Field();
+            + " cleared_stages=" + (Session_Cleared_Stages.Count == 0 ? "-" : string.Join(',', Session_Cleared_Stages))
+            + Spending_Fields() + Tutorial_Field();
     }
 
     // A new round: its outcome and kills start over.
@@ -147,7 +147,7 @@ public sealed partial class AUTOPLAY_Script
             _screenCooldown = SCREEN_TAP_DELAY;
         }
 
-        if (_screenCooldown > 0)
+        if (_screenCooldown > 0 || Spending_Operation(front))
         {
             return;
         }
@@ -163,7 +163,7 @@ public sealed partial class AUTOPLAY_Script
                 return;
         }
 
-        var names = s_answers.TryGetValue(front.Name, out var known) ? known : s_closing;
+        var names = Spending_Answers(front.Name) ?? (s_answers.TryGetValue(front.Name, out var known) ? known : s_closing);
         foreach (var name in names)
         {
             var button = front.Transform.FindDeep(name);

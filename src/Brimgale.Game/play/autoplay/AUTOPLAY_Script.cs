@@ -221,8 +221,8 @@ public sealed partial class AUTOPLAY_Script : Component, IInputInjector
         }
 
         Scene_Name = SceneManager.ActiveSceneName;
-        Results?.Round_Found(this);
         Round_Begin();
+        Results?.Round_Found();
         return true;
     }
 
@@ -270,12 +270,7 @@ public sealed partial class AUTOPLAY_Script : Component, IInputInjector
     public bool Tap_Free => _tapPhase == 0;
 
     /// <summary>Taps the middle of a button on the next frames, as a finger would.</summary>
-    public void Result_Tap(RectTransform rect)
-    {
-        var p = rect.Placement;
-        _tapAt = p.PivotPoint + ((new Vector2(0.5f, 0.5f) - p.Pivot) * p.Size);
-        _tapPhase = 1;
-    }
+    public void Result_Tap(RectTransform rect) => Tap_At(rect);
 
     // The survival wave choice: one wave, or ten at a time while the going is easy.
     private void Answer_Panels(GAMEPLAY_Script round)

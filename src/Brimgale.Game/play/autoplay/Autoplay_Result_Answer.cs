@@ -36,16 +36,9 @@ public sealed class Autoplay_Result_Answer
     private float _waited;
     private GameObject? _front;
 
-    /// <summary>A new round came: the bot's outcome and kills start over.</summary>
-    public void Round_Found(AUTOPLAY_Script bot)
+    /// <summary>A new round came (the bot has started its outcome over).</summary>
+    public void Round_Found()
     {
-        if (_ended)
-        {
-            bot.Outcome = "NONE";
-            bot.Kills = 0;
-            bot.Kills_Needed = 0;
-        }
-
         _ended = false;
         Summary_Printed = false;
         _waited = 0;
