@@ -21,6 +21,11 @@ public sealed class BONUS_MODE_UI_Script : PANEL_Script, IBonus_Mode_Panel, IVoi
     public void UI_Init(Delegate_Bool Del_Bool)
     {
         Bonus_Exit_Del = Del_Bool;
+        if (CHEAT_Script.Bonus_Mode_Open_Check())
+        {
+            USER_SAVE_DATA_Script.i.Bonus_Mode_Open_Count = ALLDATA.Bonus_Mode_Play_Count_MAX;
+        }
+
         int left = Stages_Left();
         Stage_Clear_Count_Text?.GameObject.SetActive(left > 0);
         Bonus_Mode_Play_Text?.GameObject.SetActive(left <= 0);

@@ -88,6 +88,7 @@ public sealed class GEAR_EQUIP_UI_Script : PANEL_Script, IGear_Equip_Panel, IVoi
         Gear_Panel_Init();
         Top_UI_Refresh();
         Panel_Init(Del_Void);
+        Tutorial_UI.Front();
     }
 
     void IGear_Equip_Panel.UI_Init(MAINMENU_Script MainMenu_Script, GEAR_TYPE Gear_Type, Delegate_Void Del_Void) =>
@@ -220,6 +221,7 @@ public sealed class GEAR_EQUIP_UI_Script : PANEL_Script, IGear_Equip_Panel, IVoi
         switch (Button_OJ_Name)
         {
             case "Exit_Button":
+                Tutorial_UI.Button_Click();
                 Panel_Close();
                 return;
             case "Coin_Button":
@@ -262,11 +264,29 @@ public sealed class GEAR_EQUIP_UI_Script : PANEL_Script, IGear_Equip_Panel, IVoi
         Gear_Panel_Init();
     }
 
-    /// <summary>Buys the selected locked piece with gold.</summary>
-    public PURCHASE_RESULT Gold_Unlock_Button_Event() => Gear_Buy(GOODS_KIND.GOLD, -1, Select_Gold_Unlock_Price);
+    /// <summary>Buys the selected locked piece with gold (free under the tutorial).</summary>
+    public PURCHASE_RESULT Gold_Unlock_Button_Event() =>
+        Tutorial_UI.On_Screen is not null ? Tutorial_Unlock() : Gear_Buy(GOODS_KIND.GOLD, -1, Select_Gold_Unlock_Price);
 
-    /// <summary>Buys the selected unlocked piece with coins.</summary>
-    public PURCHASE_RESULT Coin_Unlock_Button_Event() => Gear_Buy(GOODS_KIND.COIN, 0, Select_Coin_Unlock_Price);
+    /// <summary>Buys the selected unlocked piece with coins (free under the tutorial).</summary>
+    public PURCHASE_RESULT Coin_Unlock_Button_Event() =>
+        Tutorial_UI.On_Screen is not null ? Tutorial_Unlock() : Gear_Buy(GOODS_KIND.COIN, 0, Select_Coin_Unlock_Price);
+
+    // The tutorial's gift: the selected head piece, level 1 and worn, counted as a purchase.
+    private PURCHASE_RESULT Tutorial_Unlock()
+    {
+        TutorialManager.Purchase_Step();
+        var head = Gear_Kind.Of(GEAR_TYPE.HEAD);
+        int i = Math.Clamp(Select_List_Index, 0, head.Levels.Length - 1);
+        var record = USER_SAVE_DATA_Script.i;
+        head.Levels[i] = Math.Max(1, head.Levels[i]);
+        head.Equip_Index = i;
+        record.Equiment_Buy_Count++;
+        record.Player_Data_Save();
+        Gear_Buy_Count_Report(record.Equiment_Buy_Count);
+        Gear_Panel_Init();
+        return PURCHASE_RESULT.OK;
+    }
 
     // A bought piece is level 1 and worn at once; only a kept purchase is counted.
     private PURCHASE_RESULT Gear_Buy(GOODS_KIND Goods_Kind, int From_Level, int Price)

@@ -81,6 +81,7 @@ public sealed partial class MAINMENU_Script : Component
         if (Tutorial_Page_Check())
         {
             Tutorial_Page_Open();
+            MainMenu_UI_Script?.Stage_Ticket_Cost_View(Tutorial_Running_Check());
             Unlock_Check_Operation();
             if (!Weapon_Unlock_Check())
             {
@@ -91,6 +92,7 @@ public sealed partial class MAINMENU_Script : Component
         }
 
         Unlock_Check_Operation();
+        MainMenu_UI_Script?.Stage_Ticket_Cost_View(Tutorial_Running_Check());
         MainMenu_UI_Script?.Stage_Reward_Alarm_Init();
         if (Player_Level_Check() || Weapon_Unlock_Check() || Gear_Unlock_Check() || Firebase_Gift_Check() || Attend_Gift_Check() || Package_View_Check())
         {

@@ -4,6 +4,7 @@ using Brimgale.Game.Core;
 using Brimgale.Game.Play;
 using Brimgale.Game.Save;
 using Brimgale.Game.Services;
+using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Menu;
 
@@ -28,6 +29,7 @@ public sealed partial class WEAPON_SHOP_Script
         switch (Button_OJ_Name)
         {
             case "Exit_Button":
+                Tutorial_UI.Button_Click();
                 Weapon_Display()?.Weapon_OJ_View_Off();
                 Panel_Close();
                 return;
@@ -198,6 +200,18 @@ public sealed partial class WEAPON_SHOP_Script
         }
 
         int level = weapon.Weapon_Level;
+
+        // The tutorial's upgrade is on the house.
+        if (Tutorial_UI.On_Screen is not null)
+        {
+            TutorialManager.Purchase_Step();
+            weapon.Weapon_Level = level + 1;
+            weapon.Weapon_Data_Save();
+            SAVE_Script.SaveData_Record();
+            Select_Weapon_Info_Init();
+            return PURCHASE_RESULT.OK;
+        }
+
         var result = Goods_Purchase.Buy(
             GOODS_KIND.COIN,
             Upgrade_Price(weapon.Upgrade_Coin_Price, level),

@@ -109,6 +109,7 @@ public sealed partial class WEAPON_SHOP_Script : PANEL_Script, IWeapon_Shop_Pane
         Select_Weapon_Info_Init();
         Top_UI_Refresh();
         Panel_Init(Del_Void);
+        Tutorial_UI.Front();
     }
 
     void IWeapon_Shop_Panel.UI_Init(MAINMENU_Script MainMenu_Script, PLAYER_Script Player_Script, bool Experience_Check, Delegate_Void Del_Void) =>

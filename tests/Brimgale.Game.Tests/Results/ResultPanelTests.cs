@@ -6,6 +6,7 @@ using Brimgale.Game.Platform;
 using Brimgale.Game.Save;
 using Brimgale.Game.Tests.Save;
 using Brimgale.Game.Tests.Screens;
+using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Tests.Results;
 
@@ -301,11 +302,12 @@ public sealed class ResultPanelTests : ScreenTestBase
     [InlineData(false, "-1", 4)]
     public void A_game_over_retry_costs_a_ticket_except_during_the_tutorial(bool tutorial, string cost, int tickets)
     {
-        int backs = 0;
+        TutorialManager? manager = null;
         if (tutorial)
         {
-            Result_Tutorial.Page_Count_Source = static () => 6;
-            Result_Tutorial.Prev_Page_Back = () => backs++;
+            manager = new GameObject("TutorialManager").AddComponent<TutorialManager>();
+            manager.tutorial_Prefabs.AddRange(Enumerable.Repeat("90_Common_Prefab/Tutorial_Page_0", 6));
+            manager.tutorialGUI.prevPage = 1;
             Record.Tutorial_Seq = 2;
         }
 
@@ -322,7 +324,12 @@ public sealed class ResultPanelTests : ScreenTestBase
 
         Assert.Equal([GAMEOVER_EXIT.RETRY], _exits);
         Assert.Equal(tickets, Prefs.GetInt("User_PlayTicket"));
-        Assert.Equal(tutorial ? 1 : 0, backs);
+        if (manager is not null)
+        {
+            // The same page shows again when the round comes back.
+            Assert.Equal(0, manager.tutorialGUI.prevPage);
+        }
+
         Assert.Equal((int)STAGE_SAVE_STATE.LOCK, Record.Stage_State_Load(2));
         Assert.Equal(0, Record.User_Coin);
     }

@@ -73,7 +73,7 @@ public sealed partial class AUTOPLAY_Script
             + " stage=" + record.Now_Stage_Index.ToString(c) + " coins=" + record.User_Coin.ToString(c)
             + " level=" + record.User_Level.ToString(c) + " tickets=" + record.User_PlayTicket.ToString(c)
             + " cleared_stages=" + (Session_Cleared_Stages.Count == 0 ? "-" : string.Join(',', Session_Cleared_Stages))
-            + Spending_Fields();
+            + Spending_Fields() + Tutorial_Field();
     }
 
     // A new round: its outcome and kills start over.
@@ -107,6 +107,16 @@ public sealed partial class AUTOPLAY_Script
 
         Frames = Time.FrameCount;
         Round_Line_Out?.Invoke(Summary_Line());
+    }
+
+    // From launch, the asked rounds are played and the bot is back at the menu.
+    private bool Rounds_Done() =>
+        From_Launch && Rounds_Max is { } max && Session_Rounds >= max && SceneManager.ActiveSceneName == Core.Link_Script.MAINMENU_SCENE;
+
+    private void Rounds_Quit()
+    {
+        Log.Info("autoplay: " + Session_Rounds.ToString(CultureInfo.InvariantCulture) + " rounds played, quitting at the menu");
+        Application.Quit();
     }
 
     /// <summary>Presses what a player would on the frontmost screen (from launch only).</summary>
@@ -144,9 +154,8 @@ public sealed partial class AUTOPLAY_Script
 
         switch (front.Name)
         {
-            case "MainMenu_UI" when Rounds_Max is { } max && Session_Rounds >= max:
-                Log.Info("autoplay: " + Session_Rounds.ToString(CultureInfo.InvariantCulture) + " rounds played, quitting at the menu");
-                Application.Quit();
+            case "MainMenu_UI" when Rounds_Done():
+                Rounds_Quit();
                 return;
             case "TICKET_EMPTY_Panel":
                 Log.Warning("autoplay: out of play tickets, quitting at the menu");

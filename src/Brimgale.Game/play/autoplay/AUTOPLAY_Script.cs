@@ -144,10 +144,15 @@ public sealed partial class AUTOPLAY_Script : Component, IInputInjector
     {
         Frames = Time.FrameCount;
         Release_Keys();
+        bool tutorial = Tutorial_Operation();
         Results?.Operation(this);
         if (!Find_Round())
         {
-            Screens_Operation();
+            if (!tutorial)
+            {
+                Screens_Operation();
+            }
+
             return;
         }
 
@@ -157,7 +162,11 @@ public sealed partial class AUTOPLAY_Script : Component, IInputInjector
         if (Outcome != "NONE")
         {
             Round_End(round);
-            Screens_Operation();
+            if (!tutorial)
+            {
+                Screens_Operation();
+            }
+
             _sinceOutcome += Time.UnscaledDeltaTime;
             _fingerPhase = _fingerPhase == 2 ? 3 : _fingerPhase;
             if (Quit_After_Outcome && _sinceOutcome >= QUIT_DELAY)
@@ -173,7 +182,7 @@ public sealed partial class AUTOPLAY_Script : Component, IInputInjector
         _tapCooldown -= Time.UnscaledDeltaTime;
         _zoomCooldown -= Time.UnscaledDeltaTime;
         Answer_Panels(round);
-        if (round.GamePlay_State != GAMEPLAY_STATE.GAME_PLAY)
+        if (tutorial || round.GamePlay_State != GAMEPLAY_STATE.GAME_PLAY)
         {
             return;
         }
