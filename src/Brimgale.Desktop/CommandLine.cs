@@ -58,7 +58,7 @@ public sealed class CommandLine
 
     private static readonly Option<bool> s_autoplay = new("--autoplay") { Description = "a bot plays: it aims, fires, reloads and answers panels, and prints a summary line at the end" };
 
-    private static readonly Option<int> s_rounds = new("--rounds") { Description = "with --autoplay from launch: quit at the menu after this many rounds", HelpName = "N" };
+    private static readonly Option<int> s_rounds = new("--rounds") { Description = "with --autoplay: quit at the menu after this many rounds (from launch, or from --play going on to the next stage)", HelpName = "N" };
 
     private static readonly Option<string> s_size = Text("--size", "WxH", "window size, at least 320x240 (default 1280x720; the window is resizable)");
 

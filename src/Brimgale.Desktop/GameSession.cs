@@ -1,8 +1,8 @@
 using Brimgale.Engine;
 using Brimgale.Game;
 using Brimgale.Game.Content;
-using Brimgale.Game.Economy;
 using Brimgale.Game.Core;
+using Brimgale.Game.Economy;
 using Brimgale.Game.Platform;
 using Brimgale.Game.Play;
 using Brimgale.Game.Save;
@@ -101,10 +101,17 @@ public sealed class GameSession : IDisposable
         {
             _autoplay = AUTOPLAY_Script.Install();
 
-            // Without --play the bot plays from launch through the menus, round after round.
+            // Without --play the bot plays from launch through the menus, round after round; a started
+            // play is answered through its result panel and ends at the menu (with a screenshot wanted
+            // the bot leaves the result on screen).
             _autoplay.From_Launch = _options.Play is null;
             _autoplay.Rounds_Max = _options.Rounds;
-            _autoplay.Quit_After_Outcome = !_autoplay.From_Launch && _options.Screenshot is null;
+            if (!_autoplay.From_Launch && _options.Screenshot is null)
+            {
+                _autoplay.Results = new Autoplay_Result_Answer { Rounds_Max = _options.Rounds ?? 1, Summary_Out = Console.WriteLine };
+            }
+
+            _autoplay.Quit_After_Outcome = !_autoplay.From_Launch && _autoplay.Results is null && _options.Screenshot is null;
             _autoplay.Round_Line_Out = _autoplay.From_Launch ? Console.WriteLine : null;
         }
 
@@ -250,6 +257,14 @@ public sealed class GameSession : IDisposable
             "experience" => PLAY_MODE.EXPERIENCE,
             _ => PLAY_MODE.SURVIVAL,
         }, 0);
+        // A play costs its tickets, as from the menu.
+        int cost = TICKET_TIME_Script.Ticket_Cost(mode);
+        if (!TICKET_TIME_Script.i.Ticket_Minus(cost))
+        {
+            Fail($"--play {play}: not enough play tickets (it costs {cost}, {USER_SAVE_DATA_Script.i.User_PlayTicket} left)");
+            return;
+        }
+
         if (Round_Entry.Round_Start(mode, stage, SceneManager.LoadScene) is { } problem)
         {
             Fail($"--play {play}: {problem}");
@@ -264,7 +279,7 @@ public sealed class GameSession : IDisposable
         }
 
         _disposed = true;
-        if (_autoplay is not null)
+        if (_autoplay is not null && _autoplay.Results is not { Summary_Printed: true })
         {
             _autoplay.Frames = FramesRun;
             Console.WriteLine(_autoplay.From_Launch ? _autoplay.Session_Line() : _autoplay.Summary_Line());

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brimgale.Engine;
 using Brimgale.Game.Core;
 using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Actors;
 
@@ -289,10 +290,8 @@ public sealed partial class ZOMBIE_Script : Component, IZombie_Hit_Target
         Transform.Rotation = point.Transform.Rotation;
     }
 
-    /// <summary>The developer switch that brings every ordinary zombie in at the first spawn point.</summary>
-    public static Func<bool>? Cheat_Zombie_One_Respawn { get; set; }
-
-    private static bool Cheat_Zombie_One_Respawn_Check() => Cheat_Zombie_One_Respawn?.Invoke() ?? false;
+    /// <summary>The development switch that brings every ordinary zombie in at the first spawn point.</summary>
+    private static bool Cheat_Zombie_One_Respawn_Check() => CHEAT_Script.One_Respawn_Check();
 
     // ---- pause --------------------------------------------------------------------------------------
 

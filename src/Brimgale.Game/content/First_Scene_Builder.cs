@@ -25,6 +25,9 @@ public static class First_Scene_Builder
         // The purchase handler too: once the record is loaded it grants what the store still holds.
         _ = IN_APP_PURCHASE_Script.i;
 
+        // The tutorial's manager too, before the record loads (a stored record tells it so).
+        Tutorial_Templates.Manager_Create();
+
         var canvas = UI_Build.Canvas();
         Title_Backdrop.Build(canvas.Transform);
 

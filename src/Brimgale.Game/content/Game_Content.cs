@@ -26,6 +26,8 @@ public static class Game_Content
         AD_Free_Panel_Templates.Register_All();
         IN_APP_PURCHASE_Script.Weapon_Target = new Weapon_Purchase_Target();
         Menu_Templates.Register_All();
+        Shop_Templates.Register_All();
+        Tutorial_Templates.Register_All();
         Stage_Scene_Builder.Register();
         Actor_Content.Register();
         Economy_Analytics.Log_Event_Sink = static (name, parameter, value) => FIREBASE_SDK_Script.i.Firebase_LogEvent(name, parameter, value);

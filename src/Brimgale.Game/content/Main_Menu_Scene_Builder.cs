@@ -23,6 +23,7 @@ public static class Main_Menu_Scene_Builder
         menu.Player_Script = showroom.Player;
         menu.Char_Camera_Script = showroom.Camera;
         menu.Char_OJ_Script = showroom.Char;
+        menu.Weapon_Shop_OJ_Script = Weapon_Display_Builder.Build();
         screen.MainMenu_Script = menu;
         Link_Script.i.EventSystem_DPI_Init();
     }

@@ -18,7 +18,11 @@ public sealed class AdMob_Script : Component, IAd_Screen
 
     static AdMob_Script()
     {
-        World.RegisterStaticReset(() => Service_Factory = Default_Service);
+        World.RegisterStaticReset(() =>
+        {
+            Service_Factory = Default_Service;
+            s_reachableAt = 0;
+        });
     }
 
 #pragma warning disable IDE1006 // the game's accessor is named i
@@ -62,6 +66,8 @@ public sealed class AdMob_Script : Component, IAd_Screen
     // Callers that asked while their kind could not be shown; each gets END on the next step.
     private readonly List<AD_ReceiveDelegate> _refused = new(4);
     private readonly List<AD_ReceiveDelegate> _refusedNow = new(4);
+    private static long s_reachableAt;
+    private static bool s_reachable;
     private static readonly Dictionary<string, string> s_noExtras = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, string> s_nonPersonalised = new(StringComparer.Ordinal) { ["npa"] = "1" };
 
@@ -119,7 +125,24 @@ public sealed class AdMob_Script : Component, IAd_Screen
     public void DEVICE_AD_Pass_Use_Init(bool Check) => DEVICE_AD_Pass_Use = Check;
 
     /// <summary>The platform reports a carrier or local network.</summary>
-    public static bool Network_Connect_Check() => Application.InternetReachability != NetworkReachability.NotReachable;
+    public static bool Network_Connect_Check()
+    {
+        // A set answer (settings, tests) is taken as it stands; the machine's own check walks every
+        // network interface, so it is asked at most once a second however often the screens ask.
+        if (Application.Platform is DesktopPlatform { ReachabilityOverride: { } set })
+        {
+            return set != NetworkReachability.NotReachable;
+        }
+
+        long now = Environment.TickCount64;
+        if (s_reachableAt == 0 || now - s_reachableAt >= 1000)
+        {
+            s_reachableAt = now;
+            s_reachable = Application.InternetReachability != NetworkReachability.NotReachable;
+        }
+
+        return s_reachable;
+    }
 
     // ---- asking and showing ---------------------------------------------------------------------
 

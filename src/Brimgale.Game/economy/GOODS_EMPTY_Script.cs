@@ -17,6 +17,11 @@ public sealed class GOODS_EMPTY_Script : PANEL_Script, IGoods_Empty_Panel
     public GameObject? Coin_Empty_Panel_OJ;
     public UIText? Title_Text;
 
+    /// <summary>The way to the shop, offered only in a build that has the shop.</summary>
+    public GameObject? Shop_Move_Button_OJ;
+
+    public const string SHOP_PANEL_PATH = Link_Script.MAINMENU_PREFAB + "SHOP_Panel";
+
     public Delegate_Goods_Kind? Goods_Exit_Del;
     public GOODS_KIND Goods_Kind = GOODS_KIND.EXIT;
 
@@ -29,6 +34,14 @@ public sealed class GOODS_EMPTY_Script : PANEL_Script, IGoods_Empty_Panel
         if (Title_Text is not null && Goods_Kind is GOODS_KIND.GOLD or GOODS_KIND.COIN)
         {
             Title_Text.Text = Link_Script.i.Text_Data(Goods_Kind == GOODS_KIND.GOLD ? TEXT_GOLD_TITLE : TEXT_COIN_TITLE);
+        }
+
+        bool shop = Templates.Exists(SHOP_PANEL_PATH);
+        Shop_Move_Button_OJ?.SetActive(shop);
+        if (!shop && Transform.FindDeep("Exit_Button")?.GameObject.GetComponent<RectTransform>() is { } exit)
+        {
+            // The close button stands alone in the middle.
+            exit.AnchoredPosition = exit.AnchoredPosition with { X = 0 };
         }
 
         Panel_Init(null);
@@ -58,6 +71,11 @@ public sealed class GOODS_EMPTY_Script : PANEL_Script, IGoods_Empty_Panel
     /// <summary>What every opener does with the answer: the shop on the coin or the gold tab, or nothing.</summary>
     public static void Goods_Shop_Move(GOODS_KIND Goods_Kind)
     {
+        if (!Templates.Exists(SHOP_PANEL_PATH))
+        {
+            return;
+        }
+
         switch (Goods_Kind)
         {
             case GOODS_KIND.COIN:

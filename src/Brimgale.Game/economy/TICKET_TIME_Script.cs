@@ -62,6 +62,14 @@ public sealed class TICKET_TIME_Script : Component, ITicket_Time_View
         _timerStored = clock.Load_LONG_Data(Ticket_Date_Key) != 0;
     }
 
+    /// <summary>Tickets a play of <paramref name="Play_Mode"/> costs: one a stage, five for survival; bonus and experience rounds are free.</summary>
+    public static int Ticket_Cost(PLAY_MODE Play_Mode) => Play_Mode switch
+    {
+        PLAY_MODE.STAGE => TICKETS_PER_STAGE,
+        PLAY_MODE.SURVIVAL => TICKETS_PER_SURVIVAL,
+        _ => 0,
+    };
+
     /// <summary>Whether the player holds at least <paramref name="Ticket_Num"/> tickets.</summary>
     public static bool Ticket_Check(int Ticket_Num) => USER_SAVE_DATA_Script.i.User_PlayTicket >= Ticket_Num;
 

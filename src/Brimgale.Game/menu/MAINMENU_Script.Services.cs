@@ -1,25 +1,23 @@
+using Brimgale.Game.Ui;
+
 namespace Brimgale.Game.Menu;
 
 /// <summary>
-/// The menu's calls into services that are not in the game yet: the tutorial and the weapon-trial
-/// timer. Until each comes, the menu behaves as it does when that service is absent or idle: no
-/// tutorial page, no trial to start.
+/// The menu's calls into the tutorial and into the weapon-trial timer, which is not in the game yet.
+/// Until it comes, the menu behaves as it does when that timer is idle: no trial to start.
 /// </summary>
 public sealed partial class MAINMENU_Script
 {
-    private static bool Tutorial_Page_Check() => false;
+    /// <summary>The record points at a tutorial page still to come and the tutorial-pass switch is off.</summary>
+    private static bool Tutorial_Page_Check() => !CHEAT_Script.Cheat_Tutorial_Pass && TutorialManager.Page_Pending_Check();
 
-    private static void Tutorial_Page_Open()
-    {
-    }
+    private static void Tutorial_Page_Open() => TutorialManager.Menu_Page_Open();
 
     /// <summary>A guided tutorial sequence is running (its stage start costs no ticket).</summary>
-    internal static bool Tutorial_Running_Check() => false;
+    internal static bool Tutorial_Running_Check() => TutorialManager.Running_Check();
 
     /// <summary>Lets a guided tutorial step advance when the player pressed what it pointed at.</summary>
-    private static void Tutorial_Button_Click()
-    {
-    }
+    private static void Tutorial_Button_Click() => Tutorial_UI.Button_Click();
 
     /// <summary>The period that follows the last weapon trial is over (a new trial may start).</summary>
     private static bool Experience_Time_End_Check() => true;

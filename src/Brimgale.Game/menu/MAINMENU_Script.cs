@@ -81,6 +81,7 @@ public sealed partial class MAINMENU_Script : Component
         if (Tutorial_Page_Check())
         {
             Tutorial_Page_Open();
+            MainMenu_UI_Script?.Stage_Ticket_Cost_View(Tutorial_Running_Check());
             Unlock_Check_Operation();
             if (!Weapon_Unlock_Check())
             {
@@ -91,6 +92,7 @@ public sealed partial class MAINMENU_Script : Component
         }
 
         Unlock_Check_Operation();
+        MainMenu_UI_Script?.Stage_Ticket_Cost_View(Tutorial_Running_Check());
         MainMenu_UI_Script?.Stage_Reward_Alarm_Init();
         if (Player_Level_Check() || Weapon_Unlock_Check() || Gear_Unlock_Check() || Firebase_Gift_Check() || Attend_Gift_Check() || Package_View_Check())
         {
@@ -193,30 +195,13 @@ public sealed partial class MAINMENU_Script : Component
             return false;
         }
 
-        if (record.Attend_Gift_Count != 0 && !Attend_Gift_Due_Check(record.Attend_Gift_Date, Application.Clock.Now))
+        if (!ATTEND_GIFT_UI_Script.Attend_Gift_Due_Check())
         {
             return false;
         }
 
         Attend_Gift_Panel(true);
         return true;
-    }
-
-    /// <summary>Whether a gift taken at <paramref name="Stored_Date"/> (its 64-bit form) leaves another one due at <paramref name="Now"/>.</summary>
-    public static bool Attend_Gift_Due_Check(long Stored_Date, DateTime Now)
-    {
-        DateTime stored;
-        try
-        {
-            stored = DateTime.FromBinary(Stored_Date);
-        }
-        catch (ArgumentException)
-        {
-            // A damaged date counts as long ago: the gift is due.
-            return true;
-        }
-
-        return Now.Year > stored.Year || Now.Month > stored.Month || Now.Day > stored.Day;
     }
 
     /// <summary>Once per run of the application, half a second after the menu settles: the special or the premium package.</summary>

@@ -134,6 +134,15 @@ public sealed partial class MAINMENU_UI_Script : Component, IButton_Event_Panel
     }
 
     /// <summary>The whole screen from the record, then in front.</summary>
+    /// <summary>The stage button's ticket cost: none while a tutorial sequence makes play free.</summary>
+    public void Stage_Ticket_Cost_View(bool Free)
+    {
+        if (Stage_Mode_Button?.Transform.FindDeep("Stage_Ticket_Cost")?.GameObject.GetComponent<UIText>() is { } cost)
+        {
+            cost.Text = Free ? "0" : "-1";
+        }
+    }
+
     public void MainMenu_UI_Init()
     {
         MainMenu_UI_Operation_Check = true;

@@ -5,6 +5,7 @@ using Brimgale.Game.Core;
 using Brimgale.Game.Economy;
 using Brimgale.Game.Save;
 using Brimgale.Game.Services;
+using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Play;
 
@@ -166,18 +167,23 @@ public sealed partial class GAMEPLAY_Script
 
     private static void Scene_Move_To(string name) => Link_Script.i.Scene_Move(name);
 
-    // ---- services still to come ------------------------------------------------------------------
-    // The tutorial manager, the achievement service, the experience timer and the development switches
-    // are not in the game yet. Until they are, the round behaves as it does when each is absent or idle:
-    // no tutorial page to wait for, nothing counted, the record's own weapon, the full bonus time.
+    // ---- the tutorial and the test switches -------------------------------------------------------
 
-    private static bool Tutorial_Pending_Check() => false;
+    /// <summary>
+    /// The record points at a tutorial page still to come: a campaign round shows one before it gets
+    /// ready (the pages walk through the first stages; other modes have none).
+    /// </summary>
+    private static bool Tutorial_Pending_Check() => Link_Script.i.Play_Mode == PLAY_MODE.STAGE && TutorialManager.Page_Pending_Check();
 
-    private static void Tutorial_Page_Open()
-    {
-    }
+    private static void Tutorial_Page_Open() => TutorialManager.Next_Page_Open();
 
-    private static bool Tutorial_Running_Check() => false;
+    /// <summary>A tutorial page is still on screen.</summary>
+    private static bool Tutorial_Running_Check() => TutorialManager.In_Tutorial_Check();
+
+    /// <summary>The device test's short bonus rounds (three seconds).</summary>
+    internal static bool Bonus_Time_Shortened_Check() => DEVICE_TEST.DEVICE_Cheat_Use[DEVICE_TEST.SHORT_BONUS];
+
+    // ---- the services the round reports to -------------------------------------------------------
 
     // The trial weapon is lent only while its period runs; afterwards the player's own weapon is back.
     internal static int Experience_Weapon_Index()
@@ -189,15 +195,9 @@ public sealed partial class GAMEPLAY_Script
             : USER_SAVE_DATA_Script.i.Use_Weapon_Index;
     }
 
-    internal static bool Bonus_Time_Shortened_Check() => false;
+    internal static void Achievement_Plus(int key) => ACHIEVEMENT_Script.i.Achievement_Count_Plus((ACHIEVEMENT_INDEX)key, false);
 
-    internal static void Achievement_Plus(int key)
-    {
-    }
-
-    internal static void Achievement_Save()
-    {
-    }
+    internal static void Achievement_Save() => ACHIEVEMENT_Script.i.Achievement_Count_Save();
 
     private static void Analytics_Log(string eventName, string parameterName, string parameterValue) =>
         FIREBASE_SDK_Script.i.Firebase_LogEvent(eventName, parameterName, parameterValue);

@@ -15,7 +15,7 @@ public sealed partial class GAMEPLAY_Script
         GamePlay_UI_Script.Damage_Effect_View(Damage_Effect);
         Player_Script.Camera_Shake_Start(0.5f, 1f);
         Play_Sound.Effect(SOUND_INDEX.PLAYER_HURT);
-        float damage = Damage_Value == ZOMBIE_HIT_DATA.KILL_DAMAGE ? Player_HP_MAX : Damage_Value;
+        float damage = CHEAT_Script.No_Damage_Check() ? 0 : Damage_Value == ZOMBIE_HIT_DATA.KILL_DAMAGE ? Player_HP_MAX : Damage_Value;
         Player_HP_NOW -= damage;
         if (Player_HP_NOW <= 0)
         {

@@ -119,7 +119,7 @@ public sealed partial class GAMEPLAY_Script
 
         weapon.Ani_Play_Fire();
         weapon.Bullet_Minus(1);
-        if (GamePlay_State == GAMEPLAY_STATE.GAME_TUTORIAL)
+        if (GamePlay_State == GAMEPLAY_STATE.GAME_TUTORIAL || CHEAT_Script.No_Reload_Check())
         {
             weapon.Bullet_Minus(-1);
         }
@@ -203,6 +203,11 @@ public sealed partial class GAMEPLAY_Script
         var spot = GamePlay_UI_Script.Aim_Spot_Screen_Pos();
         float maxRadius = GamePlay_UI_Script.Aim_Radius_Screen_Pos().Y - spot.Y;
         float radius = Random(0f, maxRadius);
+        if (CHEAT_Script.No_Aim_Move_Check())
+        {
+            radius = 0;
+        }
+
         var point = new Vector2(spot.X + (radius * MathF.Cos(angle)), spot.Y + (radius * MathF.Sin(angle)));
         return Player_Camera_Component().ScreenPointToRay(point);
     }
@@ -385,7 +390,7 @@ public sealed partial class GAMEPLAY_Script
     /// <summary>Each shot widens the crosshair.</summary>
     public void Aim_Grow_UP_Distance(bool ZoomIn_Check)
     {
-        if (!Rules.Crosshair_Check)
+        if (!Rules.Crosshair_Check || CHEAT_Script.No_Aim_Move_Check())
         {
             return;
         }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Brimgale.Engine;
 using Brimgale.Game.Actors;
 using Brimgale.Game.Core;
+using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Play;
 
@@ -39,14 +40,35 @@ public sealed partial class GAMEPLAY_Script
     // ---- the schedule ------------------------------------------------------------------------------
 
     /// <summary>Makes the zombies due this frame.</summary>
-    public void Zombie_Make_Operation() => Zombie_Make_Step(Time.DeltaTime);
+    public void Zombie_Make_Operation() => Zombie_Make_Step(Time.DeltaTime * CHEAT_Script.Spawn_Speed());
 
     /// <summary>
     /// One frame of the spawn schedule with the frame's time (a fifth of it while a slow item runs). At
     /// most one zombie of each list comes per frame, so two spawns due in one frame come on two frames.
     /// </summary>
-    internal void Zombie_Make_Step(float Frame_Time) =>
+    internal void Zombie_Make_Step(float Frame_Time)
+    {
+        if (CHEAT_Script.One_Make_Check() && Living_Zombie_Count() > 0)
+        {
+            return;
+        }
+
         Rules.Spawn_Step(Slow_Item_Use_Check ? Frame_Time * Slow_DeltaTime_Speed : Frame_Time);
+    }
+
+    private int Living_Zombie_Count()
+    {
+        int n = 0;
+        foreach (var zombie in Zombie_Script.Values)
+        {
+            if (zombie.Zombie_HP_NOW > 0 && !zombie.GameObject.IsDestroyed)
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
 
     // ---- making zombies ----------------------------------------------------------------------------
 

@@ -122,8 +122,9 @@ public sealed class PLAY_KEY_Script : Component
             bool held = !covered && (Input.GetKey(b.Key) || Pad_Held(b.Action) || Mouse_Held(b.Action, captured));
             if (held && b.Pressed is null)
             {
+                // Under a tutorial page only the button it points at answers its key.
                 var target = Visible(b.Button) ?? Visible(b.Alternative);
-                if (target is not null)
+                if (target is not null && Tutorial_UI.Lets_Through(target))
                 {
                     b.Pressed = target;
                     Press(target, true);

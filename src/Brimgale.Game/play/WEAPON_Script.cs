@@ -3,6 +3,7 @@ using System.Numerics;
 using Brimgale.Engine;
 using Brimgale.Game.Core;
 using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Play;
 
@@ -141,7 +142,7 @@ public sealed partial class WEAPON_Script : Component, IWeapon_Data
     // ---- level formulas ----------------------------------------------------------------------------
 
     /// <summary>Attack at the weapon's level: base × (1 + (level − 1) × 0.1).</summary>
-    public float Weapon_Atk_Power() => Atk_Power * Level_Factor(Weapon_Level);
+    public float Weapon_Atk_Power() => CHEAT_Script.Atk_Power(Atk_Power) * Level_Factor(Weapon_Level);
 
     /// <summary>Critical chance at the weapon's level, in percent: base × (1 + (level − 1) × 0.1).</summary>
     public float Weapon_Critical_Percent() => Critical_Percent * Level_Factor(Weapon_Level);

@@ -28,6 +28,17 @@ public static class SAVE_Script
     /// <summary>Writes the whole store to disk now.</summary>
     public static void SaveData_Record() => Prefs.Save();
 
+    /// <summary>
+    /// Writes the whole store to disk and waits until it is there; false when the disk refused it (the
+    /// values stay in memory and go with the next save). For what must not be shown done unless kept.
+    /// </summary>
+    public static bool SaveData_Record_Check()
+    {
+        var store = Prefs.Store;
+        store.FlushAndWait();
+        return store.StorageProblem is null;
+    }
+
     public static bool LoadData_Get_Bool(string Key) => LoadData_Get_Bool(Key, false);
 
     /// <summary>The yes/no value of <paramref name="Key"/>: false when never written, <paramref name="First_Value"/> (with a warning) when unreadable.</summary>

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Brimgale.Game.Core;
+using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Services;
 
@@ -13,6 +14,7 @@ internal static class Services_Wiring
     {
         Link_Hooks.Plugin_Source = static () => QEL_PLUGIN_Script.i;
         Link_Hooks.Services_Start = Services_Start;
+        DEVICE_TEST.Switches_Applied += static s => FIREBASE_SDK_Script.i.Debug_Check_Init(s[DEVICE_TEST.VERBOSE_LOG]);
     }
 
     private static void Services_Start(bool Debug_Check)

@@ -1,13 +1,25 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Brimgale.Game.Core;
+using Brimgale.Game.Save;
 
 namespace Brimgale.Game.Ui;
 
-/// <summary>Hands the hub the sound manager's start when the game's code is loaded.</summary>
+/// <summary>
+/// Hands the hub the start of the sound manager and of the development switches, and the record the
+/// tutorial's answer to a stored record, when the game's code is loaded.
+/// </summary>
 internal static class Ui_Wiring
 {
     [ModuleInitializer]
     [SuppressMessage("Usage", "CA2255", Justification = "Each folder wires its own hooks into the hub below it, once per process.")]
-    internal static void Wire() => Link_Hooks.Sound_Start = static () => SoundManager.i.SoundManager_Start();
+    internal static void Wire()
+    {
+        Link_Hooks.Sound_Start = static () =>
+        {
+            SoundManager.i.SoundManager_Start();
+            CHEAT_Script.Cheat_Init();
+        };
+        USER_SAVE_DATA_Script.Tutorial_Skip_Hook = TutorialManager.Skip_Hook;
+    }
 }

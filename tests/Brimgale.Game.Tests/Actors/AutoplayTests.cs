@@ -62,6 +62,28 @@ public sealed class AutoplayTests : GameTestBase
     }
 
     [Fact]
+    public void After_a_clear_the_bot_leaves_through_the_result_panel_and_the_program_ends_at_the_menu()
+    {
+        GameRandom.Seed(1);
+        Stage(1);
+        var lines = new List<string>();
+        var bot = AUTOPLAY_Script.Install();
+        bot.Quit_After_Outcome = false;
+        bot.Results = new Autoplay_Result_Answer { Summary_Out = lines.Add };
+
+        Assert.True(Run_Until(() => Application.QuitRequested, 30000), "the program did not end");
+
+        Assert.Equal(Link_Script.MAINMENU_SCENE, SceneManager.ActiveSceneName);
+        Assert.Single(lines);
+        Assert.Contains("outcome=CLEAR kills=12/12", lines[0]);
+        var record = USER_SAVE_DATA_Script.i;
+        Assert.Equal((int)STAGE_SAVE_STATE.CLEAR, record.Stage_State_Load(1));
+        Assert.Equal((int)STAGE_SAVE_STATE.UNLOCK, record.Stage_State_Load(2));
+        Assert.Equal(2, Prefs.GetInt("Now_Stage_Index"));
+        Assert.True(Prefs.GetInt("User_Coin") >= 10);
+    }
+
+    [Fact]
     public void A_round_in_which_nobody_shoots_ends_in_game_over()
     {
         GameRandom.Seed(1);
@@ -71,6 +93,15 @@ public sealed class AutoplayTests : GameTestBase
         Assert.Equal(0, round.Zombie_Kill_Count);
         Assert.Equal(0, round.Player_HP_NOW);
         Assert.Equal(GAMEOVER_DIE_STATE.PLAYER, round.GameOver_Die_State);
+
+        // The bot, come late, reads the game-over panel and goes to the menu; the next stage stays locked.
+        var bot = AUTOPLAY_Script.Install();
+        bot.Quit_After_Outcome = false;
+        bot.Results = new Autoplay_Result_Answer();
+        Assert.True(Run_Until(() => Application.QuitRequested, 60 * 30), "the program did not end");
+        Assert.Equal("OVER", bot.Outcome);
+        Assert.Equal((int)STAGE_SAVE_STATE.LOCK, USER_SAVE_DATA_Script.i.Stage_State_Load(2));
+        Assert.Equal(0, USER_SAVE_DATA_Script.i.User_Coin);
     }
 
     // A stage in play with the bot installed and its own schedule emptied, for one special kind at a time.

@@ -103,7 +103,7 @@ public sealed class AdLadderTests : ScreenTestBase, IDisposable
         Assert.Equal((int)WEAPON_LOCK_STATE.LOCK, Prefs.GetInt("Weapon_Unlock_State_10016", 99));
         Assert.Equal((2, 2, 2, 2), (Record.Gear_Head_Unlock_Count[1], Record.Gear_Body_Unlock_Count[1], Record.Gear_Mask_Unlock_Count[1], Record.Gear_Mask_Unlock_Count[5]));
         Assert.Equal(0, Record.Gear_Head_Unlock_Count[0]);
-        Assert.Single(Log.Entries, e => e.Text.StartsWith("achievements are not counted", StringComparison.Ordinal));
+        Assert.Equal(2, ACHIEVEMENT_Script.i.Achievement_Count(110001));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Brimgale.Engine;
+using Brimgale.Game.Core;
 using Brimgale.Game.Economy;
 using Brimgale.Game.Platform;
 using Brimgale.Game.Tests.Screens;
@@ -168,5 +169,27 @@ public sealed class AdvertisingTests : ScreenTestBase
         var reward = _service.Requests.Single(r => r.Kind == AD_KIND.REWARD);
         Assert.Equal(npa, reward.Extras.TryGetValue("npa", out var v) && v == "1");
         Assert.Equal("brimgale-reward", reward.Unit_Id);
+    }
+
+    [Fact]
+    public void The_house_advertisements_take_turns_between_the_shop_and_a_weapon_for_sale()
+    {
+        var headlines = new List<string>();
+        for (int n = 0; n < 2; n++)
+        {
+            Loaded();
+            Ads.AD_Show(AD_KIND.INTERSTITIAL, Answer);
+            Step();
+            var panel = Panel()!;
+            headlines.Add(panel.Transform.FindDeep("Headline_Text")!.GameObject.GetComponent<UIText>()!.Text);
+            Assert.NotNull(panel.Transform.FindDeep("Ad_Picture_Button")!.GameObject.GetComponent<UIImage>()!.Sprite);
+            Seconds(5.2f);
+            panel.Button_Up_Event("Exit_Button");
+            Step();
+        }
+
+        Assert.Equal(Link_Script.i.Text_Data(869), headlines[0]);
+        Assert.Contains(Link_Script.i.Text_Data(40001), headlines[1], StringComparison.Ordinal);
+        Assert.Equal([AD_RECEIVE_RESULT.END, AD_RECEIVE_RESULT.END], _answers);
     }
 }

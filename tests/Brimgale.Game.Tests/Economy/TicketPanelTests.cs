@@ -1,4 +1,5 @@
 using Brimgale.Engine;
+using Brimgale.Game.Content;
 using Brimgale.Game.Core;
 using Brimgale.Game.Economy;
 using Brimgale.Game.Platform;
@@ -123,5 +124,22 @@ public sealed class TicketPanelTests : ScreenTestBase
 
         Assert.Equal([answer], answers);
         Assert.Equal(0, Count_On_Canvas("GOODS_EMPTY_Panel"));
+    }
+
+    [Fact]
+    public void Without_a_shop_in_the_build_the_goods_notice_offers_only_to_close()
+    {
+        Templates.Unregister(GOODS_EMPTY_Script.SHOP_PANEL_PATH);
+        try
+        {
+            Link_Script.i.GOODS_EMPTY_Panel(GOODS_KIND.GOLD, null);
+            Step();
+
+            Assert.False(Open_Panel<GOODS_EMPTY_Script>()!.Shop_Move_Button_OJ!.ActiveSelf);
+        }
+        finally
+        {
+            Game_Content.Register_All();
+        }
     }
 }

@@ -18,6 +18,9 @@ public sealed class AutoplayFromLaunchTests : GameTestBase
     [Fact]
     public void From_launch_the_bot_plays_a_stage_through_the_screens_and_stops_at_the_menu()
     {
+        // A player past the tutorial, whose stages cost their tickets and whose shopping is the bot's own
+        // (the tutorial from launch has tests of its own).
+        SAVE_Script.SaveData("Tutorial_Index", Tutorial_Templates.PAGES.Count);
         GameRandom.Seed(1);
         var bot = AUTOPLAY_Script.Install();
         bot.From_Launch = true;
@@ -46,7 +49,14 @@ public sealed class AutoplayFromLaunchTests : GameTestBase
         var record = USER_SAVE_DATA_Script.i;
         Assert.Equal(2, record.Now_Stage_Index);
         Assert.Equal(9, record.User_PlayTicket);
-        Assert.Equal("autoplay-session: rounds=1 cleared=1 stage=2 coins=" + record.User_Coin + " level=1 tickets=9 cleared_stages=1", bot.Session_Line());
+        Assert.Equal("autoplay-session: rounds=1 cleared=1 stage=2 coins=" + record.User_Coin + " level=1 tickets=9 cleared_stages=1" + bot.Spending_Fields() + " tutorial=0", bot.Session_Line());
+
+        // Every coin of the record came in or went out through the ledger, the shopping after the round included.
+        Assert.Equal(record.User_Coin, bot.Coins_Earned - bot.Coins_Spent);
+        Assert.Equal(1, bot.Weapon_Upgrades_Bought);
+        Assert.Equal(2, Player_Weapon_Level(record.Use_Weapon_Index));
         Assert.Equal(0, Log.CountLevel(LogLevel.Error));
     }
+
+    private static int Player_Weapon_Level(int index) => Prefs.GetInt("Weapon_Level_" + index);
 }

@@ -13,7 +13,6 @@ public sealed class MenuFlowTests : Menu_Test_Base
     [Fact]
     public void The_chain_shows_one_panel_at_a_time_in_its_order_and_runs_again_as_each_closes()
     {
-        Recording_Menu_Panel.Stand_In_For("LEVEL_UP_Panel", "ATTEND_GIFT_UI_Panel");
         Record.User_Level = 1;
         Record.User_Exp = 1000 + 1500 + 100;
         Tickets(3);
@@ -28,21 +27,20 @@ public sealed class MenuFlowTests : Menu_Test_Base
         Assert.Equal("LEVEL_UP_Panel", Front().Name);
         Assert.Equal(2, Record.User_Level);
         Assert.Equal(10, Record.User_PlayTicket);
-        Close_Front();
+        Close_Front("OK_Button");
         Assert.Equal("LEVEL_UP_Panel", Front().Name);
         Assert.Equal(3, Record.User_Level);
         Assert.Equal(100f, Record.User_Exp);
-        Close_Front();
+        Close_Front("OK_Button");
         Assert.Equal("FIREBASE_GIFT_UI_Panel", Front().Name);
         Assert.Equal(coins + 300, Record.User_Coin);
         Close_Front("All_Receive_Result_OK_Button");
-        Assert.Equal("ATTEND_GIFT_UI_Panel", Front().Name);
-        Assert.Equal("attend True", Front().GetComponent<Recording_Menu_Panel>()!.Started);
 
-        // What the attendance panel does with today's gift.
-        Record.Attend_Gift_Count = 1;
-        Record.Attend_Gift_Date = Application.Clock.Now.ToBinary();
-        Close_Front();
+        // The attendance panel gives today's gift as it opens.
+        Assert.Equal("ATTEND_GIFT_UI_Panel", Front().Name);
+        Assert.Equal(1, Record.Attend_Gift_Count);
+        Assert.Equal(coins + 300 + 10000, Record.User_Coin);
+        Close_Front("Get_1_Button");
 
         // The package offer comes half a second after the menu settles, then the review request.
         Assert.Equal(Main_Menu_Screen, Front().Name);
@@ -61,6 +59,10 @@ public sealed class MenuFlowTests : Menu_Test_Base
     [Fact]
     public void A_step_whose_panel_the_game_lacks_is_skipped_without_an_error_and_the_rule_still_applies()
     {
+        Templates.Unregister(Link_Script.MAINMENU_PREFAB + "LEVEL_UP_Panel");
+        Templates.Unregister(Link_Script.MAINMENU_PREFAB + "ATTEND_GIFT_UI_Panel");
+        Templates.Unregister(Link_Script.MAINMENU_PREFAB + "WEAPON_UNLOCK_UI_Panel");
+        Templates.Unregister(Link_Script.MAINMENU_PREFAB + "GEAR_UNLOCK_UI_Panel");
         Record.User_Level = 4;
         Record.User_Exp = 2600;
         Record.Attend_Gift_Count = 0;
@@ -173,7 +175,7 @@ public sealed class MenuFlowTests : Menu_Test_Base
         int tickets = Record.User_PlayTicket;
         Screen_UI.Button_Up_Event("Bonus_Mode_Button");
         Step();
-        Front().GetComponent<Recording_Menu_Panel>()!.Bool_Del!(true);
+        Close_Front("BonusMode_Start_Button");
         Step(2);
         Assert.Equal(PLAY_MODE.BONUS, Link_Script.i.Play_Mode);
         Assert.Equal(0, Record.Bonus_Mode_Open_Count);

@@ -1,6 +1,7 @@
 using Brimgale.Engine;
 using Brimgale.Game.Core;
 using Brimgale.Game.Services;
+using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Actors;
 
@@ -21,7 +22,8 @@ public sealed class GAMECLEAR_BONUSMODE_Script : RESULT_PANEL_Script, IGame_Clea
     public void UI_Init(IGame_Result_Round GamePlay_Script, Delegate_Object Del_Void)
     {
         Result_Init(GamePlay_Script, Del_Void);
-        int kills = GamePlay_Script?.Zombie_Kill_Count ?? 0;
+        // The device test's short bonus rounds pay as if a hundred zombies had fallen.
+        int kills = DEVICE_TEST.DEVICE_Cheat_Use[DEVICE_TEST.SHORT_BONUS] ? 100 : GamePlay_Script?.Zombie_Kill_Count ?? 0;
         Set(Kill_Count_Num_Text, "x " + Plain(kills));
         float coinBonus = Coin_Bonus();
         Set(Item_1_Use_Check_Text, Bonus_Text("COIN", coinBonus));

@@ -4,6 +4,7 @@ using Brimgale.Game.Core;
 using Brimgale.Game.Economy;
 using Brimgale.Game.Save;
 using Brimgale.Game.Services;
+using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Actors;
 
@@ -108,7 +109,7 @@ public sealed class GAMECLEAR_Script : RESULT_PANEL_Script, IGame_Clear_Panel
 
         // Paid and saved before the player chooses anything, so leaving by any way keeps it.
         link.Coin_Change(Total_Reward);
-        Exp_Add(EXP_Reward);
+        Exp_Add(EXP_Reward + CHEAT_Script.Exp_Up_Count());
         record.Player_Data_Save();
 
         foreach (bool first in Mission_First_Check)
@@ -134,6 +135,7 @@ public sealed class GAMECLEAR_Script : RESULT_PANEL_Script, IGame_Clear_Panel
         AD_View_Check = false;
         AD_Remove_Reward_Check();
         Panel_Front();
+        Result_Tutorial.Clear_Page_Open();
     }
 
     private void Unlock_Count_Plus()
@@ -181,6 +183,7 @@ public sealed class GAMECLEAR_Script : RESULT_PANEL_Script, IGame_Clear_Panel
         {
             case "MainMenu_Button":
                 Exit(GAMECLEAR_EXIT.MAINMENU_MOVE);
+                Result_Tutorial.Button_Click();
                 break;
             case "Retry_Button":
                 Stage_Move(Retry_Stage_Index, GAMECLEAR_EXIT.RETRY);
@@ -221,6 +224,7 @@ public sealed class GAMECLEAR_Script : RESULT_PANEL_Script, IGame_Clear_Panel
                 break;
             case 1:
                 Exit(GAMECLEAR_EXIT.MAINMENU_MOVE);
+                Result_Tutorial.Button_Click();
                 break;
         }
     }

@@ -68,7 +68,7 @@ public sealed class GAMEOVER_Script : PANEL_Script, IGame_Over_Panel
 
         if (tutorial)
         {
-            Result_Tutorial.Prev_Page_Back?.Invoke();
+            Result_Tutorial.Prev_Page_Back();
         }
         else
         {

@@ -21,12 +21,12 @@ public static class GameClear_BonusMode_Panel_Template
 
         var kills = UI_Style.Inset(body, "Kills", new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(724, 84)).Transform;
         Result_Panel_Kit.Row_Label(kills, "Kill_Label", 504, new Vector2(24, 19));
-        panel.Kill_Count_Num_Text = Result_Panel_Kit.Amount(kills, "Kill_Count_Num_Text", Sprite_Names.ICON_ZOMBIE, new Vector2(1, 0.5f), new Vector2(-250, 0), UI_Style.FONT_TITLE, 200);
+        panel.Kill_Count_Num_Text = Result_Panel_Kit.Amount(kills, "Kill_Count_Num_Text", Sprite_Names.ICON_ZOMBIE, new Vector2(1, 0.5f), new Vector2(-24, 0), UI_Style.FONT_TITLE, 260);
 
         var coins = UI_Style.Inset(body, "Coins", new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(724, 110)).Transform;
         Result_Panel_Kit.Row_Label(coins, "Coin_Label", 505, new Vector2(24, 14));
-        panel.Get_Coin_Num_Text = Result_Panel_Kit.Amount(coins, "Get_Coin_Num_Text", Sprite_Names.ICON_COIN, new Vector2(1, 0), new Vector2(-250, 34), UI_Style.FONT_TITLE, 200);
-        panel.Item_1_Use_Check_Text = UI_Style.Label(coins, "Item_1_Use_Check_Text", string.Empty, UI_Style.FONT_SMALL, UI_Style.Positive, new Vector2(1, 0), new Vector2(-60, 80), new Vector2(300, 28), TextAnchor.MiddleRight);
+        panel.Get_Coin_Num_Text = Result_Panel_Kit.Amount(coins, "Get_Coin_Num_Text", Sprite_Names.ICON_COIN, new Vector2(1, 0), new Vector2(-24, 11), UI_Style.FONT_TITLE, 260);
+        panel.Item_1_Use_Check_Text = UI_Style.Label(coins, "Item_1_Use_Check_Text", string.Empty, UI_Style.FONT_SMALL, UI_Style.Positive, new Vector2(1, 0), new Vector2(-24, 72), new Vector2(300, 28), TextAnchor.MiddleRight);
 
         panel.AD_Button_OJ = Result_Panel_Kit.Ad_Offer(body, root.Transform, new Vector2(0.5f, 0), new Vector2(0, 236));
         panel.AD_Button_OJ.SetActive(false);

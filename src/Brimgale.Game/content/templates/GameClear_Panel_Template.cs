@@ -27,13 +27,13 @@ public static class GameClear_Panel_Template
         var body = frame.Body;
         var panel = root.AddComponent<GAMECLEAR_Script>();
 
-        var stageLabel = UI_Style.Label(body, "Stage_Label", string.Empty, UI_Style.FONT_HEADING, UI_Style.Text_Main, new Vector2(0, 0), new Vector2(0, 0), new Vector2(150, 50), TextAnchor.MiddleLeft);
+        var stageLabel = UI_Style.Label(body, "Stage_Label", string.Empty, UI_Style.FONT_HEADING, UI_Style.Text_Main, new Vector2(0, 0), new Vector2(0, 0), new Vector2(170, 50), TextAnchor.MiddleRight);
         UI_Style.Localize(stageLabel, 35);
-        panel.Stage_Count_Text = UI_Style.Label(body, "Stage_Count_Text", string.Empty, UI_Style.FONT_TITLE, UI_Style.Accent_Light, new Vector2(0, 0), new Vector2(150, 0), new Vector2(120, 50), TextAnchor.MiddleLeft);
+        panel.Stage_Count_Text = UI_Style.Label(body, "Stage_Count_Text", string.Empty, UI_Style.FONT_TITLE, UI_Style.Accent_Light, new Vector2(0, 0), new Vector2(182, 0), new Vector2(120, 50), TextAnchor.MiddleLeft);
         panel.Stage_Count_Text.Bold = true;
-        var basic = UI_Style.Label(body, "Basic_Reward_Label", string.Empty, UI_Style.FONT_BODY, UI_Style.Text_Dim, new Vector2(1, 0), new Vector2(-190, 0), new Vector2(300, 50), TextAnchor.MiddleRight);
+        var basic = UI_Style.Label(body, "Basic_Reward_Label", string.Empty, UI_Style.FONT_BODY, UI_Style.Text_Dim, new Vector2(1, 0), new Vector2(-180, 0), new Vector2(320, 50), TextAnchor.MiddleRight);
         UI_Style.Localize(basic, 516);
-        panel.Basic_Reward_Text = Result_Panel_Kit.Amount(body, "Basic_Reward_Text", Sprite_Names.ICON_COIN, new Vector2(1, 0), new Vector2(-150, 0), UI_Style.FONT_HEADING, 110);
+        panel.Basic_Reward_Text = Result_Panel_Kit.Amount(body, "Basic_Reward_Text", Sprite_Names.ICON_COIN, new Vector2(1, 0), new Vector2(-20, 0), UI_Style.FONT_HEADING, 150);
 
         for (int p = 0; p < 3; p++)
         {
@@ -41,12 +41,12 @@ public static class GameClear_Panel_Template
         }
 
         var totals = UI_Style.Inset(body, "Totals", new Vector2(0.5f, 0), new Vector2(0, MISSION_TOP + (3 * MISSION_STEP) + 8), new Vector2(944, 96)).Transform;
-        Result_Panel_Kit.Row_Label(totals, "Total_Label", 500, new Vector2(20, 8), 220);
-        panel.Total_Reward_Count_Text = Result_Panel_Kit.Amount(totals, "Total_Reward_Count_Text", Sprite_Names.ICON_COIN, new Vector2(0, 0), new Vector2(40, 56), UI_Style.FONT_TITLE, 200);
-        panel.Item_1_Use_Check_Text = UI_Style.Label(totals, "Item_1_Use_Check_Text", string.Empty, UI_Style.FONT_SMALL, UI_Style.Positive, new Vector2(0, 0), new Vector2(280, 56), new Vector2(170, 30), TextAnchor.MiddleLeft);
-        Result_Panel_Kit.Row_Label(totals, "Exp_Label", 501, new Vector2(492, 8), 220);
-        panel.Exp_Reward_Count_Text = Result_Panel_Kit.Amount(totals, "Exp_Reward_Count_Text", Sprite_Names.ICON_EXP, new Vector2(0, 0), new Vector2(512, 56), UI_Style.FONT_TITLE, 200);
-        panel.Item_2_Use_Check_Text = UI_Style.Label(totals, "Item_2_Use_Check_Text", string.Empty, UI_Style.FONT_SMALL, UI_Style.Positive, new Vector2(0, 0), new Vector2(752, 56), new Vector2(170, 30), TextAnchor.MiddleLeft);
+        Result_Panel_Kit.Row_Label(totals, "Total_Label", 500, new Vector2(20, 10), 220);
+        panel.Item_1_Use_Check_Text = UI_Style.Label(totals, "Item_1_Use_Check_Text", string.Empty, UI_Style.FONT_SMALL, UI_Style.Positive, new Vector2(0, 0), new Vector2(20, 56), new Vector2(220, 30), TextAnchor.MiddleLeft);
+        panel.Total_Reward_Count_Text = Result_Panel_Kit.Amount(totals, "Total_Reward_Count_Text", Sprite_Names.ICON_COIN, new Vector2(0, 0.5f), new Vector2(244, 0), UI_Style.FONT_TITLE, 210);
+        Result_Panel_Kit.Row_Label(totals, "Exp_Label", 501, new Vector2(492, 10), 220);
+        panel.Item_2_Use_Check_Text = UI_Style.Label(totals, "Item_2_Use_Check_Text", string.Empty, UI_Style.FONT_SMALL, UI_Style.Positive, new Vector2(0, 0), new Vector2(492, 56), new Vector2(220, 30), TextAnchor.MiddleLeft);
+        panel.Exp_Reward_Count_Text = Result_Panel_Kit.Amount(totals, "Exp_Reward_Count_Text", Sprite_Names.ICON_EXP, new Vector2(0, 0.5f), new Vector2(716, 0), UI_Style.FONT_TITLE, 210);
 
         float adY = MISSION_TOP + (3 * MISSION_STEP) + 116;
         panel.AD_Button_OJ = Result_Panel_Kit.Ad_Offer(body, root.Transform, new Vector2(0.5f, 0), new Vector2(0, adY));
@@ -69,11 +69,16 @@ public static class GameClear_Panel_Template
         var row = UI_Style.Inset(body, "Mission_" + p, new Vector2(0.5f, 0), new Vector2(0, MISSION_TOP + (p * MISSION_STEP)), new Vector2(944, 66)).Transform;
         UI_Style.Icon(row, "Star_Empty", Sprite_Names.ICON_STAR_EMPTY, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(50, 50));
         panel.Mission_Star_OJ[p] = UI_Style.Icon(row, "Mission_Star", Sprite_Names.ICON_STAR, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(50, 50)).GameObject;
-        panel.Mission_Now_Complet_Img_OJ[p] = UI_Style.Icon(row, "Mission_Now_Complet_Img", Sprite_Names.ICON_NEW, new Vector2(0, 0.5f), new Vector2(46, -16), new Vector2(40, 26)).GameObject;
+        var fresh = UI_Build.At("Mission_Now_Complet_Img", row, new Vector2(0, 0), new Vector2(2, 44), new Vector2(78, 20));
+        UI_Build.Image(fresh, UI_Style.Negative, 8).RaycastTarget = false;
+        var freshText = UI_Build.Text(UI_Build.Fill("Text", fresh.Transform, 1), string.Empty, 14, UI_Style.Text_Main);
+        freshText.Bold = true;
+        UI_Style.Localize(freshText, 32);
+        panel.Mission_Now_Complet_Img_OJ[p] = fresh;
         panel.Mission_Note_Text[p] = UI_Style.Label(row, "Mission_Note_Text", string.Empty, UI_Style.FONT_BODY, UI_Style.Text_Main, new Vector2(0, 0.5f), new Vector2(84, 0), new Vector2(520, 56), TextAnchor.MiddleLeft);
         panel.Mission_Count_Text[p] = UI_Style.Label(row, "Mission_Count_Text", string.Empty, UI_Style.FONT_BODY, UI_Style.Accent_Light, new Vector2(0, 0.5f), new Vector2(612, 0), new Vector2(110, 56), TextAnchor.MiddleLeft);
-        panel.Mission_Reward_Text[p] = Result_Panel_Kit.Amount(row, "Mission_Reward_Text", Sprite_Names.ICON_COIN, new Vector2(1, 0.5f), new Vector2(-170, 0), UI_Style.FONT_HEADING, 110);
-        panel.Mission_Coin_OJ[p] = row.Find("Mission_Reward_Text_Icon")!.GameObject;
+        panel.Mission_Reward_Text[p] = Result_Panel_Kit.Amount(row, "Mission_Reward_Text", Sprite_Names.ICON_COIN, new Vector2(1, 0.5f), new Vector2(-20, 0), UI_Style.FONT_HEADING, 150);
+        panel.Mission_Coin_OJ[p] = row.FindDeep("Mission_Reward_Text_Icon")!.GameObject;
 
         var done = UI_Build.At("Mission_Complete", row, new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(200, 56));
         UI_Style.Icon(done.Transform, "Check_Icon", Sprite_Names.ICON_CHECK, new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(40, 40));

@@ -13,7 +13,7 @@ public static class GameOver_Panel_Template
     public static void Build(GameObject root)
     {
         UI_Style.Panel_Root(root);
-        var frame = UI_Style.Panel(root.Transform, string.Empty, new Vector2(740, 470));
+        var frame = UI_Style.Panel(root.Transform, string.Empty, new Vector2(740, 430));
         UI_Style.Localize(frame.Title_Text, 510);
         frame.Title_Text.OutlineColor = UI_Style.Negative.WithAlpha(0.9f);
         var body = frame.Body;

@@ -27,6 +27,7 @@ public static class Goods_Empty_Panel_Template
         panel.Gold_Empty_Panel_OJ = gold;
         panel.Coin_Empty_Panel_OJ = coin;
         panel.Title_Text = frame.Title_Text;
+        panel.Shop_Move_Button_OJ = shop.GameObject;
         gold.SetActive(false);
         coin.SetActive(false);
     }

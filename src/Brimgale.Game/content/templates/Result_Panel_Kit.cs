@@ -18,11 +18,16 @@ public static class Result_Panel_Kit
         return UI_Style.Localize(label, text);
     }
 
-    /// <summary>An icon with an amount to its right; the amount label is returned.</summary>
+    /// <summary>
+    /// An icon with an amount to its right, together <paramref name="width"/> wide and placed like any
+    /// element at <paramref name="anchor"/>; the amount label is returned (the icon is "name_Icon").
+    /// </summary>
     public static UIText Amount(Transform parent, string name, string icon, Vector2 anchor, Vector2 position, float size = UI_Style.FONT_HEADING, float width = 190)
     {
-        UI_Style.Icon(parent, name + "_Icon", icon, anchor, position, new Vector2(size + 14, size + 14));
-        var label = UI_Style.Label(parent, name, string.Empty, size, UI_Style.Gold, anchor, position + new Vector2(((size + 14) / 2) + 8 + (width / 2), 0), new Vector2(width, size + 16), TextAnchor.MiddleLeft);
+        float iconSize = size + 14;
+        var group = UI_Build.At(name + "_Group", parent, anchor, position, new Vector2(width, iconSize + 4));
+        UI_Style.Icon(group.Transform, name + "_Icon", icon, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(iconSize, iconSize));
+        var label = UI_Style.Label(group.Transform, name, string.Empty, size, UI_Style.Gold, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(width - iconSize - 8, size + 16), TextAnchor.MiddleLeft);
         label.Bold = true;
         return label;
     }
@@ -56,7 +61,9 @@ public static class Result_Panel_Kit
     public static void Ticket_Cost(Button_Script button)
     {
         var t = button.Transform;
-        button.GetComponentInChildren<UIText>()!.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-30, -3);
+        var label = button.GetComponentInChildren<UIText>()!.GameObject.GetComponent<RectTransform>()!;
+        label.AnchoredPosition = new Vector2(-36, -3);
+        label.SizeDelta = new Vector2(-24 - 72, -18);
         UI_Style.Icon(t, "Ticket_Icon", Sprite_Names.ICON_TICKET, new Vector2(1, 0.5f), new Vector2(-44, -2), new Vector2(36, 36));
         var cost = UI_Style.Label(t, "Ticket_Count_Text", "-1", UI_Style.FONT_SMALL, Color.White, new Vector2(1, 0.5f), new Vector2(-6, -2), new Vector2(34, 34), TextAnchor.MiddleLeft);
         cost.Bold = true;

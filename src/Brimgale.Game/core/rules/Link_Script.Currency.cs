@@ -48,6 +48,7 @@ public sealed partial class Link_Script
         Gold_Distance = 0f;
         record.User_Gold += Change_Value;
         record.Player_Data_Save();
+        Goods_Changed?.Invoke(GOODS_KIND.GOLD, Change_Value);
     }
 
     /// <summary>Adds <paramref name="Change_Value"/> coins (negative to spend), saves the player at once and starts the count-up from the old amount.</summary>
@@ -59,7 +60,11 @@ public sealed partial class Link_Script
         Coin_Distance = 0f;
         record.User_Coin += Change_Value;
         record.Player_Data_Save();
+        Goods_Changed?.Invoke(GOODS_KIND.COIN, Change_Value);
     }
+
+    /// <summary>Raised after every gold or coin change with its amount (negative when spent), once it is saved.</summary>
+    public event Action<GOODS_KIND, int>? Goods_Changed;
 
     /// <summary>The gold amount to show this frame; advances the count-up.</summary>
     public int Gold_Ani_Return() =>

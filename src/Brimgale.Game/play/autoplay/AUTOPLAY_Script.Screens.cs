@@ -72,7 +72,8 @@ public sealed partial class AUTOPLAY_Script
         return "autoplay-session: rounds=" + Session_Rounds.ToString(c) + " cleared=" + Session_Cleared.ToString(c)
             + " stage=" + record.Now_Stage_Index.ToString(c) + " coins=" + record.User_Coin.ToString(c)
             + " level=" + record.User_Level.ToString(c) + " tickets=" + record.User_PlayTicket.ToString(c)
-            + " cleared_stages=" + (Session_Cleared_Stages.Count == 0 ? "-" : string.Join(',', Session_Cleared_Stages));
+            + " cleared_stages=" + (Session_Cleared_Stages.Count == 0 ? "-" : string.Join(',', Session_Cleared_Stages))
+            + Spending_Fields() + Tutorial_Field();
     }
 
     // A new round: its outcome and kills start over.
@@ -108,6 +109,16 @@ public sealed partial class AUTOPLAY_Script
         Round_Line_Out?.Invoke(Summary_Line());
     }
 
+    // From launch, the asked rounds are played and the bot is back at the menu.
+    private bool Rounds_Done() =>
+        From_Launch && Rounds_Max is { } max && Session_Rounds >= max && SceneManager.ActiveSceneName == Core.Link_Script.MAINMENU_SCENE;
+
+    private void Rounds_Quit()
+    {
+        Log.Info("autoplay: " + Session_Rounds.ToString(CultureInfo.InvariantCulture) + " rounds played, quitting at the menu");
+        Application.Quit();
+    }
+
     /// <summary>Presses what a player would on the frontmost screen (from launch only).</summary>
     private void Screens_Operation()
     {
@@ -136,16 +147,15 @@ public sealed partial class AUTOPLAY_Script
             _screenCooldown = SCREEN_TAP_DELAY;
         }
 
-        if (_screenCooldown > 0)
+        if (_screenCooldown > 0 || Spending_Operation(front))
         {
             return;
         }
 
         switch (front.Name)
         {
-            case "MainMenu_UI" when Rounds_Max is { } max && Session_Rounds >= max:
-                Log.Info("autoplay: " + Session_Rounds.ToString(CultureInfo.InvariantCulture) + " rounds played, quitting at the menu");
-                Application.Quit();
+            case "MainMenu_UI" when Rounds_Done():
+                Rounds_Quit();
                 return;
             case "TICKET_EMPTY_Panel":
                 Log.Warning("autoplay: out of play tickets, quitting at the menu");
@@ -153,7 +163,7 @@ public sealed partial class AUTOPLAY_Script
                 return;
         }
 
-        var names = s_answers.TryGetValue(front.Name, out var known) ? known : s_closing;
+        var names = Spending_Answers(front.Name) ?? (s_answers.TryGetValue(front.Name, out var known) ? known : s_closing);
         foreach (var name in names)
         {
             var button = front.Transform.FindDeep(name);

@@ -41,6 +41,9 @@ public sealed partial class AUTOPLAY_Script : Component, IInputInjector
     /// <summary>End the program <see cref="QUIT_DELAY"/> seconds after the outcome.</summary>
     public bool Quit_After_Outcome = true;
 
+    /// <summary>Answers the result panels of a started play and ends the program at the menu (none: the bot leaves them alone).</summary>
+    public Autoplay_Result_Answer? Results;
+
     /// <summary>The bot looks through the scope at targets farther than this, and back out nearer than the second.</summary>
     public const float SCOPE_IN_RANGE = 30f;
 
@@ -141,9 +144,15 @@ public sealed partial class AUTOPLAY_Script : Component, IInputInjector
     {
         Frames = Time.FrameCount;
         Release_Keys();
+        bool tutorial = Tutorial_Operation();
+        Results?.Operation(this);
         if (!Find_Round())
         {
-            Screens_Operation();
+            if (!tutorial)
+            {
+                Screens_Operation();
+            }
+
             return;
         }
 
@@ -153,7 +162,11 @@ public sealed partial class AUTOPLAY_Script : Component, IInputInjector
         if (Outcome != "NONE")
         {
             Round_End(round);
-            Screens_Operation();
+            if (!tutorial)
+            {
+                Screens_Operation();
+            }
+
             _sinceOutcome += Time.UnscaledDeltaTime;
             _fingerPhase = _fingerPhase == 2 ? 3 : _fingerPhase;
             if (Quit_After_Outcome && _sinceOutcome >= QUIT_DELAY)
@@ -169,7 +182,7 @@ public sealed partial class AUTOPLAY_Script : Component, IInputInjector
         _tapCooldown -= Time.UnscaledDeltaTime;
         _zoomCooldown -= Time.UnscaledDeltaTime;
         Answer_Panels(round);
-        if (round.GamePlay_State != GAMEPLAY_STATE.GAME_PLAY)
+        if (tutorial || round.GamePlay_State != GAMEPLAY_STATE.GAME_PLAY)
         {
             return;
         }
@@ -209,6 +222,7 @@ public sealed partial class AUTOPLAY_Script : Component, IInputInjector
 
         Scene_Name = SceneManager.ActiveSceneName;
         Round_Begin();
+        Results?.Round_Found();
         return true;
     }
 
@@ -251,6 +265,12 @@ public sealed partial class AUTOPLAY_Script : Component, IInputInjector
                 break;
         }
     }
+
+    /// <summary>No tap is under way.</summary>
+    public bool Tap_Free => _tapPhase == 0;
+
+    /// <summary>Taps the middle of a button on the next frames, as a finger would.</summary>
+    public void Result_Tap(RectTransform rect) => Tap_At(rect);
 
     // The survival wave choice: one wave, or ten at a time while the going is easy.
     private void Answer_Panels(GAMEPLAY_Script round)

@@ -1,5 +1,7 @@
 using Brimgale.Engine;
 using Brimgale.Game.Actors;
+using Brimgale.Game.Core;
+using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Play;
 
@@ -58,7 +60,8 @@ public class Stage_Round_Rules : Round_Rules
             return;
         }
 
-        round.Zombie_Char_Make(round.Zombie_Make_Index[round.Zombie_Make_Order_Index]);
+        int index = round.Zombie_Make_Index[round.Zombie_Make_Order_Index];
+        round.Zombie_Char_Make(Link_Script.i.Play_Mode == PLAY_MODE.STAGE ? CHEAT_Script.Zombie_Index(index) : index);
         round.Zombie_Make_Order_Index++;
         if (repeat && round.Zombie_Make_Order_Index >= round.Zombie_Make_Count_MAX)
         {

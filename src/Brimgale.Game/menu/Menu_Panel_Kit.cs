@@ -1,0 +1,49 @@
+using Brimgale.Engine;
+using Brimgale.Game.Core;
+using Brimgale.Game.Save;
+
+namespace Brimgale.Game.Menu;
+
+/// <summary>Small things the menu's panels share: setting a label that may be missing, finding a component in the scene.</summary>
+public static class Menu_Panel_Kit
+{
+    public static void Text_Set(UIText? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+
+    /// <summary>The experience gauge of a top bar: the share of the level's need reached (full at the top level).</summary>
+    public static void Exp_Gauge_Set(UIImage? gauge)
+    {
+        if (gauge is null)
+        {
+            return;
+        }
+
+        var record = USER_SAVE_DATA_Script.i;
+        var link = Link_Script.i;
+        float fill = record.User_Level >= link.Player_Level_MAX ? 1f : Mathf.Clamp01(record.User_Exp / link.Player_Exp_Max());
+        if (gauge.FillAmount != fill)
+        {
+            gauge.FillAmount = fill;
+        }
+    }
+
+    /// <summary>The first component of that kind in the scene (inactive objects included), or none.</summary>
+    public static T? Scene_Find<T>()
+        where T : class
+    {
+        foreach (var root in World.Roots)
+        {
+            if (root.GetComponentInChildren<T>(true) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+}
