@@ -28,11 +28,15 @@ public sealed class DesktopControlsTests : GameTestBase
         {
             Prefs.Store = SqlitePreferences.OpenInFolder(folder);
             Assert.True(Control_Settings.Bind(CONTROL_ACTION.FIRE, Key.R));
+            // Written before closing, however slow the machine: closing itself only waits a bounded time.
+            Prefs.Store.FlushAndWait();
             Prefs.Store.Dispose();
 
             Prefs.Store = SqlitePreferences.OpenInFolder(folder);
             Assert.Equal(Key.R, Control_Settings.Key_Of(CONTROL_ACTION.FIRE));
             Assert.Equal(Key.Space, Control_Settings.Key_Of(CONTROL_ACTION.RELOAD));
+            // Written before closing, however slow the machine: closing itself only waits a bounded time.
+            Prefs.Store.FlushAndWait();
             Prefs.Store.Dispose();
         }
         finally

@@ -23,6 +23,8 @@ public sealed class CloudBackupDurabilityTests : IDisposable
     public void Dispose()
     {
         World.Reset();
+        // Written before closing, however slow the machine: closing itself only waits a bounded time.
+        Prefs.Store.FlushAndWait();
         Prefs.Store.Dispose();
         Prefs.Store = new PreferenceStore();
         SqliteConnection.ClearAllPools();
@@ -86,6 +88,8 @@ public sealed class CloudBackupDurabilityTests : IDisposable
     private static void Stop()
     {
         World.Reset();
+        // Written before closing, however slow the machine: closing itself only waits a bounded time.
+        Prefs.Store.FlushAndWait();
         Prefs.Store.Dispose();
         Prefs.Store = new PreferenceStore();
         SqliteConnection.ClearAllPools();

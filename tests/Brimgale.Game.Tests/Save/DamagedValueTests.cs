@@ -1,4 +1,5 @@
 using Brimgale.Engine;
+using Brimgale.Game.Content;
 using Brimgale.Game.Core;
 using Brimgale.Game.Save;
 using Microsoft.Data.Sqlite;
@@ -16,6 +17,8 @@ public sealed class DamagedValueTests : IDisposable
     public void Dispose()
     {
         World.Reset();
+        // Written before closing, however slow the machine: closing itself only waits a bounded time.
+        Prefs.Store.FlushAndWait();
         Prefs.Store.Dispose();
         Prefs.Store = new PreferenceStore();
         SqliteConnection.ClearAllPools();
@@ -30,12 +33,17 @@ public sealed class DamagedValueTests : IDisposable
         Log.ClearBuffer();
         DEFINE_Script.Define_Init();
         Record_Fixture.Settings(refuseSignIn: false);
+
+        // The hub's start makes the sound manager from its template, which comes with the game's content.
+        Game_Content.Register_All();
         Prefs.Store = SqlitePreferences.OpenInFolder(folder);
     }
 
     private static void Close()
     {
         World.Reset();
+        // Written before closing, however slow the machine: closing itself only waits a bounded time.
+        Prefs.Store.FlushAndWait();
         Prefs.Store.Dispose();
         SqliteConnection.ClearAllPools();
     }
