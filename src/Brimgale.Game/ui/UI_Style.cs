@@ -264,6 +264,15 @@ public static class UI_Style
         return view;
     }
 
+    /// <summary>The sliced slot frame behind a list cell, card or slot button.</summary>
+    public static UIImage Slot_Back(GameObject obj)
+    {
+        var back = obj.AddComponent<UIImage>();
+        back.Sprite = Sprite(Sprite_Names.FRAME_SLOT);
+        back.Type = ImageType.Sliced;
+        return back;
+    }
+
     private static UIImage Sliced(GameObject obj, string sprite, Color color)
     {
         var img = obj.AddComponent<UIImage>();

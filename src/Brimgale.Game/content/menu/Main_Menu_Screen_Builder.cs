@@ -57,9 +57,7 @@ public static class Main_Menu_Screen_Builder
         var card = Menu_UI_Kit.Card(t, "Equipment_Card", 95, s_top_Left, new Vector2(16, TOP), new Vector2(COLUMN_WIDTH, 272)).Transform;
 
         var weapon = UI_Build.At("Weapon_Shop_Button", card, s_top_Left, new Vector2(12, 36), new Vector2(COLUMN_WIDTH - 24, 112));
-        var back = weapon.AddComponent<UIImage>();
-        back.Sprite = UI_Style.Sprite(Sprite_Names.FRAME_SLOT);
-        back.Type = ImageType.Sliced;
+        var back = UI_Style.Slot_Back(weapon);
         var tint = weapon.AddComponent<UIButton>();
         tint.TargetGraphic = back;
         var button = weapon.AddComponent<Button_Script>();

@@ -43,9 +43,7 @@ public static class Menu_UI_Kit
     public static (Button_Script Button, UIImage Picture, UIText? Caption) Slot(Transform parent, string name, string? sprite, int Caption_Index, Vector2 anchor, Vector2 position, Vector2 size, Transform panel, float Picture_Size = 0)
     {
         var obj = UI_Build.At(name, parent, anchor, position, size);
-        var back = obj.AddComponent<UIImage>();
-        back.Sprite = UI_Style.Sprite(Sprite_Names.FRAME_SLOT);
-        back.Type = ImageType.Sliced;
+        var back = UI_Style.Slot_Back(obj);
         var tint = obj.AddComponent<UIButton>();
         tint.TargetGraphic = back;
         tint.PressedTint = new Color(0.8f, 0.8f, 0.8f);

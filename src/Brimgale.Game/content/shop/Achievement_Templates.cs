@@ -99,9 +99,7 @@ public static class Achievement_Templates
         rt.AnchorMax = new Vector2(0.5f, 0);
         rt.Pivot = new Vector2(0.5f, 0);
         rt.SizeDelta = ROW_SIZE;
-        var back = root.AddComponent<UIImage>();
-        back.Sprite = UI_Style.Sprite(Sprite_Names.FRAME_SLOT);
-        back.Type = ImageType.Sliced;
+        var back = UI_Style.Slot_Back(root);
         back.RaycastTarget = false;
         var item = root.AddComponent<ACHIEVEMENT_LIST_Script>();
         var t = root.Transform;

@@ -51,9 +51,7 @@ public static class Attend_Bonus_Templates
     {
         string n = (d + 1).ToString(CultureInfo.InvariantCulture);
         var card = UI_Build.At("Day_" + n, parent, new Vector2(0.5f, 0), position, DAY_SIZE);
-        var back = card.AddComponent<UIImage>();
-        back.Sprite = UI_Style.Sprite(Sprite_Names.FRAME_SLOT);
-        back.Type = ImageType.Sliced;
+        var back = UI_Style.Slot_Back(card);
         back.RaycastTarget = false;
         var c = card.Transform;
         var title = UI_Style.Label(c, "Day_Text", string.Empty, UI_Style.FONT_SMALL, d == 6 ? UI_Style.Gold : UI_Style.Accent_Light, new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(DAY_SIZE.X - 12, 28));

@@ -133,9 +133,7 @@ public static class Gear_Templates
     private static (GameObject Button, UIImage Picture, UIText Caption) Slot(Transform parent, string name, Vector2 position, Transform panel)
     {
         var obj = UI_Build.At(name, parent, Vector2.Zero, position, SLOT_SIZE);
-        var back = obj.AddComponent<UIImage>();
-        back.Sprite = UI_Style.Sprite(Sprite_Names.FRAME_SLOT);
-        back.Type = ImageType.Sliced;
+        var back = UI_Style.Slot_Back(obj);
         var tint = obj.AddComponent<UIButton>();
         tint.TargetGraphic = back;
         tint.PressedTint = new Color(0.8f, 0.8f, 0.8f);

@@ -165,9 +165,7 @@ public static class Level_Up_Templates
     private static (Button_Script, GameObject, MOTION_Effect_Script, GameObject, GameObject, UIText) Cell(Transform row, string name, int column, string icon)
     {
         var cell = UI_Build.At(name + "_Cell", row, new Vector2(0.5f, 0), new Vector2(0, ROW_HEADER + (column * CELL_HEIGHT)), new Vector2(184, CELL_HEIGHT - 8));
-        var back = cell.AddComponent<UIImage>();
-        back.Sprite = UI_Style.Sprite(Sprite_Names.FRAME_SLOT);
-        back.Type = ImageType.Sliced;
+        var back = UI_Style.Slot_Back(cell);
         back.RaycastTarget = false;
         UI_Style.Icon(cell.Transform, name + "_Icon", icon, new Vector2(0.5f, 0), new Vector2(-36, 10), new Vector2(52, 52));
         var amount = UI_Style.Label(cell.Transform, name + "_Num_Text", "x0", UI_Style.FONT_SMALL, UI_Style.Text_Main, new Vector2(0.5f, 0), new Vector2(28, 20), new Vector2(100, 32), TextAnchor.MiddleLeft);

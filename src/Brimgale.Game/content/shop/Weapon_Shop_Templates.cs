@@ -150,9 +150,7 @@ public static class Weapon_Shop_Templates
         rt.AnchorMax = new Vector2(0, 0.5f);
         rt.Pivot = new Vector2(0, 0.5f);
         rt.SizeDelta = CARD_SIZE;
-        var back = root.AddComponent<UIImage>();
-        back.Sprite = UI_Style.Sprite(Sprite_Names.FRAME_SLOT);
-        back.Type = ImageType.Sliced;
+        var back = UI_Style.Slot_Back(root);
         var tint = root.AddComponent<UIButton>();
         tint.TargetGraphic = back;
         tint.PressedTint = new Color(0.8f, 0.8f, 0.8f);
