@@ -14,6 +14,7 @@ public sealed class Transform
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _dirty = true;
+    private int _version;
 
     internal Transform(GameObject owner)
     {
@@ -28,10 +29,27 @@ public sealed class Transform
 
     internal List<Transform> ChildList => _children;
 
+    /// <summary>Registered colliders on this object, told when the transform starts to be out of date.</summary>
+    internal List<Collider>? Colliders { get; set; }
+
     public int ChildCount => _children.Count;
 
-    /// <summary>Bumped whenever this transform or an ancestor moves; renderers use it to skip work.</summary>
-    public int Version { get; private set; }
+    /// <summary>
+    /// Changes whenever this transform or an ancestor moved since it was last read; readers that keep it
+    /// (physics shapes, bodies, renderers) use it to skip work. Reading it brings the world matrix up to date.
+    /// </summary>
+    public int Version
+    {
+        get
+        {
+            if (_dirty)
+            {
+                UpdateWorld();
+            }
+
+            return _version;
+        }
+    }
 
     public Transform Root
     {
@@ -104,13 +122,19 @@ public sealed class Transform
         {
             if (_dirty)
             {
-                var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-                _world = Parent is null ? local : local * Parent.LocalToWorldMatrix;
-                _dirty = false;
+                UpdateWorld();
             }
 
             return _world;
         }
+    }
+
+    private void UpdateWorld()
+    {
+        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        _world = Parent is null ? local : local * Parent.LocalToWorldMatrix;
+        _dirty = false;
+        _version++;
     }
 
     public Matrix4x4 WorldToLocalMatrix
@@ -362,15 +386,24 @@ public sealed class Transform
         return false;
     }
 
+    // A clean transform has clean ancestors (its matrix is built from theirs), so a dirty one has only
+    // dirty descendants and the walk can stop there.
     private void MarkDirty()
     {
-        Version++;
-        if (_dirty && _children.Count == 0)
+        if (_dirty)
         {
             return;
         }
 
         _dirty = true;
+        if (Colliders is { } colliders)
+        {
+            for (int i = 0; i < colliders.Count; i++)
+            {
+                PhysicsWorld.MarkMoved(colliders[i]);
+            }
+        }
+
         for (int i = 0; i < _children.Count; i++)
         {
             _children[i].MarkDirty();
