@@ -71,7 +71,7 @@ public abstract class Collider : Component
         set
         {
             _center = value;
-            ShapeDirty = true;
+            MarkShapeDirty();
         }
     }
 
@@ -122,6 +122,13 @@ public abstract class Collider : Component
 
         hit = default;
         return false;
+    }
+
+    /// <summary>The shape's own settings changed: its world shape is rebuilt at the next sync.</summary>
+    private protected void MarkShapeDirty()
+    {
+        ShapeDirty = true;
+        PhysicsWorld.MarkMoved(this);
     }
 
     protected internal override void OnEnable() => PhysicsWorld.Register(this);
