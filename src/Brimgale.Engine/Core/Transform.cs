@@ -29,8 +29,9 @@ public sealed class Transform
 
     internal List<Transform> ChildList => _children;
 
-    /// <summary>Registered colliders on this object, told when the transform starts to be out of date.</summary>
-    internal List<Collider>? Colliders { get; set; }
+    /// <summary>First of the registered colliders on this object (chained through the colliders), told when
+    /// the transform starts to be out of date.</summary>
+    internal Collider? FirstCollider { get; set; }
 
     public int ChildCount => _children.Count;
 
@@ -407,12 +408,9 @@ public sealed class Transform
         }
 
         _dirty = true;
-        if (Colliders is { } colliders)
+        for (var c = FirstCollider; c is not null; c = c.NextOnTransform)
         {
-            for (int i = 0; i < colliders.Count; i++)
-            {
-                PhysicsWorld.MarkMoved(colliders[i]);
-            }
+            PhysicsWorld.MarkMoved(c);
         }
 
         for (int i = 0; i < _children.Count; i++)

@@ -18,6 +18,7 @@ public abstract class Collider : Component
     internal readonly int Id = Interlocked.Increment(ref s_nextId);
     internal int Slot = -1;
     internal Transform CachedTransform = null!;
+    internal Collider? NextOnTransform;
     internal int SyncedVersion = int.MinValue;
     internal bool ShapeDirty = true;
     internal bool MovedSinceStep;

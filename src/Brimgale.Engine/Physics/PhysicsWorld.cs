@@ -66,7 +66,8 @@ internal sealed class PhysicsWorld : IFrameSystem
         c.CachedTransform = c.Transform;
         c.Slot = s_colliders.Count;
         s_colliders.Add(c);
-        (c.CachedTransform.Colliders ??= new List<Collider>(1)).Add(c);
+        c.NextOnTransform = c.CachedTransform.FirstCollider;
+        c.CachedTransform.FirstCollider = c;
         if (s_moved.Length * 64 < s_colliders.Count)
         {
             Array.Resize(ref s_moved, s_moved.Length * 2);
@@ -107,7 +108,7 @@ internal sealed class PhysicsWorld : IFrameSystem
 
         s_colliders.RemoveAt(last);
         c.Slot = -1;
-        c.CachedTransform.Colliders?.Remove(c);
+        Unlink(c);
         s_grid.Remove(c);
         s_triggers.Remove(c);
         ForgetPairs(c, null);
@@ -145,6 +146,28 @@ internal sealed class PhysicsWorld : IFrameSystem
         b.PoseVersion = int.MinValue;
         s_bodies.Add(b);
         s_epoch++;
+    }
+
+    private static void Unlink(Collider c)
+    {
+        var t = c.CachedTransform;
+        if (t.FirstCollider == c)
+        {
+            t.FirstCollider = c.NextOnTransform;
+        }
+        else
+        {
+            for (var p = t.FirstCollider; p is not null; p = p.NextOnTransform)
+            {
+                if (p.NextOnTransform == c)
+                {
+                    p.NextOnTransform = c.NextOnTransform;
+                    break;
+                }
+            }
+        }
+
+        c.NextOnTransform = null;
     }
 
     internal static void Unregister(Rigidbody b)
@@ -1105,7 +1128,8 @@ internal sealed class PhysicsWorld : IFrameSystem
             c.Slot = -1;
             c.InGrid = false;
             c.Body = null;
-            c.CachedTransform.Colliders?.Remove(c);
+            c.CachedTransform.FirstCollider = null;
+            c.NextOnTransform = null;
         }
 
         Array.Clear(s_moved);

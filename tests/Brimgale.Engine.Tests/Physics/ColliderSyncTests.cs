@@ -66,6 +66,18 @@ public sealed class ColliderSyncTests : EngineTestBase
         },
         { "moved, then another collider left", (r, t) => { r.Parent.Position = new Vector3(7, 0, 0); r.Earlier.Enabled = false; }, new Vector3(7, 0, 0), 0.5f },
         { "moved while disabled", (r, t) => { r.Box.Enabled = false; r.Parent.Position = new Vector3(0, 0, -7); r.Box.Enabled = true; }, new Vector3(0, 0, -7), 0.5f },
+        {
+            "a second collider on its object came and went",
+            (r, t) =>
+            {
+                var extra = r.Box.GameObject.AddComponent<SphereCollider>();
+                r.Box.Enabled = false;
+                r.Box.Enabled = true;
+                extra.Enabled = false;
+                r.Parent.Position = new Vector3(0, 0, 9);
+            },
+            new Vector3(0, 0, 9), 0.5f
+        },
         { "resized", (r, t) => r.Box.Size = new Vector3(1, 3, 1), Vector3.Zero, 1.5f },
         { "centre moved", (r, t) => r.Box.Center = new Vector3(0, 0, 6), new Vector3(0, 0, 6), 0.5f },
     };
