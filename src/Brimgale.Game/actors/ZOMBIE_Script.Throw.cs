@@ -12,6 +12,12 @@ public sealed partial class ZOMBIE_Script
     /// <summary>Projectile templates: "2_GamePlay_Prefab/ZOMBIE_WEAPON_" + 0 (thrower) or 1 (boss thrower).</summary>
     public const string ZOMBIE_WEAPON_PREFAB = "2_GamePlay_Prefab/ZOMBIE_WEAPON_";
 
+    /// <summary>The thrower's projectile template, whole, so a throw builds no path.</summary>
+    public const string ZOMBIE_WEAPON_THROW = ZOMBIE_WEAPON_PREFAB + "0";
+
+    /// <summary>The boss thrower's projectile template.</summary>
+    public const string ZOMBIE_WEAPON_BOSS_THROW = ZOMBIE_WEAPON_PREFAB + "1";
+
     /// <summary>Share of the thrower's max HP that shots must take off its projectile to bring it down.</summary>
     public const float THROW_WEAPON_HP = 0.2f;
 
@@ -44,7 +50,7 @@ public sealed partial class ZOMBIE_Script
         bool boss = Zombie_Type == ZOMBIE_TYPE.BOSS_ATK_THROW;
         var hand = Throw_Start_OJ.Transform;
         GamePlay_Script.Zombie_Weapon_Throw(
-            ZOMBIE_WEAPON_PREFAB + (boss ? "1" : "0"),
+            boss ? ZOMBIE_WEAPON_BOSS_THROW : ZOMBIE_WEAPON_THROW,
             hand.Position,
             target,
             hand.Rotation,

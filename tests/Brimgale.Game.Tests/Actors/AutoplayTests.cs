@@ -149,7 +149,7 @@ public sealed class AutoplayTests : GameTestBase
         for (int n = 0; n < 6; n++)
         {
             var from = new System.Numerics.Vector3((n % 3) - 1, 2f, 24f);
-            thrown.Add(round.Zombie_Weapon_Make(ZOMBIE_Script.ZOMBIE_WEAPON_PREFAB + "0", from, eyes, System.Numerics.Quaternion.Identity, 10, 20, 6)!);
+            thrown.Add(round.Zombie_Weapon_Make(ZOMBIE_Script.ZOMBIE_WEAPON_THROW, from, eyes, System.Numerics.Quaternion.Identity, 10, 20, 6)!);
             Run_Until(() => !thrown[^1].Flying_Check(), 60 * 4);
         }
 

@@ -195,7 +195,7 @@ public sealed class SpecialAttackerTests : GameTestBase
     public void A_projectile_with_40_hp_needs_two_shots_of_25_and_stands_still_while_the_round_is_paused()
     {
         var (scene, _) = Thrower_In_Reach();
-        var weapon = scene.Game.Zombie_Weapon_Make(ZOMBIE_Script.ZOMBIE_WEAPON_PREFAB + "0", new Vector3(0, 1.5f, 30), new Vector3(0, 1.5f, 0), Quaternion.Identity, 10, 40, 1)!;
+        var weapon = scene.Game.Zombie_Weapon_Make(ZOMBIE_Script.ZOMBIE_WEAPON_THROW, new Vector3(0, 1.5f, 30), new Vector3(0, 1.5f, 0), Quaternion.Identity, 10, 40, 1)!;
         scene.Game.GamePlay_State = GAMEPLAY_STATE.GAME_PAUSE;
         scene.Step(30, Dt);
         Assert.Equal(new Vector3(0, 1.5f, 30), weapon.Transform.Position);
@@ -210,7 +210,7 @@ public sealed class SpecialAttackerTests : GameTestBase
     {
         var (scene, thrower) = Thrower_In_Reach();
         thrower.Zombie_Stop_Init(true);
-        var weapon = scene.Game.Zombie_Weapon_Make(ZOMBIE_Script.ZOMBIE_WEAPON_PREFAB + "1", new Vector3(0, 30, 30), new Vector3(0, 60, 30), Quaternion.Identity, 10, 40, 1)!;
+        var weapon = scene.Game.Zombie_Weapon_Make(ZOMBIE_Script.ZOMBIE_WEAPON_BOSS_THROW, new Vector3(0, 30, 30), new Vector3(0, 60, 30), Quaternion.Identity, 10, 40, 1)!;
         scene.Step((int)(9.9f / Dt), Dt);
         Assert.True(weapon.Flying_Check());
         scene.Step(10, Dt);

@@ -20,8 +20,8 @@ public static class Special_Effect_Templates
         Templates.Register(ZOMBIE_Script.BOSS_SNIPER_HIDE_EFFECT, Boss_Sniper_Hide);
         Templates.Register(BOSS_WEAKPOINT_Script.EXPLOSION_EFFECT, Weak_Point_Burst);
         Templates.Register(ZOMBIE_Script.JUMP_DUST_EFFECT, Jump_Dust);
-        Templates.Register(ZOMBIE_Script.ZOMBIE_WEAPON_PREFAB + "0", root => Thrown_Weapon(root, false));
-        Templates.Register(ZOMBIE_Script.ZOMBIE_WEAPON_PREFAB + "1", root => Thrown_Weapon(root, true));
+        Templates.Register(ZOMBIE_Script.ZOMBIE_WEAPON_THROW, root => Thrown_Weapon(root, false));
+        Templates.Register(ZOMBIE_Script.ZOMBIE_WEAPON_BOSS_THROW, root => Thrown_Weapon(root, true));
 
         // The actors' one-shot effects come from the round's effect store, so they are used again.
         ACTOR_EFFECT.Effect_Maker = Play_Effects.Make;
