@@ -73,6 +73,9 @@ public interface IZombie_Round
     /// </summary>
     void Zombie_Weapon_Throw(string Template_Path, Vector3 Start_Pos, Vector3 Target_Pos, Quaternion Rotation, float Weapon_Power, float Weapon_HP, float Weapon_Speed);
 
+    /// <summary>A thrower has come onto the map: the projectiles of <paramref name="Template_Path"/> that the living throwers can have in the air are made ahead.</summary>
+    void Zombie_Weapon_Prewarm(string Template_Path);
+
     /// <summary>A bomber's blast at <paramref name="Make_Pos"/>.</summary>
     void Bomb_Suicide_Damage_Operation(Vector3 Make_Pos, float Atk_Power, int zombieIndex);
 

@@ -23,6 +23,23 @@ public sealed partial class ZOMBIE_Script
 
     public const float BOSS_THROW_WEAPON_HP = 0.05f;
 
+    /// <summary>The template of the projectile this zombie throws, or none for the kinds that throw nothing.</summary>
+    public string? Throw_Weapon_Path() => Zombie_Type switch
+    {
+        ZOMBIE_TYPE.ATK_THROW => ZOMBIE_WEAPON_THROW,
+        ZOMBIE_TYPE.BOSS_ATK_THROW => ZOMBIE_WEAPON_BOSS_THROW,
+        _ => null,
+    };
+
+    // Its projectiles are made while the zombie itself is, not at its first throws.
+    private void Throw_Weapon_Prewarm()
+    {
+        if (Throw_Weapon_Path() is { } path)
+        {
+            GamePlay_Script.Zombie_Weapon_Prewarm(path);
+        }
+    }
+
     private void Throw_Weapon_Launch()
     {
         if (Throw_Start_OJ is null)

@@ -236,6 +236,7 @@ public sealed partial class ZOMBIE_Script : Component, IZombie_Hit_Target
 
         Operation_Check = true;
         Zombie_Action_State = ZOMBIE_ACTION_STATE.IDLE;
+        Throw_Weapon_Prewarm();
     }
 
     /// <summary>

@@ -371,6 +371,7 @@ public sealed partial class GAMEPLAY_Script
             return null;
         }
 
+        weapon.Template_Path = Template_Path;
         weapon.Zombie_Weapon_Init(this, Start_Pos, Target_Pos, Rotation, Weapon_Power, Weapon_HP, Weapon_Speed);
         if (!Zombie_Weapon_List.Contains(weapon))
         {
@@ -379,6 +380,42 @@ public sealed partial class GAMEPLAY_Script
 
         return weapon;
     }
+
+    /// <summary>
+    /// Makes ahead the projectiles that the living throwers of <paramref name="Template_Path"/> can have in
+    /// the air at once, so that a throw takes a kept one instead of building one in the middle of play.
+    /// </summary>
+    public void Zombie_Weapon_Prewarm(string Template_Path)
+    {
+        int wanted = 0;
+        foreach (var zombie in Zombie_Script.Values)
+        {
+            if (zombie.Zombie_HP_NOW > 0 && string.Equals(zombie.Throw_Weapon_Path(), Template_Path, StringComparison.Ordinal))
+            {
+                wanted += Zombie_Weapon_Reserve(zombie.Zombie_Atk_Delay);
+            }
+        }
+
+        foreach (var weapon in Zombie_Weapon_List)
+        {
+            if (weapon.Flying_Check() && string.Equals(weapon.Template_Path, Template_Path, StringComparison.Ordinal))
+            {
+                wanted--;
+            }
+        }
+
+        Play_Effects.Prewarm(Template_Path, wanted);
+    }
+
+    /// <summary>
+    /// Projectiles one thrower can have in the air at once: it throws every <paramref name="Atk_Delay"/>
+    /// seconds and each flies at most <see cref="ZOMBIE_WEAPON_Script.LIFE_TIME"/>.
+    /// </summary>
+    public static int Zombie_Weapon_Reserve(float Atk_Delay) =>
+        Atk_Delay > 0 ? (int)MathF.Min(ZOMBIE_WEAPON_Script.LIFE_TIME / Atk_Delay, MAX_WEAPON_RESERVE) + 1 : 1;
+
+    // Bounds what a tiny throw interval could ask for; beyond it throws make new projectiles as before.
+    private const int MAX_WEAPON_RESERVE = 8;
 
     private static GameObject Effect_At(string path, Vector3 position)
     {

@@ -124,6 +124,8 @@ public sealed partial class GAMEPLAY_Script
     void IZombie_Round.Zombie_Weapon_Throw(string Template_Path, Vector3 Start_Pos, Vector3 Target_Pos, Quaternion Rotation, float Weapon_Power, float Weapon_HP, float Weapon_Speed) =>
         Zombie_Weapon_Make(Template_Path, Start_Pos, Target_Pos, Rotation, Weapon_Power, Weapon_HP, Weapon_Speed);
 
+    void IZombie_Round.Zombie_Weapon_Prewarm(string Template_Path) => Zombie_Weapon_Prewarm(Template_Path);
+
     float IZombie_Round.Slow_DeltaTime_Speed => Slow_DeltaTime_Speed;
 
     /// <summary>The round is in play.</summary>

@@ -35,6 +35,31 @@ public static class Play_Effects
             }
         }
 
+        return New(path);
+    }
+
+    /// <summary>
+    /// Makes world effects ahead of need, so that later uses find them kept: at least
+    /// <paramref name="count"/> wait, hidden, for their first use. Nothing when the template is not there.
+    /// </summary>
+    public static void Prewarm(string path, int count) => Prewarm(path, count, New);
+
+    private static void Prewarm(string path, int count, Func<string, GameObject> make)
+    {
+        if (!Templates.Exists(path))
+        {
+            return;
+        }
+
+        int kept = s_pools.TryGetValue(path, out var pool) ? Live_Count(pool) : 0;
+        for (int n = kept; n < count; n++)
+        {
+            Release(make(path));
+        }
+    }
+
+    private static GameObject New(string path)
+    {
         var obj = Templates.Instantiate(path);
         obj.AddComponent<EFFECT_POOL_Script>().Template_Path = path;
         return obj;
@@ -68,19 +93,7 @@ public static class Play_Effects
     /// Makes screen effects ahead of need, so that the first hits of a round find them kept: at least
     /// <paramref name="count"/> wait, hidden, for their first use. Nothing when the template is not there.
     /// </summary>
-    public static void Prewarm_UI(string path, int count)
-    {
-        if (!Templates.Exists(path))
-        {
-            return;
-        }
-
-        int kept = s_pools.TryGetValue(path, out var pool) ? Live_Count(pool) : 0;
-        for (int n = kept; n < count; n++)
-        {
-            Release(New_UI(path));
-        }
-    }
+    public static void Prewarm_UI(string path, int count) => Prewarm(path, count, New_UI);
 
     /// <summary>A screen template (folder and name in one path) under the scene's canvas, made with the hub's panel loader.</summary>
     public static GameObject Load_UI(string path)

@@ -22,6 +22,9 @@ public sealed class ZOMBIE_WEAPON_Script : Component, IZombie_Weapon_Target
 
     public GAMEPLAY_Script? GamePlay_Script;
 
+    /// <summary>The template it was made from (a thrower's rock or the boss's lump).</summary>
+    public string Template_Path = string.Empty;
+
     /// <summary>In flight.</summary>
     public bool Thow_Operation_Check;
 
@@ -37,6 +40,10 @@ public sealed class ZOMBIE_WEAPON_Script : Component, IZombie_Weapon_Target
 
     private Vector3 _direction;
 
+    // The frame it was thrown in: it first moves on the next one, as a projectile made for the throw
+    // would, whether or not one kept from an earlier throw already stands in this frame's updates.
+    private long _thrownFrame = -1;
+
     public void Zombie_Weapon_Init(GAMEPLAY_Script GamePlay_Script, Vector3 Start_Pos, Vector3 Target_Pos, Quaternion Rotation, float Weapon_Power, float Weapon_HP, float Weapon_Speed)
     {
         this.GamePlay_Script = GamePlay_Script;
@@ -51,11 +58,13 @@ public sealed class ZOMBIE_WEAPON_Script : Component, IZombie_Weapon_Target
         _direction = way.LengthSquared() > 1e-10f ? Vector3.Normalize(way) : Vector3.UnitZ;
         Destroy_Time = 0;
         Thow_Operation_Check = true;
+        _thrownFrame = Time.FrameCount;
     }
 
     protected override void Update()
     {
-        if (!Thow_Operation_Check || GamePlay_Script is null || GamePlay_Script.GamePlay_State != GAMEPLAY_STATE.GAME_PLAY)
+        if (!Thow_Operation_Check || GamePlay_Script is null || GamePlay_Script.GamePlay_State != GAMEPLAY_STATE.GAME_PLAY
+            || Time.FrameCount == _thrownFrame)
         {
             return;
         }

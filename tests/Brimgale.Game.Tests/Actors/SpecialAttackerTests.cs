@@ -217,6 +217,87 @@ public sealed class SpecialAttackerTests : GameTestBase
         Assert.False(weapon.Flying_Check());
     }
 
+    private static int Projectiles_Made(string path) =>
+        World.Roots.Count(r => !r.IsDestroyed && r.GetComponent<EFFECT_POOL_Script>() is { } kept && kept.Template_Path == path);
+
+    [Theory]
+    [InlineData(15000, ZOMBIE_Script.ZOMBIE_WEAPON_THROW)]
+    [InlineData(18001, ZOMBIE_Script.ZOMBIE_WEAPON_BOSS_THROW)]
+    public void Throwers_bring_their_projectiles_and_a_volley_never_hands_out_one_still_flying(int kind, string path)
+    {
+        var scene = new Zombie_Scene();
+        scene.Game.GamePlay_State = GAMEPLAY_STATE.GAME_PLAY;
+        scene.Game.Zombie_Make_Count_MAX = 99;
+        scene.Respawn.Respawn_Throw = scene.Points("Respawn_Throw", new Vector3(-4, 0, 40), new Vector3(4, 0, 40), new Vector3(0, 0, 44));
+        scene.Respawn.Respawn_Boss_Throw = scene.Respawn.Respawn_Throw;
+        var first = scene.Spawn(kind);
+        first.Zombie_Stop_Init(true);
+        scene.Spawn(kind).Zombie_Stop_Init(true);
+        int reserve = GAMEPLAY_Script.Zombie_Weapon_Reserve(first.Zombie_Atk_Delay);
+        Assert.True(reserve >= 3, "a thrower throwing every few seconds has more than one in the air");
+        Assert.Equal(2 * reserve, Projectiles_Made(path));
+
+        // Every projectile the two may have in the air, thrown at once up into the sky: each its own object.
+        var volley = new List<ZOMBIE_WEAPON_Script>();
+        for (int n = 0; n < 2 * reserve; n++)
+        {
+            volley.Add(scene.Game.Zombie_Weapon_Make(path, new Vector3(n, 2, 40), new Vector3(n, 200, 40), Quaternion.Identity, 10, 40, 1)!);
+        }
+
+        Assert.Equal(volley.Count, volley.Distinct().Count());
+        Assert.All(volley, w => Assert.True(w.Flying_Check()));
+        Assert.Equal(2 * reserve, Projectiles_Made(path));
+
+        // A thrower that takes a dead one's place finds the store sized already; one throw past it makes one more.
+        first.Zombie_Damage_Operation(Zombie_Scene.Hit(first.Zombie_HP_MAX));
+        Assert.True(first.Zombie_HP_NOW <= 0);
+        scene.Spawn(kind).Zombie_Stop_Init(true);
+        Assert.Equal(2 * reserve, Projectiles_Made(path));
+        var extra = scene.Game.Zombie_Weapon_Make(path, new Vector3(0, 2, 40), new Vector3(0, 200, 40), Quaternion.Identity, 10, 40, 1)!;
+        Assert.DoesNotContain(extra, volley);
+        Assert.Equal((2 * reserve) + 1, Projectiles_Made(path));
+        Assert.All(volley, w => Assert.True(w.Flying_Check()));
+    }
+
+    // Throws one projectile from inside its update, as a thrower does at the strike moment.
+    private sealed class Throw_In_Update : Component
+    {
+        public GAMEPLAY_Script? Round;
+        public ZOMBIE_WEAPON_Script? Thrown;
+
+        protected override void Update()
+        {
+            if (Round is not null && Thrown is null)
+            {
+                Thrown = Round.Zombie_Weapon_Make(ZOMBIE_Script.ZOMBIE_WEAPON_THROW, new Vector3(0, 2, 40), new Vector3(0, 2, 0), Quaternion.Identity, 10, 40, 1);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_projectile_thrown_in_a_frame_first_moves_on_the_next_whether_made_for_it_or_kept(bool kept)
+    {
+        var scene = new Zombie_Scene();
+        scene.Game.GamePlay_State = GAMEPLAY_STATE.GAME_PLAY;
+        var thrower = new GameObject("Thrower").AddComponent<Throw_In_Update>();
+        scene.Step(1, Dt);
+        if (kept)
+        {
+            // Made after the thrower, so it stands later in every frame's updates.
+            Play_Effects.Prewarm(ZOMBIE_Script.ZOMBIE_WEAPON_THROW, 1);
+        }
+
+        thrower.Round = scene.Game;
+        scene.Step(1, Dt);
+        var weapon = thrower.Thrown!;
+        Assert.Equal(new Vector3(0, 2, 40), weapon.Transform.Position);
+        scene.Step(1, Dt);
+        float step = Dt * (weapon.Weapon_Speed + ZOMBIE_WEAPON_Script.BASE_SPEED);
+        Assert.Equal(40 - step, weapon.Transform.Position.Z, 0.0001f);
+    }
+
     // ---- jumpers --------------------------------------------------------------------------------------
 
     [Fact]
