@@ -371,9 +371,11 @@ public sealed partial class GAMEPLAY_Script
             return null;
         }
 
+        // One this round has thrown before is in its list already (a kept one is known by its round, not searched for).
+        bool listed = weapon.GamePlay_Script == this;
         weapon.Template_Path = Template_Path;
         weapon.Zombie_Weapon_Init(this, Start_Pos, Target_Pos, Rotation, Weapon_Power, Weapon_HP, Weapon_Speed);
-        if (!Zombie_Weapon_List.Contains(weapon))
+        if (!listed)
         {
             Zombie_Weapon_List.Add(weapon);
         }
