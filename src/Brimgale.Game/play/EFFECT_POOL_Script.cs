@@ -6,4 +6,6 @@ namespace Brimgale.Game.Play;
 public sealed class EFFECT_POOL_Script : Component
 {
     public string Template_Path = string.Empty;
+
+    protected override void OnDestroy() => Play_Effects.Forget(Template_Path);
 }

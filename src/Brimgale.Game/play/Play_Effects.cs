@@ -14,9 +14,17 @@ public static class Play_Effects
 {
     private static readonly Dictionary<string, Stack<GameObject>> s_pools = new(StringComparer.Ordinal);
 
+    // How many of each template are alive, kept or in use: its store is sized to that whenever one is
+    // made, so putting one back never grows the store in the middle of play.
+    private static readonly Dictionary<string, int> s_alive = new(StringComparer.Ordinal);
+
     static Play_Effects()
     {
-        World.RegisterStaticReset(static () => s_pools.Clear());
+        World.RegisterStaticReset(static () =>
+        {
+            s_pools.Clear();
+            s_alive.Clear();
+        });
     }
 
     /// <summary>An instance of the template at <paramref name="path"/>: a finished one again, or a new one.</summary>
@@ -58,11 +66,42 @@ public static class Play_Effects
         }
     }
 
-    private static GameObject New(string path)
+    private static GameObject New(string path) => Mark(Templates.Instantiate(path), path);
+
+    private static GameObject Mark(GameObject obj, string path)
     {
-        var obj = Templates.Instantiate(path);
         obj.AddComponent<EFFECT_POOL_Script>().Template_Path = path;
+        if (!s_pools.TryGetValue(path, out var pool))
+        {
+            pool = new Stack<GameObject>(16);
+            s_pools[path] = pool;
+        }
+
+        int alive = s_alive.GetValueOrDefault(path) + 1;
+        s_alive[path] = alive;
+        pool.EnsureCapacity(alive);
         return obj;
+    }
+
+    /// <summary>An effect made here is gone for good (its scene has ended): once none of its template is left, its store lets go of the dead ones.</summary>
+    public static void Forget(string path)
+    {
+        if (!s_alive.TryGetValue(path, out int alive))
+        {
+            return;
+        }
+
+        if (alive > 1)
+        {
+            s_alive[path] = alive - 1;
+            return;
+        }
+
+        s_alive.Remove(path);
+        if (s_pools.TryGetValue(path, out var pool))
+        {
+            pool.Clear();
+        }
     }
 
     /// <summary>
@@ -102,12 +141,7 @@ public static class Play_Effects
         return Link_Script.i.Prefab_Load(path[..slash], path[slash..]).GameObject;
     }
 
-    private static GameObject New_UI(string path)
-    {
-        var obj = Load_UI(path);
-        obj.AddComponent<EFFECT_POOL_Script>().Template_Path = path;
-        return obj;
-    }
+    private static GameObject New_UI(string path) => Mark(Load_UI(path), path);
 
     private static int Live_Count(Stack<GameObject> pool)
     {
@@ -146,6 +180,7 @@ public static class Play_Effects
         obj.SetActive(false);
         if (!s_pools.TryGetValue(marker.Template_Path, out var pool))
         {
+            // Made before the stores were last reset.
             pool = new Stack<GameObject>(16);
             s_pools[marker.Template_Path] = pool;
         }
