@@ -122,6 +122,16 @@ public static class ZombieBenchmarks
         using var painter = new UIPainter(fonts);
         using var world = new WorldRenderer();
         world.Load();
+        // The game's own frame: input, logic, then drawing, each frame shown as the next one is drawn.
+        var frames = new FramePresenter(world, painter);
+        bool last = false;
+        Action? picture = shot is null ? null : () =>
+        {
+            if (last)
+            {
+                Shot(shot);
+            }
+        };
         var samples = new List<double>(Window_Frames);
         long drawBytes = 0;
         int total = 60 + Window_Frames;
@@ -132,20 +142,13 @@ public static class ZombieBenchmarks
                 Kill_One(round);
             }
 
+            last = n == total - 1;
             long start = Stopwatch.GetTimestamp();
+            frames.BeginFrame();
             host.Step(Dt);
             long bytes = GC.GetAllocatedBytesForCurrentThread();
-            world.RenderOffscreen();
-            Raylib_cs.Raylib.BeginDrawing();
-            world.RenderScreen();
+            frames.Draw(picture);
             long drawn = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            painter.Paint();
-            if (shot is not null && n == total - 1)
-            {
-                Shot(shot);
-            }
-
-            Raylib_cs.Raylib.EndDrawing();
             if (n >= 60)
             {
                 samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
@@ -153,6 +156,7 @@ public static class ZombieBenchmarks
             }
         }
 
+        frames.Present();
         var result = (Percentile(samples, 0.5), world.DrawCalls, world.Triangles, drawBytes / (double)Window_Frames);
         World.Reset();
         return result;
