@@ -57,11 +57,18 @@ internal sealed class FramePresenter
         Present();
         Raylib.BeginDrawing();
         _world.RenderScreen();
+        // The world goes to the rasteriser's threads while the interface is put together.
+        Hand_Over();
         _painter.Paint();
         drawn?.Invoke();
+        Hand_Over();
+        _pending = true;
+    }
+
+    private static void Hand_Over()
+    {
         Rlgl.DrawRenderBatchActive();
         GlNative.Flush();
-        _pending = true;
     }
 
     /// <summary>Shows the frame handed over last, if it has not been shown.</summary>
