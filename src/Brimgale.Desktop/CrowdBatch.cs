@@ -29,6 +29,12 @@ internal sealed class CrowdBatch : IDisposable
     /// <summary>Bodies waiting in the batch.</summary>
     public int Bodies { get; private set; }
 
+    /// <summary>The posed vertices waiting to be drawn, in raylib's space.</summary>
+    internal ReadOnlySpan<GpuMesh.Vertex> Vertices => _vertices.AsSpan(0, _vertexCount);
+
+    /// <summary>The indices waiting to be drawn, into <see cref="Vertices"/>.</summary>
+    internal ReadOnlySpan<ushort> Indices => _indices.AsSpan(0, _indexCount);
+
     /// <summary>Starts a frame: the meshes of the last one may be written again.</summary>
     public void BeginFrame() => _used = 0;
 
