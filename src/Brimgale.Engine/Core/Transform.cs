@@ -14,6 +14,7 @@ public sealed class Transform
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _dirty = true;
+    private int _version;
 
     internal Transform(GameObject owner)
     {
@@ -28,10 +29,28 @@ public sealed class Transform
 
     internal List<Transform> ChildList => _children;
 
+    /// <summary>First of the registered colliders on this object (chained through the colliders), told when
+    /// the transform starts to be out of date.</summary>
+    internal Collider? FirstCollider { get; set; }
+
     public int ChildCount => _children.Count;
 
-    /// <summary>Bumped whenever this transform or an ancestor moves; renderers use it to skip work.</summary>
-    public int Version { get; private set; }
+    /// <summary>
+    /// Changes whenever this transform or an ancestor moved since it was last read; readers that keep it
+    /// (physics shapes, bodies, renderers) use it to skip work. Reading it brings the world matrix up to date.
+    /// </summary>
+    public int Version
+    {
+        get
+        {
+            if (_dirty)
+            {
+                UpdateWorld();
+            }
+
+            return _version;
+        }
+    }
 
     public Transform Root
     {
@@ -104,13 +123,30 @@ public sealed class Transform
         {
             if (_dirty)
             {
-                var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-                _world = Parent is null ? local : local * Parent.LocalToWorldMatrix;
-                _dirty = false;
+                UpdateWorld();
             }
 
             return _world;
         }
+    }
+
+    private void UpdateWorld()
+    {
+        // Scale * rotation * translation, written out: the rows of the rotation scaled, the position below.
+        var local = Matrix4x4.CreateFromQuaternion(_localRotation);
+        local.M11 *= _localScale.X;
+        local.M12 *= _localScale.X;
+        local.M13 *= _localScale.X;
+        local.M21 *= _localScale.Y;
+        local.M22 *= _localScale.Y;
+        local.M23 *= _localScale.Y;
+        local.M31 *= _localScale.Z;
+        local.M32 *= _localScale.Z;
+        local.M33 *= _localScale.Z;
+        local.Translation = _localPosition;
+        _world = Parent is null ? local : local * Parent.LocalToWorldMatrix;
+        _dirty = false;
+        _version++;
     }
 
     public Matrix4x4 WorldToLocalMatrix
@@ -362,15 +398,21 @@ public sealed class Transform
         return false;
     }
 
+    // A clean transform has clean ancestors (its matrix is built from theirs), so a dirty one has only
+    // dirty descendants and the walk can stop there.
     private void MarkDirty()
     {
-        Version++;
-        if (_dirty && _children.Count == 0)
+        if (_dirty)
         {
             return;
         }
 
         _dirty = true;
+        for (var c = FirstCollider; c is not null; c = c.NextOnTransform)
+        {
+            PhysicsWorld.MarkMoved(c);
+        }
+
         for (int i = 0; i < _children.Count; i++)
         {
             _children[i].MarkDirty();

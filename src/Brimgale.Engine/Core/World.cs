@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Brimgale.Engine;
 
 /// <summary>Where a frame system runs in the frame.</summary>
@@ -31,6 +33,14 @@ public static class World
 {
     private static readonly List<GameObject> s_roots = new(256);
     private static readonly List<Component> s_components = new(1024);
+    // The components with a Start, Update or LateUpdate of their own, in creation order: the only ones the
+    // frame loop has anything to call on. Their snapshot is copied again only when the list changed.
+    private static readonly List<Component> s_frameComponents = new(512);
+    private static readonly Dictionary<Type, bool> s_hasFrameHooks = new();
+    private static Component[] s_frameSnapshot = new Component[512];
+    private static int s_frameSnapshotCount;
+    private static int s_frameListVersion;
+    private static int s_frameSnapshotVersion = -1;
     private static Component[] s_snapshot = new Component[1024];
     private static readonly List<GameObject> s_destroyQueue = new(64);
     private static readonly List<Component> s_componentDestroyQueue = new(8);
@@ -134,6 +144,11 @@ public static class World
     internal static void ComponentAdded(Component c)
     {
         s_components.Add(c);
+        if (HasFrameHooks(c.GetType()))
+        {
+            s_frameComponents.Add(c);
+            s_frameListVersion++;
+        }
         if (s_construction > 0)
         {
             s_pendingAwake.Add(c);
@@ -145,6 +160,21 @@ public static class World
             Activate(c);
         }
     }
+
+    // Looked up once per type when its first component is added, never in the frame loop.
+    private static bool HasFrameHooks(Type type)
+    {
+        if (!s_hasFrameHooks.TryGetValue(type, out bool has))
+        {
+            has = Overrides(type, nameof(Component.Start)) || Overrides(type, nameof(Component.Update)) || Overrides(type, nameof(Component.LateUpdate));
+            s_hasFrameHooks[type] = has;
+        }
+
+        return has;
+    }
+
+    private static bool Overrides(Type type, string hook) =>
+        type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, null, Type.EmptyTypes, null)?.DeclaringType != typeof(Component);
 
     // Awake once, then OnEnable when enabled.
     private static void Activate(Component c)
@@ -262,10 +292,11 @@ public static class World
     /// <summary>Runs Start (once) and Update of every active component, in creation order.</summary>
     internal static void UpdateAll()
     {
-        int n = TakeSnapshot();
+        int n = TakeFrameSnapshot();
+        var snapshot = s_frameSnapshot;
         for (int i = 0; i < n; i++)
         {
-            var c = s_snapshot[i];
+            var c = snapshot[i];
             if (!c.IsActiveAndEnabled || !c.Awoken)
             {
                 continue;
@@ -290,16 +321,15 @@ public static class World
                 Log.Error($"{c.GameObject.Name} ({c.GetType().Name}.Update): {e}");
             }
         }
-
-        Array.Clear(s_snapshot, 0, n);
     }
 
     internal static void LateUpdateAll()
     {
-        int n = TakeSnapshot();
+        int n = TakeFrameSnapshot();
+        var snapshot = s_frameSnapshot;
         for (int i = 0; i < n; i++)
         {
-            var c = s_snapshot[i];
+            var c = snapshot[i];
             if (!c.IsActiveAndEnabled || !c.Started)
             {
                 continue;
@@ -314,8 +344,32 @@ public static class World
                 Log.Error($"{c.GameObject.Name} ({c.GetType().Name}.LateUpdate): {e}");
             }
         }
+    }
 
-        Array.Clear(s_snapshot, 0, n);
+    // Components added while the loop runs wait for the next frame, and ones removed mid-loop are still
+    // visited (and skipped as removed), as with a fresh copy each time.
+    private static int TakeFrameSnapshot()
+    {
+        if (s_frameSnapshotVersion == s_frameListVersion)
+        {
+            return s_frameSnapshotCount;
+        }
+
+        int n = s_frameComponents.Count;
+        if (s_frameSnapshot.Length < n)
+        {
+            s_frameSnapshot = new Component[Math.Max(n, s_frameSnapshot.Length * 2)];
+        }
+
+        s_frameComponents.CopyTo(s_frameSnapshot);
+        if (s_frameSnapshotCount > n)
+        {
+            Array.Clear(s_frameSnapshot, n, s_frameSnapshotCount - n);
+        }
+
+        s_frameSnapshotCount = n;
+        s_frameSnapshotVersion = s_frameListVersion;
+        return n;
     }
 
     private static int TakeSnapshot()
@@ -523,6 +577,11 @@ public static class World
 
         s_componentsRemoved = false;
         s_components.RemoveAll(static c => c.Removed);
+        if (s_frameComponents.RemoveAll(static c => c.Removed) > 0)
+        {
+            s_frameListVersion++;
+        }
+
         s_pendingAwake.RemoveAll(static c => c.Removed);
     }
 
@@ -647,6 +706,10 @@ public static class World
 
         s_roots.Clear();
         s_components.Clear();
+        s_frameComponents.Clear();
+        s_frameListVersion++;
+        Array.Clear(s_frameSnapshot);
+        s_frameSnapshotCount = 0;
         s_destroyQueue.Clear();
         s_componentDestroyQueue.Clear();
         s_delayed.Clear();

@@ -14,7 +14,7 @@ public sealed class BoxCollider : Collider
         set
         {
             _size = Vector3.Abs(value);
-            ShapeDirty = true;
+            MarkShapeDirty();
         }
     }
 

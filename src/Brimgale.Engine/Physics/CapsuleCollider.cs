@@ -18,7 +18,7 @@ public sealed class CapsuleCollider : Collider
         set
         {
             _radius = MathF.Max(0f, value);
-            ShapeDirty = true;
+            MarkShapeDirty();
         }
     }
 
@@ -29,7 +29,7 @@ public sealed class CapsuleCollider : Collider
         set
         {
             _height = MathF.Max(0f, value);
-            ShapeDirty = true;
+            MarkShapeDirty();
         }
     }
 
@@ -45,7 +45,7 @@ public sealed class CapsuleCollider : Collider
             }
 
             _direction = value;
-            ShapeDirty = true;
+            MarkShapeDirty();
         }
     }
 

@@ -18,6 +18,7 @@ public abstract class Collider : Component
     internal readonly int Id = Interlocked.Increment(ref s_nextId);
     internal int Slot = -1;
     internal Transform CachedTransform = null!;
+    internal Collider? NextOnTransform;
     internal int SyncedVersion = int.MinValue;
     internal bool ShapeDirty = true;
     internal bool MovedSinceStep;
@@ -71,7 +72,7 @@ public abstract class Collider : Component
         set
         {
             _center = value;
-            ShapeDirty = true;
+            MarkShapeDirty();
         }
     }
 
@@ -122,6 +123,13 @@ public abstract class Collider : Component
 
         hit = default;
         return false;
+    }
+
+    /// <summary>The shape's own settings changed: its world shape is rebuilt at the next sync.</summary>
+    private protected void MarkShapeDirty()
+    {
+        ShapeDirty = true;
+        PhysicsWorld.MarkMoved(this);
     }
 
     protected internal override void OnEnable() => PhysicsWorld.Register(this);

@@ -31,6 +31,9 @@ internal sealed class PhysicsWorld : IFrameSystem
     private static readonly List<Collider> s_queryCandidates = new(256);
     private static readonly Comparison<RaycastHit> s_byDistance = static (x, y) => x.Distance.CompareTo(y.Distance);
     private static RaycastHit[] s_hits = new RaycastHit[64];
+    // One bit per collider slot: its transform or shape changed since it was last synced. Synced in slot
+    // order, so the grid's cell lists come out as they would from a walk over every collider.
+    private static ulong[] s_moved = new ulong[8];
     private static int[] s_depthCounts = new int[8];
     private static Rigidbody[] s_sortBuffer = new Rigidbody[32];
     private static int s_stamp;
@@ -63,6 +66,14 @@ internal sealed class PhysicsWorld : IFrameSystem
         c.CachedTransform = c.Transform;
         c.Slot = s_colliders.Count;
         s_colliders.Add(c);
+        c.NextOnTransform = c.CachedTransform.FirstCollider;
+        c.CachedTransform.FirstCollider = c;
+        if (s_moved.Length * 64 < s_colliders.Count)
+        {
+            Array.Resize(ref s_moved, s_moved.Length * 2);
+        }
+
+        ClearMoved(c.Slot);
 
         // Room for every collider to straddle four cells, made now rather than while things move.
         s_grid.EnsureCapacity((s_colliders.Count * 4) + 64);
@@ -85,10 +96,19 @@ internal sealed class PhysicsWorld : IFrameSystem
 
         int last = s_colliders.Count - 1;
         var moved = s_colliders[last];
+        bool lastMoved = IsMoved(last);
+        ClearMoved(last);
+        ClearMoved(c.Slot);
         s_colliders[c.Slot] = moved;
         moved.Slot = c.Slot;
+        if (lastMoved && moved != c)
+        {
+            MarkMoved(moved);
+        }
+
         s_colliders.RemoveAt(last);
         c.Slot = -1;
+        Unlink(c);
         s_grid.Remove(c);
         s_triggers.Remove(c);
         ForgetPairs(c, null);
@@ -126,6 +146,28 @@ internal sealed class PhysicsWorld : IFrameSystem
         b.PoseVersion = int.MinValue;
         s_bodies.Add(b);
         s_epoch++;
+    }
+
+    private static void Unlink(Collider c)
+    {
+        var t = c.CachedTransform;
+        if (t.FirstCollider == c)
+        {
+            t.FirstCollider = c.NextOnTransform;
+        }
+        else
+        {
+            for (var p = t.FirstCollider; p is not null; p = p.NextOnTransform)
+            {
+                if (p.NextOnTransform == c)
+                {
+                    p.NextOnTransform = c.NextOnTransform;
+                    break;
+                }
+            }
+        }
+
+        c.NextOnTransform = null;
     }
 
     internal static void Unregister(Rigidbody b)
@@ -325,12 +367,41 @@ internal sealed class PhysicsWorld : IFrameSystem
         s_grid.Update(c);
     }
 
+    /// <summary>Notes that a collider's transform or shape changed, so the next full sync visits it.</summary>
+    internal static void MarkMoved(Collider c)
+    {
+        int slot = c.Slot;
+        if (slot >= 0)
+        {
+            s_moved[slot >> 6] |= 1UL << (slot & 63);
+        }
+    }
+
+    private static bool IsMoved(int slot) => (s_moved[slot >> 6] & (1UL << (slot & 63))) != 0;
+
+    private static void ClearMoved(int slot) => s_moved[slot >> 6] &= ~(1UL << (slot & 63));
+
+    /// <summary>Brings every collider that moved since its last sync up to date, in slot order.</summary>
     internal static void SyncAll()
     {
         var list = s_colliders;
-        for (int i = 0; i < list.Count; i++)
+        var bits = s_moved;
+        int words = (list.Count + 63) >> 6;
+        for (int w = 0; w < words; w++)
         {
-            Sync(list[i]);
+            ulong word = bits[w];
+            if (word == 0)
+            {
+                continue;
+            }
+
+            bits[w] = 0;
+            while (word != 0)
+            {
+                int slot = (w << 6) | BitOperations.TrailingZeroCount(word);
+                word &= word - 1;
+                Sync(list[slot]);
+            }
         }
     }
 
@@ -1057,7 +1128,11 @@ internal sealed class PhysicsWorld : IFrameSystem
             c.Slot = -1;
             c.InGrid = false;
             c.Body = null;
+            c.CachedTransform.FirstCollider = null;
+            c.NextOnTransform = null;
         }
+
+        Array.Clear(s_moved);
 
         foreach (var b in s_bodies)
         {

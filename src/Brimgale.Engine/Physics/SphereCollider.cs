@@ -13,7 +13,7 @@ public sealed class SphereCollider : Collider
         set
         {
             _radius = MathF.Max(0f, value);
-            ShapeDirty = true;
+            MarkShapeDirty();
         }
     }
 

@@ -26,6 +26,20 @@ public sealed class AnimatorTests : EngineTestBase
         public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo) => Updates++;
     }
 
+    /// <summary>Switches another animator off from inside the animation step.</summary>
+    private sealed class Switcher : StateMachineBehaviour
+    {
+        public static Animator? Target { get; set; }
+
+        public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo)
+        {
+            if (Target is { } t)
+            {
+                t.Enabled = false;
+            }
+        }
+    }
+
     public AnimatorTests() => Recorder.Calls.Clear();
 
     // IDLE (loop) --Atk_Trigger from any state--> ATK (0.5 s, once) --exit time 1--> IDLE; MOVE only from IDLE.
@@ -279,5 +293,60 @@ public sealed class AnimatorTests : EngineTestBase
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(animators[0].GetBehaviours<Counter>()[0].Updates > 60, "the attacks did run");
+    }
+
+    /// <summary>
+    /// The step works on a copy of the animator list that is renewed only when the list changed: animators
+    /// that come, go or come back between frames, or go during the step, must advance exactly when live.
+    /// </summary>
+    [Theory]
+    [InlineData("nothing", true, true, false)]
+    [InlineData("disabled between frames", true, false, false)]
+    [InlineData("enabled again", true, true, false)]
+    [InlineData("added between frames", true, true, true)]
+    [InlineData("destroyed between frames", true, false, false)]
+    [InlineData("disabled during the step", true, false, false)]
+    public void Animators_advance_exactly_while_they_are_live(string change, bool firstMoves, bool secondMoves, bool addedMoves)
+    {
+        // Stepped before the others, so it can switch one off before its turn.
+        var switching = new AnimatorController("switching");
+        switching.AddState("IDLE", 1f, loop: true).AddBehaviour<Switcher>();
+        Make(switching);
+        var c = ZombieLike();
+        var first = Make(c);
+        var second = Make(c);
+        Animator? added = null;
+        Step(3);
+        switch (change)
+        {
+            case "disabled between frames":
+                second.Enabled = false;
+                break;
+            case "enabled again":
+                second.Enabled = false;
+                Step(2);
+                second.Enabled = true;
+                Step();
+                break;
+            case "added between frames":
+                added = Make(c);
+                Step();
+                break;
+            case "destroyed between frames":
+                GameObject.DestroyImmediate(second.GameObject);
+                break;
+            case "disabled during the step":
+                Switcher.Target = second;
+                break;
+        }
+
+        float t1 = first.GetCurrentStateInfo().NormalizedTime;
+        float t2 = second.GetCurrentStateInfo().NormalizedTime;
+        float t3 = added?.GetCurrentStateInfo().NormalizedTime ?? 0f;
+        Step();
+        Switcher.Target = null;
+        Assert.Equal(firstMoves, first.GetCurrentStateInfo().NormalizedTime != t1);
+        Assert.Equal(secondMoves, second.GetCurrentStateInfo().NormalizedTime != t2);
+        Assert.Equal(addedMoves, added is not null && added.GetCurrentStateInfo().NormalizedTime != t3);
     }
 }

@@ -36,6 +36,21 @@ public sealed class LifecycleTests : EngineTestBase
         protected internal override void Update() => throw new InvalidOperationException("boom");
     }
 
+    private sealed class LateOnly : Component
+    {
+        protected internal override void LateUpdate() => Recorder.Calls.Add("late.LateUpdate");
+    }
+
+    private sealed class StartOnly : Component
+    {
+        protected internal override void Start() => Recorder.Calls.Add("start.Start");
+    }
+
+    private sealed class NoFrameHooks : Component
+    {
+        protected internal override void OnEnable() => Recorder.Calls.Add("none.OnEnable");
+    }
+
     public LifecycleTests()
     {
         Recorder.Calls.Clear();
@@ -158,5 +173,72 @@ public sealed class LifecycleTests : EngineTestBase
         a.Transform.SetAsFirstSibling();
         Assert.Equal(0, a.Transform.GetSiblingIndex());
         Assert.Equal(2, c.Transform.GetSiblingIndex());
+    }
+
+    /// <summary>
+    /// The frame loop works on a copy of its component list that is renewed only when the list changed:
+    /// components that come or go between frames, or in the middle of one, must get exactly their calls.
+    /// Two frames, '||' between them; awakening and enabling are left out.
+    /// </summary>
+    [Theory]
+    [InlineData("added mid-frame", "a.Start|a.Update|a.LateUpdate||a.Update|n.Start|n.Update|a.LateUpdate|n.LateUpdate")]
+    [InlineData("destroyed now mid-frame", "a.Start|a.Update|b.OnDisable|b.OnDestroy|c.Start|c.Update|a.LateUpdate|c.LateUpdate||a.Update|c.Update|a.LateUpdate|c.LateUpdate")]
+    [InlineData("added between frames", "a.Start|a.Update|a.LateUpdate||a.Update|n.Start|n.Update|a.LateUpdate|n.LateUpdate")]
+    [InlineData("destroyed between frames", "a.Start|a.Update|b.Start|b.Update|a.LateUpdate|b.LateUpdate||a.Update|a.LateUpdate|b.OnDisable|b.OnDestroy")]
+    [InlineData("disabled between frames", "a.Start|a.Update|b.Start|b.Update|a.LateUpdate|b.LateUpdate|b.OnDisable||a.Update|a.LateUpdate")]
+    [InlineData("hooks of one kind only", "start.Start|late.LateUpdate||late.LateUpdate")]
+    public void Frame_calls_follow_components_that_come_and_go(string change, string expected)
+    {
+        var a = new GameObject("A").AddComponent(new Recorder { Id = "a" });
+        Recorder? b = null;
+        switch (change)
+        {
+            case "added mid-frame":
+                a.OnUpdate = self =>
+                {
+                    self.OnUpdate = null;
+                    new GameObject("N").AddComponent(new Recorder { Id = "n" });
+                };
+                break;
+            case "destroyed now mid-frame":
+                b = new GameObject("B").AddComponent(new Recorder { Id = "b" });
+                new GameObject("C").AddComponent(new Recorder { Id = "c" });
+                a.OnUpdate = self =>
+                {
+                    self.OnUpdate = null;
+                    GameObject.DestroyImmediate(b.GameObject);
+                };
+                break;
+            case "destroyed between frames":
+            case "disabled between frames":
+                b = new GameObject("B").AddComponent(new Recorder { Id = "b" });
+                break;
+            case "hooks of one kind only":
+                var obj = new GameObject("Kinds");
+                obj.AddComponent<NoFrameHooks>();
+                obj.AddComponent<StartOnly>();
+                obj.AddComponent<LateOnly>();
+                a.GameObject.SetActive(false);
+                break;
+        }
+
+        Step();
+        switch (change)
+        {
+            case "added between frames":
+                new GameObject("N").AddComponent(new Recorder { Id = "n" });
+                break;
+            case "destroyed between frames":
+                GameObject.Destroy(b!.GameObject);
+                break;
+            case "disabled between frames":
+                b!.Enabled = false;
+                break;
+        }
+
+        Recorder.Calls.Add("");
+        Step();
+        var calls = Recorder.Calls.Where(c => !c.EndsWith(".Awake") && !c.EndsWith("OnEnable") && !(c == "a.OnDisable" && change == "hooks of one kind only"));
+        Assert.Equal(expected, string.Join("|", calls));
     }
 }

@@ -83,4 +83,108 @@ public sealed class TransformTests : EngineTestBase
         Assert.Null(root.Find("Top/Coin_Text"));
         Assert.Same(gold, root.FindDeep("Gold_Text"));
     }
+
+    // World matrix of a node built from the locals alone, the same way the cache builds it.
+    private static Matrix4x4 Expected(Transform t)
+    {
+        var local = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+        return t.Parent is null ? local : local * Expected(t.Parent);
+    }
+
+    /// <summary>
+    /// Random moves, reparentings and reads over a small tree: every read must give the matrix built from
+    /// the locals, and a node's version must change exactly when it or an ancestor moved since the last look.
+    /// Partial reads (a parent read, its child not) are what a cache that stops early gets wrong.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(42)]
+    [InlineData(1234)]
+    public void Cached_world_matrices_and_versions_follow_every_change(int seed)
+    {
+        var rng = new Random(seed);
+        var nodes = new Transform[7];
+        for (int i = 0; i < nodes.Length; i++)
+        {
+            nodes[i] = new GameObject("N" + i).Transform;
+        }
+
+        // 0 -> 1 -> 2 -> 3, 1 -> 4, 0 -> 5, 6 on its own
+        nodes[1].SetParent(nodes[0], false);
+        nodes[2].SetParent(nodes[1], false);
+        nodes[3].SetParent(nodes[2], false);
+        nodes[4].SetParent(nodes[1], false);
+        nodes[5].SetParent(nodes[0], false);
+        var seen = new int[nodes.Length];
+        var moved = new bool[nodes.Length];
+        for (int i = 0; i < nodes.Length; i++)
+        {
+            seen[i] = nodes[i].Version;
+        }
+
+        void Moved(Transform t)
+        {
+            for (int i = 0; i < nodes.Length; i++)
+            {
+                if (nodes[i].IsChildOf(t))
+                {
+                    moved[i] = true;
+                }
+            }
+        }
+
+        float R() => (float)((rng.NextDouble() * 4) - 2);
+        for (int step = 0; step < 400; step++)
+        {
+            var t = nodes[rng.Next(nodes.Length)];
+            int i = Array.IndexOf(nodes, t);
+            switch (rng.Next(7))
+            {
+                case 0:
+                    t.LocalPosition = new Vector3(R(), R(), R());
+                    Moved(t);
+                    break;
+                case 1:
+                    t.LocalRotation = Transform.FromEuler(R() * 90, R() * 90, R() * 90);
+                    Moved(t);
+                    break;
+                case 2:
+                    t.LocalScale = new Vector3(1 + (R() * 0.2f), 1, 1 + (R() * 0.2f));
+                    Moved(t);
+                    break;
+                case 3:
+                    var p = nodes[rng.Next(nodes.Length)];
+                    if (!p.IsChildOf(t))
+                    {
+                        t.SetParent(rng.Next(4) == 0 ? null : p, false);
+                        Moved(t);
+                    }
+
+                    break;
+                case 4:
+                    int v = t.Version;
+                    if (moved[i])
+                    {
+                        Assert.NotEqual(seen[i], v);
+                    }
+                    else
+                    {
+                        Assert.Equal(seen[i], v);
+                    }
+
+                    seen[i] = v;
+                    moved[i] = false;
+                    break;
+                default:
+                    Assert.Equal(Expected(t), t.LocalToWorldMatrix);
+                    break;
+            }
+        }
+
+        foreach (var t in nodes)
+        {
+            Assert.Equal(Expected(t), t.LocalToWorldMatrix);
+        }
+    }
 }
