@@ -702,8 +702,9 @@ internal sealed class WorldRenderer : IDisposable
 
     private void Counted(long triangles)
     {
-        // No flush between draws: measured here, handing the rasteriser part of a frame early costs more
-        // (every flush starts a new scene over the same tiles) than the overlap gains.
+        // No flush between draws: measured here, handing the rasteriser part of the world early costs more
+        // (every flush starts a new scene over the same tiles, and waits for the one before) than the
+        // overlap gains; the whole world is handed over once, before the interface.
         DrawCalls++;
         Triangles += triangles;
     }
