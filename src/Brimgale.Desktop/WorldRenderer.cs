@@ -28,7 +28,7 @@ internal sealed class WorldRenderer : IDisposable
     private const int MaxFarBodies = 48;
 
     // Bodies at this level or coarser, away from the near look, are posed on the CPU and drawn together.
-    private const int CrowdLevel = 3;
+    private const int CrowdLevel = 2;
 
     // Offscreen pictures (the scope) choose levels by the size they are shown at on the screen, a little
     // coarser, and with a smaller share of fine bodies: the scope draws the scene a second time.
