@@ -85,7 +85,7 @@ public static class ZombieBenchmarks
             yield break;
         }
 
-        (double Ms, int Calls, long Triangles, double Bytes) frame;
+        (double Ms, int Calls, long Triangles, double Bytes, double InterfaceBytes) frame;
         try
         {
             string? shots = Environment.GetEnvironmentVariable(SHOTS_VARIABLE);
@@ -101,6 +101,7 @@ public static class ZombieBenchmarks
         yield return ("draw_tris" + z, frame.Triangles, "triangles");
         yield return ("draw_calls" + z, frame.Calls, "calls");
         yield return ("draw_alloc_bytes" + z, frame.Bytes, "B");
+        yield return ("ui_alloc_bytes" + z, frame.InterfaceBytes, "B");
     }
 
     /// <summary>Where the window benchmarks write pictures of their last frames: a path prefix (a folder ends in '/').</summary>
@@ -108,8 +109,8 @@ public static class ZombieBenchmarks
 
     // The median frame (logic, world, interface and the buffer swap) of a round of this many zombies,
     // with the sniper's scope raised or not; the draw calls and triangles of the last frame, and the
-    // bytes the world's drawing allocated per frame.
-    private static (double Ms, int Calls, long Triangles, double Bytes) Window_Frames_Of(int count, bool scope, string? shot)
+    // bytes the world's and the interface's drawing allocated per frame.
+    private static (double Ms, int Calls, long Triangles, double Bytes, double InterfaceBytes) Window_Frames_Of(int count, bool scope, string? shot)
     {
         var (host, round) = Round(count, scope ? SCOPE_WEAPON : 0);
         if (scope)
@@ -134,6 +135,7 @@ public static class ZombieBenchmarks
         };
         var samples = new List<double>(Window_Frames);
         long drawBytes = 0;
+        long interfaceBytes = 0;
         int total = 60 + Window_Frames;
         for (int n = 0; n < total; n++)
         {
@@ -146,18 +148,17 @@ public static class ZombieBenchmarks
             long start = Stopwatch.GetTimestamp();
             frames.BeginFrame();
             host.Step(Dt);
-            long bytes = GC.GetAllocatedBytesForCurrentThread();
             frames.Draw(picture);
-            long drawn = GC.GetAllocatedBytesForCurrentThread() - bytes;
             if (n >= 60)
             {
                 samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                drawBytes += drawn;
+                drawBytes += frames.WorldBytes;
+                interfaceBytes += frames.InterfaceBytes;
             }
         }
 
         frames.Present();
-        var result = (Percentile(samples, 0.5), world.DrawCalls, world.Triangles, drawBytes / (double)Window_Frames);
+        var result = (Percentile(samples, 0.5), world.DrawCalls, world.Triangles, drawBytes / (double)Window_Frames, interfaceBytes / (double)Window_Frames);
         World.Reset();
         return result;
     }

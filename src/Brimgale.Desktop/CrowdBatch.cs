@@ -35,6 +35,9 @@ internal sealed class CrowdBatch : IDisposable
     /// <summary>The indices waiting to be drawn, into <see cref="Vertices"/>.</summary>
     internal ReadOnlySpan<ushort> Indices => _indices.AsSpan(0, _indexCount);
 
+    /// <summary>Readies a mesh for posing before it is first drawn.</summary>
+    public void Prepare(EMesh mesh) => ShapeOf(mesh);
+
     /// <summary>Starts a frame: the meshes of the last one may be written again.</summary>
     public void BeginFrame() => _used = 0;
 

@@ -25,6 +25,12 @@ internal sealed class FramePresenter
         _painter = painter;
     }
 
+    /// <summary>Managed bytes the world's drawing allocated in the last frame (for the benchmarks).</summary>
+    public long WorldBytes { get; private set; }
+
+    /// <summary>Managed bytes the interface's drawing allocated in the last frame (for the benchmarks).</summary>
+    public long InterfaceBytes { get; private set; }
+
     /// <summary>Frames a second to keep to; 0 or less draws as fast as it can.</summary>
     public int TargetFps { get; set; }
 
@@ -53,13 +59,17 @@ internal sealed class FramePresenter
     public void Draw(Action? drawn = null)
     {
         // Pictures for texture cameras go to their own targets while the last frame still waits to be shown.
+        long start = GC.GetAllocatedBytesForCurrentThread();
         _world.RenderOffscreen();
         Present();
         Raylib.BeginDrawing();
         _world.RenderScreen();
+        long world = GC.GetAllocatedBytesForCurrentThread();
         // The world goes to the rasteriser's threads while the interface is put together.
         Hand_Over();
         _painter.Paint();
+        WorldBytes = world - start;
+        InterfaceBytes = GC.GetAllocatedBytesForCurrentThread() - world;
         drawn?.Invoke();
         Hand_Over();
         _pending = true;

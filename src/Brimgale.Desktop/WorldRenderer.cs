@@ -222,6 +222,26 @@ internal sealed class WorldRenderer : IDisposable
 
     // What each camera may draw, gathered once a frame from the engine's lists; each camera then picks
     // what its mask shows.
+    // A body's meshes go up all at once the first time it is seen, not level by level as it comes nearer,
+    // so the frames of a round that goes on upload and allocate nothing.
+    private void Prepare(SkinnedMeshRenderer body)
+    {
+        var levels = body.Levels;
+        if (_meshes.ContainsKey(levels[0]))
+        {
+            return;
+        }
+
+        for (int level = levels.Count - 1; level >= 0; level--)
+        {
+            MeshOf(levels[level]);
+            if (level >= CrowdLevel)
+            {
+                _crowd.Prepare(levels[level]);
+            }
+        }
+    }
+
     private void CollectScene()
     {
         _opaque.Clear();
@@ -244,6 +264,7 @@ internal sealed class WorldRenderer : IDisposable
         {
             if (bodies[n] is { IsActiveAndEnabled: true, Levels.Count: > 0 } body)
             {
+                Prepare(body);
                 _bodies.Add(body);
             }
         }
