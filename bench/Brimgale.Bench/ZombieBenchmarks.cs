@@ -85,7 +85,7 @@ public static class ZombieBenchmarks
             yield break;
         }
 
-        (double Ms, int Calls, long Triangles, double Bytes) frame;
+        (double Ms, int Calls, long Triangles, double Bytes, double InterfaceBytes) frame;
         try
         {
             string? shots = Environment.GetEnvironmentVariable(SHOTS_VARIABLE);
@@ -101,15 +101,17 @@ public static class ZombieBenchmarks
         yield return ("draw_tris" + z, frame.Triangles, "triangles");
         yield return ("draw_calls" + z, frame.Calls, "calls");
         yield return ("draw_alloc_bytes" + z, frame.Bytes, "B");
+        yield return ("ui_alloc_bytes" + z, frame.InterfaceBytes, "B");
     }
 
     /// <summary>Where the window benchmarks write pictures of their last frames: a path prefix (a folder ends in '/').</summary>
     public const string SHOTS_VARIABLE = "BRIMGALE_BENCH_SHOTS";
 
-    // The median frame (logic, world, interface and the buffer swap) of a round of this many zombies,
+    // The median frame of the game's own loop (input, logic, showing the frame before, drawing the world and
+    // the interface and handing them to the rasteriser) in a round of this many zombies,
     // with the sniper's scope raised or not; the draw calls and triangles of the last frame, and the
-    // bytes the world's drawing allocated per frame.
-    private static (double Ms, int Calls, long Triangles, double Bytes) Window_Frames_Of(int count, bool scope, string? shot)
+    // bytes the world's and the interface's drawing allocated per frame.
+    private static (double Ms, int Calls, long Triangles, double Bytes, double InterfaceBytes) Window_Frames_Of(int count, bool scope, string? shot)
     {
         var (host, round) = Round(count, scope ? SCOPE_WEAPON : 0);
         if (scope)
@@ -122,8 +124,19 @@ public static class ZombieBenchmarks
         using var painter = new UIPainter(fonts);
         using var world = new WorldRenderer();
         world.Load();
+        // The game's own frame: input, logic, then drawing, each frame shown as the next one is drawn.
+        var frames = new FramePresenter(world, painter);
+        bool last = false;
+        Action? picture = shot is null ? null : () =>
+        {
+            if (last)
+            {
+                Shot(shot);
+            }
+        };
         var samples = new List<double>(Window_Frames);
         long drawBytes = 0;
+        long interfaceBytes = 0;
         int total = 60 + Window_Frames;
         for (int n = 0; n < total; n++)
         {
@@ -132,28 +145,21 @@ public static class ZombieBenchmarks
                 Kill_One(round);
             }
 
+            last = n == total - 1;
             long start = Stopwatch.GetTimestamp();
+            frames.BeginFrame();
             host.Step(Dt);
-            long bytes = GC.GetAllocatedBytesForCurrentThread();
-            world.RenderOffscreen();
-            Raylib_cs.Raylib.BeginDrawing();
-            world.RenderScreen();
-            long drawn = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            painter.Paint();
-            if (shot is not null && n == total - 1)
-            {
-                Shot(shot);
-            }
-
-            Raylib_cs.Raylib.EndDrawing();
+            frames.Draw(picture);
             if (n >= 60)
             {
                 samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                drawBytes += drawn;
+                drawBytes += frames.WorldBytes;
+                interfaceBytes += frames.InterfaceBytes;
             }
         }
 
-        var result = (Percentile(samples, 0.5), world.DrawCalls, world.Triangles, drawBytes / (double)Window_Frames);
+        frames.Present();
+        var result = (Percentile(samples, 0.5), world.DrawCalls, world.Triangles, drawBytes / (double)Window_Frames, interfaceBytes / (double)Window_Frames);
         World.Reset();
         return result;
     }

@@ -34,9 +34,12 @@ internal sealed class GpuMesh
 
     public uint Ebo { get; }
 
-    public int IndexCount { get; }
+    public int IndexCount { get; private set; }
 
-    public int VertexCount { get; }
+    public int VertexCount { get; private set; }
+
+    /// <summary>The indices a dynamic mesh has room for.</summary>
+    public int Capacity { get; private set; }
 
     public int TriangleCount => IndexCount / 3;
 
@@ -67,15 +70,50 @@ internal sealed class GpuMesh
             idx[n] = checked((ushort)indices[n]);
         }
 
-        uint vao = Rlgl.LoadVertexArray();
-        Rlgl.EnableVertexArray(vao);
-        uint vbo;
-        uint ebo;
         fixed (Vertex* pv = vertices)
+        fixed (ushort* pi = idx)
         {
-            vbo = Rlgl.LoadVertexBuffer(pv, vertices.Length * sizeof(Vertex), false);
+            return Load(pv, vertices.Length, pi, idx.Length, false);
+        }
+    }
+
+    /// <summary>
+    /// A mesh whose vertices and indices are written again each frame (<see cref="Update"/>), room for
+    /// <paramref name="vertices"/> vertices and <paramref name="indices"/> indices; vertices in raylib's space.
+    /// </summary>
+    public static unsafe GpuMesh Dynamic(int vertices, int indices)
+    {
+        var mesh = Load(null, vertices, null, indices, true);
+        mesh.Capacity = indices;
+        mesh.IndexCount = 0;
+        mesh.VertexCount = 0;
+        return mesh;
+    }
+
+    /// <summary>
+    /// Writes a dynamic mesh's vertices and indices, no more than the room it was made with. Leaves no
+    /// vertex array bound: the index buffer is bound through this mesh's own, never another mesh's.
+    /// </summary>
+    public unsafe void Update(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices)
+    {
+        Rlgl.EnableVertexArray(Vao);
+        fixed (Vertex* pv = vertices)
+        fixed (ushort* pi = indices)
+        {
+            Rlgl.UpdateVertexBuffer(Vbo, pv, vertices.Length * sizeof(Vertex), 0);
+            Rlgl.UpdateVertexBufferElements(Ebo, pi, indices.Length * sizeof(ushort), 0);
         }
 
+        Rlgl.DisableVertexArray();
+        VertexCount = vertices.Length;
+        IndexCount = indices.Length;
+    }
+
+    private static unsafe GpuMesh Load(Vertex* pv, int vertexCount, ushort* pi, int indexCount, bool dynamic)
+    {
+        uint vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(vao);
+        uint vbo = Rlgl.LoadVertexBuffer(pv, vertexCount * sizeof(Vertex), dynamic);
         int stride = sizeof(Vertex);
         Rlgl.SetVertexAttribute(PositionSlot, 3, GlFloat, false, stride, 0);
         Rlgl.EnableVertexAttribute(PositionSlot);
@@ -85,13 +123,9 @@ internal sealed class GpuMesh
         Rlgl.EnableVertexAttribute(ColorSlot);
         Rlgl.SetVertexAttribute(ExtraSlot, 2, GlFloat, false, stride, 28);
         Rlgl.EnableVertexAttribute(ExtraSlot);
-        fixed (ushort* pi = idx)
-        {
-            ebo = Rlgl.LoadVertexBufferElement(pi, idx.Length * sizeof(ushort), false);
-        }
-
+        uint ebo = Rlgl.LoadVertexBufferElement(pi, indexCount * sizeof(ushort), dynamic);
         Rlgl.DisableVertexArray();
-        return new GpuMesh(vao, vbo, ebo, idx.Length, vertices.Length);
+        return new GpuMesh(vao, vbo, ebo, indexCount, vertexCount);
     }
 
     /// <summary>Packs a colour as the bytes R, G, B, A in memory.</summary>

@@ -12,7 +12,10 @@ namespace Brimgale.Desktop;
 /// <summary>Turns the engine's meshes and primitive shapes into meshes on the GPU.</summary>
 internal static class MeshUpload
 {
-    public static GpuMesh Upload(EMesh source)
+    public static GpuMesh Upload(EMesh source) => GpuMesh.Upload(VerticesOf(source), source.Indices);
+
+    /// <summary>The vertices of a mesh in the layout the scene shaders read, in our space.</summary>
+    public static GpuMesh.Vertex[] VerticesOf(EMesh source)
     {
         var vertices = new GpuMesh.Vertex[source.Vertices.Length];
         uint white = GpuMesh.Pack(Brimgale.Engine.Color.White.ToRaylib());
@@ -29,7 +32,7 @@ internal static class MeshUpload
             };
         }
 
-        return GpuMesh.Upload(vertices, source.Indices);
+        return vertices;
     }
 
     public static GpuMesh Upload(PrimitiveGeometry shape)

@@ -26,7 +26,6 @@ internal static class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Desktop_Native_Plugin.Rumble = GamepadRumble.Try;
         Desktop_Native_Plugin.Rumble_Available = GamepadRumble.Available;
-        Raylib.SetTargetFPS(Application.TargetFrameRate);
         var input = new RaylibInput();
         Input.Source = input;
         GlfwMouseHook.Install();
@@ -44,29 +43,22 @@ internal static class WindowHost
         var world = new WorldRenderer();
         world.Load();
         string? screenshot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
-        int targetFps = Application.TargetFrameRate;
+        var frames = new FramePresenter(world, painter) { TargetFps = Application.TargetFrameRate };
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
-        session.Host.Draw = () =>
+        Action shoot = () =>
         {
-            world.RenderOffscreen();
-            Raylib.BeginDrawing();
-            world.RenderScreen();
-            painter.Paint();
-            if (screenshot is not null && session.IsLastFrame)
+            if (screenshot is not null && session.IsLastFrame && TakeScreenshot(screenshot) is { } problem)
             {
-                if (TakeScreenshot(screenshot) is { } problem)
-                {
-                    session.Fail(problem);
-                }
+                session.Fail(problem);
             }
-
-            Raylib.EndDrawing();
         };
+        session.Host.Draw = () => frames.Draw(shoot);
 
         bool paused = false;
         while (!session.Finished)
         {
+            frames.BeginFrame();
             if (Raylib.WindowShouldClose())
             {
                 Application.Quit();
@@ -86,12 +78,7 @@ internal static class WindowHost
                 EngineHost.SetPause(paused);
             }
 
-            if (Application.TargetFrameRate != targetFps)
-            {
-                targetFps = Application.TargetFrameRate;
-                Raylib.SetTargetFPS(targetFps);
-            }
-
+            frames.TargetFps = Application.TargetFrameRate;
             double now = clock.Elapsed.TotalSeconds;
             float dt = options.FixedDt ?? (float)(now - last);
             last = now;
@@ -102,6 +89,7 @@ internal static class WindowHost
             }
         }
 
+        frames.Present();
         Audio.Backend = new NullAudioBackend();
         audio.Dispose();
         // Drawing resources go before the window that owns their GL context.

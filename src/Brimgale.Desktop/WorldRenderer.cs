@@ -27,6 +27,9 @@ internal sealed class WorldRenderer : IDisposable
     private const int MaxMiddleBodies = 12;
     private const int MaxFarBodies = 48;
 
+    // Bodies at this level or coarser, away from the near look, are posed on the CPU and drawn together.
+    private const int CrowdLevel = 2;
+
     // Offscreen pictures (the scope) choose levels by the size they are shown at on the screen, a little
     // coarser, and with a smaller share of fine bodies: the scope draws the scene a second time.
     private const float TextureDetail = 0.75f;
@@ -45,6 +48,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly List<MeshRenderer> _transparent = new(64);
     private readonly List<SkinnedMeshRenderer> _bodies = new(256);
     private readonly EffectDrawer _effects = new();
+    private readonly CrowdBatch _crowd = new();
     private readonly Dictionary<EMesh, GpuMesh> _meshes = new();
     private readonly SceneShader?[] _shaders = new SceneShader?[3 * 4];
     private readonly GpuMesh[] _shapes = new GpuMesh[s_shapeCount * PrimitiveGeometry.Levels];
@@ -115,6 +119,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         DrawCalls = 0;
         Triangles = 0;
+        _crowd.BeginFrame();
         CollectCameras();
         CollectScene();
         FindLens();
@@ -217,6 +222,26 @@ internal sealed class WorldRenderer : IDisposable
 
     // What each camera may draw, gathered once a frame from the engine's lists; each camera then picks
     // what its mask shows.
+    // A body's meshes go up all at once the first time it is seen, not level by level as it comes nearer,
+    // so the frames of a round that goes on upload and allocate nothing.
+    private void Prepare(SkinnedMeshRenderer body)
+    {
+        var levels = body.Levels;
+        if (_meshes.ContainsKey(levels[0]))
+        {
+            return;
+        }
+
+        for (int level = levels.Count - 1; level >= 0; level--)
+        {
+            MeshOf(levels[level]);
+            if (level >= CrowdLevel)
+            {
+                _crowd.Prepare(levels[level]);
+            }
+        }
+    }
+
     private void CollectScene()
     {
         _opaque.Clear();
@@ -239,6 +264,7 @@ internal sealed class WorldRenderer : IDisposable
         {
             if (bodies[n] is { IsActiveAndEnabled: true, Levels.Count: > 0 } body)
             {
+                Prepare(body);
                 _bodies.Add(body);
             }
         }
@@ -502,7 +528,8 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         Array.Sort(_bodyKeys, _bodyOrder, 0, count);
-        int share = slot == 0 ? 1 : TextureBodyShare;
+        // The picture in a texture and the rim round the raised scope's lens share out fewer fine bodies.
+        int share = slot == 0 && detail >= 1f ? 1 : TextureBodyShare;
         int finest = 0;
         int middle = 0;
         int far = 0;
@@ -532,6 +559,19 @@ internal sealed class WorldRenderer : IDisposable
             body.LastLevel[slot] = level;
             // A body near enough for the finest level keeps the near look even when the budget gives it a coarser mesh.
             bool near = -_bodyKeys[i] >= SkinnedMeshRenderer.LevelStep(0) * 0.88f;
+            if (!near && level >= CrowdLevel)
+            {
+                var mesh = body.Levels[level];
+                var tint = Tint(body.Color);
+                if (!_crowd.Add(body, mesh, tint))
+                {
+                    DrawCrowd();
+                    _crowd.Add(body, mesh, tint);
+                }
+
+                continue;
+            }
+
             var shader = Shader(level == 0 || near ? ShadeLook.Near : ShadeLook.Far, ShadeInput.Skinned);
             Use(shader);
             var bones = body.Bones;
@@ -548,6 +588,25 @@ internal sealed class WorldRenderer : IDisposable
             shader.SetTint(Tint(body.Color));
             Draw(MeshOf(body.Levels[level]));
         }
+
+        DrawCrowd();
+    }
+
+    // The posed crowd in one draw: its vertices are already in the world, so its one bone stands still.
+    private void DrawCrowd()
+    {
+        if (_crowd.Take() is not { } mesh)
+        {
+            return;
+        }
+
+        // Writing the batch unbound whatever vertex array was bound.
+        _currentVao = 0;
+        var shader = Shader(ShadeLook.Far, ShadeInput.Skinned);
+        Use(shader);
+        Rlgl.SetUniformMatrix(shader.Model, Matrix4x4.Identity);
+        shader.SetTint(Vector4.One);
+        Draw(mesh);
     }
 
     private void ClearGroups()
@@ -665,8 +724,9 @@ internal sealed class WorldRenderer : IDisposable
 
     private void Counted(long triangles)
     {
-        // No flush between draws: measured here, handing the rasteriser part of a frame early costs more
-        // (every flush starts a new scene over the same tiles) than the overlap gains.
+        // No flush between draws: measured here, handing the rasteriser part of the world early costs more
+        // (every flush starts a new scene over the same tiles, and waits for the one before) than the
+        // overlap gains; the whole world is handed over once, before the interface.
         DrawCalls++;
         Triangles += triangles;
     }
@@ -761,5 +821,6 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         _effects.Dispose();
+        _crowd.Dispose();
     }
 }
