@@ -25,14 +25,14 @@ internal static class Refused_Rows
     };
 
     /// <summary>Reloads the stage tables with cell <paramref name="cell"/> of stage <paramref name="stage"/>'s row over its limit.</summary>
-    public static void Stage(int stage, int cell = ZOMBIE_CELL) => Reload("encry_stage", rows =>
+    public static void Stage(int stage, int cell = ZOMBIE_CELL) => Reload("encry_stage", ALLDATA.Stage_Data_Init, rows =>
     {
         var row = rows.First(r => (int)r![0]! == stage)!.AsArray();
         row[cell] = Over_Limit(cell);
     });
 
     /// <summary>Reloads the survival table with wave <paramref name="wave"/>'s row longer than the limit.</summary>
-    public static void Wave(int wave) => Reload("encry_respawn_survival", rows =>
+    public static void Wave(int wave) => Reload("encry_respawn_survival", ALLDATA.Wave_Data_Init, rows =>
     {
         var row = rows.First(r => (int)r![0]! == wave)!.AsArray();
         while (row.Count <= ALLDATA.WAVE_ROW_LENGTH_LIMIT)
@@ -41,9 +41,9 @@ internal static class Refused_Rows
         }
     });
 
-    // A copy of the shipped table folder with one table changed; the loaders read it, then the game's
-    // resources are in place again.
-    private static void Reload(string table, Action<JsonArray> change)
+    // A copy of the shipped table folder with one table changed; that table's loader reads it, then the
+    // game's resources are in place again.
+    private static void Reload(string table, Action load, Action<JsonArray> change)
     {
         string shipped = Resources.Root;
         string root = Path.Combine(Path.GetTempPath(), "brimgale-refused-" + Guid.NewGuid().ToString("N"));
@@ -61,8 +61,7 @@ internal static class Refused_Rows
             change(rows);
             File.WriteAllText(path, EncryptionScript.get_StringEncrypt(rows.ToJsonString(new JsonSerializerOptions())));
             Resources.Root = root;
-            ALLDATA.Stage_Data_Init();
-            ALLDATA.Wave_Data_Init();
+            load();
         }
         finally
         {
