@@ -107,7 +107,8 @@ public static class ZombieBenchmarks
     /// <summary>Where the window benchmarks write pictures of their last frames: a path prefix (a folder ends in '/').</summary>
     public const string SHOTS_VARIABLE = "BRIMGALE_BENCH_SHOTS";
 
-    // The median frame (logic, world, interface and the buffer swap) of a round of this many zombies,
+    // The median frame of the game's own loop (input, logic, showing the frame before, drawing the world and
+    // the interface and handing them to the rasteriser) in a round of this many zombies,
     // with the sniper's scope raised or not; the draw calls and triangles of the last frame, and the
     // bytes the world's and the interface's drawing allocated per frame.
     private static (double Ms, int Calls, long Triangles, double Bytes, double InterfaceBytes) Window_Frames_Of(int count, bool scope, string? shot)

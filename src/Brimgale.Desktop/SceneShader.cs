@@ -3,35 +3,6 @@ using Raylib_cs;
 
 namespace Brimgale.Desktop;
 
-/// <summary>How a scene shader lights and hazes what it draws.</summary>
-internal enum ShadeLook
-{
-    /// <summary>Light and haze per pixel: the look kept for what is near the camera and for the weapon.</summary>
-    Near,
-
-    /// <summary>Light per vertex, haze per pixel: large flat scenery, whose haze must grow across a face.</summary>
-    Scenery,
-
-    /// <summary>Light and haze per vertex, one colour interpolated: the many small and far things.</summary>
-    Far,
-}
-
-/// <summary>Where a scene shader takes the model transform from.</summary>
-internal enum ShadeInput
-{
-    /// <summary>One model matrix per draw.</summary>
-    Single,
-
-    /// <summary>A matrix per bone, chosen by each vertex (a whole body in one draw).</summary>
-    Skinned,
-
-    /// <summary>A matrix and a colour per instance, from the instance buffer.</summary>
-    Instanced,
-
-    /// <summary>One model matrix and a picture (the scope view).</summary>
-    Textured,
-}
-
 /// <summary>One compiled variant of the scene shader and the places of its uniforms.</summary>
 internal sealed class SceneShader
 {

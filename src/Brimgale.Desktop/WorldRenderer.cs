@@ -528,7 +528,8 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         Array.Sort(_bodyKeys, _bodyOrder, 0, count);
-        int share = slot == 0 ? 1 : TextureBodyShare;
+        // The picture in a texture and the rim round the raised scope's lens share out fewer fine bodies.
+        int share = slot == 0 && detail >= 1f ? 1 : TextureBodyShare;
         int finest = 0;
         int middle = 0;
         int far = 0;

@@ -2,50 +2,6 @@ using System.Collections;
 
 namespace Brimgale.Engine;
 
-/// <summary>Handle of a running timed sequence.</summary>
-public sealed class Coroutine
-{
-    internal readonly Stack<IEnumerator> Stack = new(2);
-
-    internal Coroutine(Component owner)
-    {
-        Owner = owner;
-    }
-
-    internal Component Owner { get; }
-
-    internal object? Waiting { get; set; }
-
-    internal double WaitUntilTime { get; set; }
-
-    /// <summary>True once the sequence has run to its end or was stopped.</summary>
-    public bool IsDone { get; internal set; }
-}
-
-/// <summary>Resume after a number of scaled seconds.</summary>
-public sealed class WaitForSeconds(float seconds)
-{
-    public float Seconds { get; } = seconds;
-}
-
-/// <summary>Resume after a number of real (unscaled) seconds.</summary>
-public sealed class WaitForSecondsRealtime(float seconds)
-{
-    public float Seconds { get; } = seconds;
-}
-
-/// <summary>Resume on the first frame the condition holds.</summary>
-public sealed class WaitUntil(Func<bool> condition)
-{
-    public Func<bool> Condition { get; } = condition;
-}
-
-/// <summary>Resume on the first frame the condition no longer holds.</summary>
-public sealed class WaitWhile(Func<bool> condition)
-{
-    public Func<bool> Condition { get; } = condition;
-}
-
 /// <summary>
 /// Timed sequences: an enumerator that yields null (next frame), a wait object, another enumerator
 /// (run nested), another <see cref="Coroutine"/> or an <see cref="AsyncOperation"/>.

@@ -1,16 +1,5 @@
 namespace Brimgale.Engine;
 
-/// <summary>Severity of a log line.</summary>
-public enum LogLevel
-{
-    Info,
-    Warning,
-    Error,
-}
-
-/// <summary>One line kept in the log's ring buffer.</summary>
-public readonly record struct LogEntry(LogLevel Level, string Text, long Frame);
-
 /// <summary>
 /// The engine log: lines go to the host's log sink (the user log file), warnings and errors also to
 /// the console, and the most recent lines stay in a ring buffer that tests read. Messages are kept

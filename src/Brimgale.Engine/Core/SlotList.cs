@@ -1,11 +1,5 @@
 namespace Brimgale.Engine;
 
-/// <summary>An item that remembers its position in a system's list (-1 when not listed).</summary>
-internal interface ISlotted
-{
-    int Slot { get; set; }
-}
-
 /// <summary>
 /// Constant-time membership for the lists frame systems step over: an item knows its place, and
 /// removal moves the last item into the hole. Order is not kept.

@@ -2,28 +2,6 @@ using System.Reflection;
 
 namespace Brimgale.Engine;
 
-/// <summary>Where a frame system runs in the frame.</summary>
-public enum FrameStage
-{
-    /// <summary>After input is read, before any Update.</summary>
-    EarlyUpdate,
-
-    /// <summary>After Update and the timed sequences (tweens run here).</summary>
-    AfterUpdate,
-
-    /// <summary>The physics step and its contact callbacks.</summary>
-    Physics,
-
-    /// <summary>After LateUpdate, just before drawing.</summary>
-    PreDraw,
-}
-
-/// <summary>Per-frame work of an engine module (physics, tweens, navigation).</summary>
-public interface IFrameSystem
-{
-    void Step(float deltaTime);
-}
-
 /// <summary>
 /// The live object graph: every object and component, their lifecycle, deferred destruction,
 /// persistent objects, single-instance services and the registered frame systems.

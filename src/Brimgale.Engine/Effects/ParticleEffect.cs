@@ -2,56 +2,6 @@ using System.Numerics;
 
 namespace Brimgale.Engine;
 
-/// <summary>Where new particles start and which way they fly.</summary>
-public enum ParticleShape
-{
-    /// <summary>From the object's position, in every direction.</summary>
-    Point,
-
-    /// <summary>From inside a sphere of <see cref="ParticleEffect.ShapeRadius"/>, outwards.</summary>
-    Sphere,
-
-    /// <summary>From the object's position (spread over <see cref="ParticleEffect.ShapeRadius"/>), along its forward axis within <see cref="ParticleEffect.ConeAngle"/>.</summary>
-    Cone,
-
-    /// <summary>From inside a sphere of <see cref="ParticleEffect.ShapeRadius"/>, up the world's Y axis within <see cref="ParticleEffect.ConeAngle"/> (smoke, dust).</summary>
-    Hemisphere,
-}
-
-/// <summary>What an effect does once it has stopped emitting and its last particle has died.</summary>
-public enum ParticleStopAction
-{
-    None,
-
-    /// <summary>Deactivates the object.</summary>
-    Disable,
-
-    /// <summary>Destroys the object (one-shot effects remove themselves).</summary>
-    Destroy,
-}
-
-/// <summary>One live particle.</summary>
-public struct Particle
-{
-    /// <summary>World position, or local to the emitter when it simulates in local space.</summary>
-    public Vector3 Position;
-
-    public Vector3 Velocity;
-
-    public float Age;
-
-    public float Lifetime;
-
-    /// <summary>Size at birth in world units.</summary>
-    public float Size;
-
-    /// <summary>Brightness factor 0..1 applied to the colour (variety between particles).</summary>
-    public float Shade;
-
-    /// <summary>Fraction of the life lived, 0..1.</summary>
-    public readonly float LifeFraction => Lifetime <= 0 ? 1 : Math.Min(Age / Lifetime, 1f);
-}
-
 /// <summary>
 /// A simple particle emitter: an opening burst and a steady rate over <see cref="Duration"/> (once or
 /// looping), particles with a random life, speed, size and shade that fall with gravity, slow with drag

@@ -2,16 +2,6 @@ using System.Numerics;
 
 namespace Brimgale.Engine;
 
-/// <summary>How a held model moves with its clips.</summary>
-public enum WeaponPoseKind
-{
-    /// <summary>A gun: recoil on "Fire", lowered on "Hide", raised on "Ready", tilted on "Reload".</summary>
-    Gun,
-
-    /// <summary>Something thrown: wind-up and throw on "Fire", brought back up on "Reload" and "Ready".</summary>
-    Throwable,
-}
-
 /// <summary>
 /// The procedural pose of a held weapon, driven by the clips of a <see cref="ClipAnimation"/>: each frame
 /// (late) it offsets and turns the model transform from its rest pose by where the playing clip is. A

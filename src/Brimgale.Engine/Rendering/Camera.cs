@@ -2,34 +2,6 @@ using System.Numerics;
 
 namespace Brimgale.Engine;
 
-/// <summary>What a camera clears before drawing.</summary>
-public enum CameraClear
-{
-    /// <summary>The sky colour gradient.</summary>
-    Skybox,
-    SolidColor,
-
-    /// <summary>Depth only: drawn over cameras of lower depth (the weapon camera).</summary>
-    DepthOnly,
-    Nothing,
-}
-
-/// <summary>An offscreen picture a camera draws into (the scope view).</summary>
-public sealed class RenderTexture(int width, int height)
-{
-    public int Width { get; } = width;
-
-    public int Height { get; } = height;
-
-    public object? BackendHandle { get; set; }
-}
-
-/// <summary>A ray with an origin and a unit direction.</summary>
-public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
-{
-    public Vector3 GetPoint(float distance) => Origin + (Direction * distance);
-}
-
 /// <summary>A perspective camera: the backend draws every enabled camera in depth order.</summary>
 public sealed class Camera : Component
 {

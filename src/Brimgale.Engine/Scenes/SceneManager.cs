@@ -1,26 +1,5 @@
 namespace Brimgale.Engine;
 
-/// <summary>Thrown when a scene name has no registered builder.</summary>
-public sealed class SceneNotFoundException(string name) : Exception($"Scene '{name}' is not registered")
-{
-    public string SceneName { get; } = name;
-}
-
-/// <summary>Scenes are named builders: code that creates the scene's objects.</summary>
-public static class SceneRegistry
-{
-    private static readonly Dictionary<string, Action> s_builders = new(StringComparer.Ordinal);
-
-    /// <summary>Registers (or replaces) the builder of a scene.</summary>
-    public static void Register(string name, Action build) => s_builders[name] = build;
-
-    public static bool Exists(string name) => s_builders.ContainsKey(name);
-
-    public static IEnumerable<string> Names => s_builders.Keys;
-
-    internal static Action? Get(string name) => s_builders.TryGetValue(name, out var b) ? b : null;
-}
-
 /// <summary>Loads scenes: the current scene's objects are replaced, persistent objects stay.</summary>
 public static class SceneManager
 {

@@ -1,11 +1,5 @@
 namespace Brimgale.Engine;
 
-/// <summary>Thrown when an object template path is not registered.</summary>
-public sealed class TemplateNotFoundException(string path) : Exception($"The object template '{path}' does not exist")
-{
-    public string Path { get; } = path;
-}
-
 /// <summary>
 /// Object templates addressed by resource path ("1_MainMenu_Prefab/OPTION_Panel"). A template is a
 /// builder that fills a fresh root object named after the last part of the path.

@@ -60,13 +60,7 @@ public sealed class GOODS_EMPTY_Script : PANEL_Script, IGoods_Empty_Panel
         }
     }
 
-    private void Goods_Close(GOODS_KIND answer)
-    {
-        var del = Goods_Exit_Del;
-        Goods_Exit_Del = null;
-        Panel_Close();
-        del?.Invoke(answer);
-    }
+    private void Goods_Close(GOODS_KIND answer) => Panel_Close_Answer(ref Goods_Exit_Del, answer, static (del, a) => del(a));
 
     /// <summary>What every opener does with the answer: the shop on the coin or the gold tab, or nothing.</summary>
     public static void Goods_Shop_Move(GOODS_KIND Goods_Kind)

@@ -79,11 +79,5 @@ public sealed class STORE_DIALOG_UI_Script : PANEL_Script, IVoid_Panel
         }
     }
 
-    private void Answer(bool confirmed)
-    {
-        var answer = _answer;
-        _answer = null;
-        Panel_Close();
-        answer?.Invoke(confirmed);
-    }
+    private void Answer(bool confirmed) => Panel_Close_Answer(ref _answer, confirmed, static (answer, c) => answer(c));
 }

@@ -64,9 +64,6 @@ public sealed class WEAPON_WARNING_UI_Script : PANEL_Script, IWeapon_Warning_Pan
             Link_Script.i.Stage_Weapon_Type_Check_NO();
         }
 
-        var del = UI_Exit_Del;
-        UI_Exit_Del = null;
-        Panel_Close();
-        del?.Invoke(state);
+        Panel_Close_Answer(ref UI_Exit_Del, state, static (del, s) => del(s));
     }
 }

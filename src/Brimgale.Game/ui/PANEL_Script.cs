@@ -57,6 +57,28 @@ public abstract class PANEL_Script : Component, IButton_Event_Panel
         }
     }
 
+    /// <summary>
+    /// The one-shot exit of a panel that answers its opener: takes the answer out of its field, closes
+    /// the panel (its close callback runs first), then calls the answer with <paramref name="value"/>.
+    /// Once the panel has closed nothing is answered, so the opener hears at most one choice.
+    /// </summary>
+    protected void Panel_Close_Answer<TAnswer, TValue>(ref TAnswer? answer, TValue value, Action<TAnswer, TValue> call)
+        where TAnswer : Delegate
+    {
+        if (_closed)
+        {
+            return;
+        }
+
+        var taken = answer;
+        answer = null;
+        Panel_Close();
+        if (taken is not null)
+        {
+            call(taken, value);
+        }
+    }
+
     protected sealed override void Update()
     {
         if (_closed)

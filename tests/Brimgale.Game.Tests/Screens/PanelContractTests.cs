@@ -45,6 +45,48 @@ public sealed class PanelContractTests : ScreenTestBase
         Assert.Null(GameObject.Find("REVIEW_UI_Panel"));
     }
 
+    public static TheoryData<string[], string[]> One_Shot_Exits => new()
+    {
+        { ["yes"], ["closed", "answer yes after the close"] },
+        { ["yes", "yes"], ["closed", "answer yes after the close"] },
+        { ["close", "yes"], ["closed"] },
+        { ["scene", "step"], [] },
+        { ["scene", "step", "reopen", "yes"], ["closed", "answer yes after the close"] },
+    };
+
+    // "close" shuts the panel without answering, "scene" moves to a new scene (which takes the panel
+    // away unanswered), "reopen" opens a fresh panel for the same opener.
+    [Theory]
+    [MemberData(nameof(One_Shot_Exits))]
+    public void The_one_shot_exit_closes_first_then_answers_at_most_once(string[] steps, string[] expected)
+    {
+        var events = new List<string>();
+        Answering_Panel? panel = null;
+        void Open()
+        {
+            panel = UI_Build.Fill("Answering_Panel", Canvas_Transform).AddComponent<Answering_Panel>();
+            panel.Open(
+                () => events.Add("closed"),
+                value => events.Add("answer " + value + (panel.Panel_Closed && events.Contains("closed") ? " after the close" : " before the close")));
+        }
+
+        Open();
+        foreach (string step in steps)
+        {
+            switch (step)
+            {
+                case "yes": panel!.Button_Up_Event("Yes_Button"); break;
+                case "close": panel!.Panel_Close(); break;
+                case "scene": SceneManager.LoadScene(TEST_SCENE); break;
+                case "step": Step(); break;
+                case "reopen": Open(); break;
+            }
+        }
+
+        Assert.Equal(expected, events);
+        Assert.Equal(0, Log.CountLevel(LogLevel.Error));
+    }
+
     [Fact]
     public void Without_a_callback_the_review_panel_still_closes_and_rate_now_still_opens_the_page()
     {

@@ -78,16 +78,5 @@ public sealed class GAMEOVER_Script : PANEL_Script, IGame_Over_Panel
         Exit(GAMEOVER_EXIT.RETRY);
     }
 
-    private void Exit(GAMEOVER_EXIT value)
-    {
-        if (Panel_Closed)
-        {
-            return;
-        }
-
-        var del = _exitDel;
-        _exitDel = null;
-        Panel_Close();
-        del?.Invoke(value);
-    }
+    private void Exit(GAMEOVER_EXIT value) => Panel_Close_Answer(ref _exitDel, value, static (del, v) => del(v));
 }

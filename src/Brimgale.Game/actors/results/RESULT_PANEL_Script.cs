@@ -38,18 +38,7 @@ public abstract class RESULT_PANEL_Script : PANEL_Script
     }
 
     /// <summary>Hands the round the player's choice and closes; only the first choice counts.</summary>
-    protected void Exit(object value)
-    {
-        if (Panel_Closed)
-        {
-            return;
-        }
-
-        var del = _exitDel;
-        _exitDel = null;
-        Panel_Close();
-        del?.Invoke(value);
-    }
+    protected void Exit(object value) => Panel_Close_Answer(ref _exitDel, value, static (del, v) => del(v));
 
     protected override void Panel_Operation() => AD_Button_OJ?.SetActive(!AD_View_Check && AD_Offer_Check && AdMob_Script.i.AD_IsLoad_Check(AD_KIND.REWARD));
 

@@ -3,61 +3,6 @@ using Brimgale.Engine;
 
 namespace Brimgale.Game.Content;
 
-/// <summary>What a prop of a map is; the map builder knows how each looks and how much of it is solid.</summary>
-public enum MAP_PROP_KIND
-{
-    CAR = 0,
-    VAN = 1,
-    BUS = 2,
-    BARREL = 3,
-    CRATE = 4,
-    LAMP_POST = 5,
-    TREE = 6,
-    PINE = 7,
-    BUSH = 8,
-    FENCE = 9,
-    HEDGE = 10,
-    BENCH = 11,
-    DUMPSTER = 12,
-    HYDRANT = 13,
-    CONE = 14,
-    SANDBAGS = 15,
-    MAILBOX = 16,
-    POWER_POLE = 17,
-    BARRICADE = 18,
-    TRASH = 19,
-}
-
-/// <summary>How a building is roofed.</summary>
-public enum MAP_ROOF_KIND
-{
-    FLAT = 0,
-    GABLE = 1,
-}
-
-/// <summary>A flat coloured patch lying on the ground (road, pavement, lawn, markings), too low to block anyone.</summary>
-/// <param name="Center">Centre on the ground.</param>
-/// <param name="Size">Extent along X and Z.</param>
-/// <param name="Color">Colour.</param>
-/// <param name="Height">How far it rises above the ground (kerbs a little, paint hardly).</param>
-public sealed record Map_Strip(Vector3 Center, Vector2 Size, Color Color, float Height = 0.01f);
-
-/// <summary>A building: a solid block with windows, a door and its roof.</summary>
-/// <param name="Position">Centre of its footprint on the ground.</param>
-/// <param name="Size">Width (X), height of the walls (Y) and depth (Z) before turning.</param>
-/// <param name="Yaw">Turn about the vertical in degrees; its front faces -X before turning when <paramref name="Front_West"/>.</param>
-/// <param name="Wall">Wall colour.</param>
-/// <param name="Roof">Roof colour.</param>
-/// <param name="Roof_Kind">Flat or gabled.</param>
-/// <param name="Front_West">The door and the windows' side: towards -X (true) or +X (false) before turning.</param>
-public sealed record Map_Building(Vector3 Position, Vector3 Size, float Yaw, Color Wall, Color Roof, MAP_ROOF_KIND Roof_Kind, bool Front_West);
-
-/// <summary>A prop placed on the ground.</summary>
-public sealed record Map_Prop(MAP_PROP_KIND Kind, Vector3 Position, float Yaw, Color Color, float Scale = 1f);
-
-/// <summary>One segment of a jump path: a jump or a walk through control points.</summary>
-public sealed record Map_Path_Segment(bool Jump, Vector3[] Points);
-
 /// <summary>
 /// A map as data: the ground, the street, buildings, props, explosive objects, the player's place and
 /// every set of points the round and its actors use. The map builder turns it into scene objects.

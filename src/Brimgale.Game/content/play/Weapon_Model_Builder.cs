@@ -7,9 +7,6 @@ using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Content;
 
-/// <summary>What a weapon model offers the weapon component: its muzzle, its rocket and its scope lens.</summary>
-public readonly record struct Weapon_Model(Transform Model, GameObject Muzzle, GameObject? Rocket, GameObject? Scope_Lens, GameObject? Scope_Glass);
-
 /// <summary>
 /// Builds the held model of every weapon from primitives, with the gloved hands that hold it: rifles,
 /// SMGs, shotguns, heavy machine guns (the minigun with its barrel cluster), the rocket launcher with its

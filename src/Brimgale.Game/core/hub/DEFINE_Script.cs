@@ -1,18 +1,5 @@
 namespace Brimgale.Game.Core;
 
-public enum DEFINE_OS
-{
-    ANDROID = 0,
-    IOS = 1,
-    UNKNOWN = 2,
-}
-
-public enum DEFINE_DEVICE
-{
-    EDITOR = 0,
-    DEVICE = 1,
-}
-
 /// <summary>The two process-wide build flags every platform branch reads.</summary>
 public static class DEFINE_Script
 {

@@ -2,22 +2,6 @@ using Brimgale.Engine;
 
 namespace Brimgale.Game.Core;
 
-public enum FIRST_STATE
-{
-    IDLE = 0,
-    INIT = 1,
-    GRAC_INIT = 2,
-    GRAC = 3,
-    AGREEMENT_INIT = 4,
-    AGREEMENT = 5,
-    GDPR_INIT = 6,
-    GDPR = 7,
-    PUSH_INIT = 8,
-    PUSH = 9,
-    MOVE_INIT = 10,
-    MOVE = 11,
-}
-
 /// <summary>
 /// The first scene's controller: brings the hub into being, runs the consent steps still owed,
 /// then moves to the main menu behind the loading gauge.

@@ -1,0 +1,7 @@
+namespace Brimgale.Game;
+
+public enum GDPR_DELEGATE_TYPE
+{
+    AGREEMENT = 0,
+    DISAGREE = 1,
+}
