@@ -19,12 +19,10 @@ public static partial class ALLDATA
 
     /// <summary>
     /// Fills <see cref="STAGE_DATA"/> (and <see cref="STAGE_REFUSED"/>) afresh from the six stage
-    /// resources. When any of them cannot be loaded, each missing one is logged and nothing is filled.
+    /// resources. When any of them cannot be loaded, each missing one is logged and nothing is changed.
     /// </summary>
     public static void Stage_Data_Init()
     {
-        STAGE_DATA.Clear();
-        STAGE_REFUSED.Clear();
         var tables = new List<JsonElement>?[s_stageFiles.Length];
         for (int i = 0; i < s_stageFiles.Length; i++)
         {
@@ -46,6 +44,8 @@ public static partial class ALLDATA
             return;
         }
 
+        STAGE_DATA.Clear();
+        STAGE_REFUSED.Clear();
         Stage_Rows_Init(tables[0]!);
         Respawn_Zombie_Rows_Init(tables[1]!);
         Respawn_Time_Rows_Init(tables[2]!);
@@ -54,17 +54,18 @@ public static partial class ALLDATA
         Npc_Rows_Init(tables[5]!);
     }
 
-    /// <summary>Fills <see cref="WAVE_DATA"/> (and <see cref="WAVE_REFUSED"/>) afresh; the first row of a wave number wins.</summary>
+    /// <summary>Fills <see cref="WAVE_DATA"/> (and <see cref="WAVE_REFUSED"/>) afresh when the table loads; the first row of a wave number wins.</summary>
     public static void Wave_Data_Init()
     {
-        WAVE_DATA.Clear();
-        WAVE_REFUSED.Clear();
         var rows = Text_Data_Load("110_Data_File/encry_respawn_survival");
         if (rows is null)
         {
             Log.Error("encry_wave 파일 로드 실패");
             return;
         }
+
+        WAVE_DATA.Clear();
+        WAVE_REFUSED.Clear();
 
         for (int r = 0; r < rows.Count; r++)
         {
