@@ -137,6 +137,11 @@ public sealed class GameSession : IDisposable
             // The round starts once the hub's start hook has loaded the record (end of the first frame).
             Link_Script.i.Link_Script_Start();
             _playWanted = true;
+
+            // A round that reached its scene and could not be set up went back to the menu: the run failed
+            // (the round has logged why).
+            string play = _options.Play;
+            Round_Entry.Round_Refused += problem => Fail($"--play {play}: {problem}", logged: true);
         }
         else
         {
@@ -207,15 +212,22 @@ public sealed class GameSession : IDisposable
         PanelStep();
     }
 
-    /// <summary>Ends the run with one clear line and a non-zero exit status.</summary>
-    public void Fail(string message)
+    /// <summary>
+    /// Ends the run with one clear line and a non-zero exit status (<paramref name="logged"/>: the game has
+    /// already logged the line's reason, so it is not logged twice).
+    /// </summary>
+    public void Fail(string message, bool logged = false)
     {
         if (Failure is not null)
         {
             return;
         }
 
-        Log.Error(message);
+        if (!logged)
+        {
+            Log.Error(message);
+        }
+
         Failure = message;
         ExitCode = ExitCodes.Failure;
         Application.Quit();
@@ -257,6 +269,13 @@ public sealed class GameSession : IDisposable
             "experience" => PLAY_MODE.EXPERIENCE,
             _ => PLAY_MODE.SURVIVAL,
         }, 0);
+        // A round its tables cannot make fails before anything is spent on it.
+        if (Round_Entry.Table_Problem(mode, mode == PLAY_MODE.STAGE ? stage : USER_SAVE_DATA_Script.i.Now_Stage_Index) is { } refused)
+        {
+            Fail($"--play {play}: {refused}");
+            return;
+        }
+
         // A play costs its tickets, as from the menu.
         int cost = TICKET_TIME_Script.Ticket_Cost(mode);
         if (!TICKET_TIME_Script.i.Ticket_Minus(cost))

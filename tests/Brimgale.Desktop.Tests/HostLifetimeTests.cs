@@ -89,6 +89,27 @@ public sealed class HostLifetimeTests : IDisposable
         Assert.DoesNotContain("Exception", stderr, StringComparison.Ordinal);
     }
 
+    // Stage 3's row asks for more zombies than a stage holds; --play bonus plays from stage 1's row.
+    [Theory]
+    [InlineData("stage:3", 3, "--play stage:3: the stage table's row for stage 3 was refused at load")]
+    [InlineData("bonus", 1, "--play bonus: the stage table's row for stage 1 was refused at load")]
+    public void A_play_of_a_refused_stage_row_fails_with_one_line(string play, int stage, string line)
+    {
+        var resources = _dir.File("resources");
+        CopyFolder(FindResources(), resources);
+        string table = Path.Combine(resources, "110_Data_File", "encry_stage.txt");
+        var rows = System.Text.Json.Nodes.JsonNode.Parse(Brimgale.Game.Core.EncryptionScript.get_StringDecrypt(File.ReadAllText(table)))!.AsArray();
+        rows.First(r => (int)r![0]! == stage)![3] = Brimgale.Game.Core.ALLDATA.STAGE_ZOMBIE_COUNT_LIMIT + 1;
+        File.WriteAllText(table, Brimgale.Game.Core.EncryptionScript.get_StringEncrypt(rows.ToJsonString()));
+
+        var (code, _, stderr) = GameProcess.Run(["--data-dir", DataDir, "--headless", "--play", play, "--frames", "600"], new Dictionary<string, string?> { ["BRIMGALE_RESOURCES"] = resources });
+
+        Assert.Equal(ExitCodes.Failure, code);
+        Assert.Equal(1, stderr.Split('\n').Count(l => l.Contains(line, StringComparison.Ordinal)));
+        Assert.DoesNotContain("Exception", stderr, StringComparison.Ordinal);
+        Assert.DoesNotContain("cannot be set up", stderr, StringComparison.Ordinal);
+    }
+
     private static string FindResources()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)

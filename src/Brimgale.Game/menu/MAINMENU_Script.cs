@@ -276,10 +276,18 @@ public sealed partial class MAINMENU_Script : Component
         Tutorial_Button_Click();
     }
 
-    /// <summary>Spends a ticket (none during a tutorial sequence) and leaves for the current stage; without a ticket the ticket panel opens instead.</summary>
+    /// <summary>
+    /// Spends a ticket (none during a tutorial sequence) and leaves for the current stage; without a ticket
+    /// the ticket panel opens instead, and a stage its tables cannot make gets the notice instead.
+    /// </summary>
     public void Game_Scene_Move_Init()
     {
         var record = USER_SAVE_DATA_Script.i;
+        if (Round_Refused_Check(PLAY_MODE.STAGE))
+        {
+            return;
+        }
+
         if (record.User_PlayTicket <= 0)
         {
             Ticket_Empty_Panel(true);
@@ -287,11 +295,7 @@ public sealed partial class MAINMENU_Script : Component
         }
 
         var link = Link_Script.i;
-        if (!ALLDATA.STAGE_DATA.TryGetValue(link.Now_Stage_Loop_Index(), out var row))
-        {
-            Log.Error("Game_Scene_Move_Init 스테이지 데이터 없음 : " + record.Now_Stage_Index.ToString(CultureInfo.InvariantCulture));
-            return;
-        }
+        var row = ALLDATA.STAGE_DATA[link.Now_Stage_Loop_Index()];
 
         if (!Tutorial_Running_Check())
         {
@@ -325,6 +329,11 @@ public sealed partial class MAINMENU_Script : Component
             return;
         }
 
+        if (Round_Refused_Check(PLAY_MODE.BONUS))
+        {
+            return;
+        }
+
         var record = USER_SAVE_DATA_Script.i;
         record.Bonus_Mode_Open_Count = 0;
         record.Player_Data_Save();
@@ -342,7 +351,7 @@ public sealed partial class MAINMENU_Script : Component
             return;
         }
 
-        if (!Experience_Time_Start())
+        if (Round_Refused_Check(PLAY_MODE.EXPERIENCE) || !Experience_Time_Start())
         {
             return;
         }
@@ -355,6 +364,11 @@ public sealed partial class MAINMENU_Script : Component
     /// <summary>Endless waves for five tickets.</summary>
     public void Survival_Mode_Button_Event()
     {
+        if (Round_Refused_Check(PLAY_MODE.SURVIVAL))
+        {
+            return;
+        }
+
         if (!TICKET_TIME_Script.i.Ticket_Minus(TICKET_TIME_Script.TICKETS_PER_SURVIVAL))
         {
             Ticket_Empty_Panel(false);
@@ -364,6 +378,21 @@ public sealed partial class MAINMENU_Script : Component
         Link_Script.i.Play_Mode = PLAY_MODE.SURVIVAL;
         Link_Script.i.Stage_Mode = STAGE_MODE.WAVE;
         MainMenu_State = MAINMENU_STATE.GAME_SCENE_MOVE_INIT;
+    }
+
+    // A round its tables cannot make (a row refused at load, or none) is not started and costs nothing:
+    // the notice tells the player, who stays where they are.
+    private static bool Round_Refused_Check(PLAY_MODE Play_Mode)
+    {
+        int stage = USER_SAVE_DATA_Script.i.Now_Stage_Index;
+        if (Round_Entry.Table_Problem(Play_Mode, stage) is not { } problem)
+        {
+            return false;
+        }
+
+        Log.Error("the round cannot start: " + problem);
+        Link_Script.i.Stage_Refused_Panel(Play_Mode, stage);
+        return true;
     }
 
     private void Ticket_Empty_Panel(bool BGM_Play_Check)

@@ -128,7 +128,11 @@ public sealed partial class GAMEPLAY_Script : Component, IZombie_Round, IGame_Re
         switch (GamePlay_State)
         {
             case GAMEPLAY_STATE.IDLE:
-                GamePlay_Init();
+                if (!GamePlay_Init())
+                {
+                    break;
+                }
+
                 GamePlay_UI_Script.GamePlay_UI_Init(this, Player_Script);
                 Play_Sound.Music(Rules.Music);
                 if (Tutorial_Pending_Check())
@@ -257,11 +261,19 @@ public sealed partial class GAMEPLAY_Script : Component, IZombie_Round, IGame_Re
 
     /// <summary>
     /// Prepares the round from the record, the stage row and the play mode; the mode's rules are chosen
-    /// here, once.
+    /// here, once. A round whose rows its tables cannot give (refused at load, or missing) is not set up:
+    /// one error line says why and the round leaves for the main menu (false).
     /// </summary>
-    public void GamePlay_Init()
+    public bool GamePlay_Init()
     {
         var link = Link_Script.i;
+        if (Round_Entry.Table_Problem(link.Play_Mode, USER_SAVE_DATA_Script.i.Now_Stage_Index) is { } problem)
+        {
+            Round_Entry.Round_Refuse(problem);
+            GamePlay_State = GAMEPLAY_STATE.MAINMENU_MOVE_INIT;
+            return false;
+        }
+
         _rules = Round_Rules.Choose(this, link.Play_Mode, link.Stage_Mode);
         var init = new PLAYER_INIT_DATA
         {
@@ -289,6 +301,7 @@ public sealed partial class GAMEPLAY_Script : Component, IZombie_Round, IGame_Re
         Npc_Target_Index = -1;
         Log.Info("Play_Mode = " + link.Play_Mode);
         _rules.Round_Init();
+        return true;
     }
 
     private Round_Rules? _rules;

@@ -173,6 +173,57 @@ public sealed class TableStageTests : IDisposable
         Assert.True(Log.Contains("encry_stage row 1: " + message + "; row refused", LogLevel.Error));
         Assert.False(ALLDATA.STAGE_DATA.ContainsKey(2));
         Assert.Equal([10000, 10001], ALLDATA.STAGE_DATA[1].Zombie_Make_Index);
+
+        // The stage is known as refused; its rows in the other tables go with it without a line each.
+        Assert.Equal([2], ALLDATA.STAGE_REFUSED);
+        Assert.Equal("the stage table's row for stage 2 was refused at load", ALLDATA.Stage_Row_Problem(2));
+        Assert.Null(ALLDATA.Stage_Row_Problem(1));
+        Assert.False(Log.Contains("stage 2 has no stage row"));
+    }
+
+    // Rows of one stage number: the later row wins, and a refused later row leaves an earlier one standing.
+    [Theory]
+    [InlineData(new[] { true, false }, 2, false)]
+    [InlineData(new[] { false, true }, 3, false)]
+    [InlineData(new[] { true, false, true }, 4, false)]
+    [InlineData(new[] { false, false }, 0, true)]
+    public void A_stage_is_refused_only_when_no_row_of_its_number_loads(bool[] fits, int zombies, bool refused)
+    {
+        _fixture.Stage_Tables(1);
+        var rows = fits.Select((fit, n) => new[] { 1, 1, 0, fit ? 2 + n : ALLDATA.STAGE_ZOMBIE_COUNT_LIMIT + 1, 0, 0, 0, -1 }).ToArray();
+        _fixture.Table("stage", rows);
+
+        ALLDATA.Stage_Data_Init();
+
+        Assert.Equal(refused, ALLDATA.STAGE_REFUSED.Contains(1));
+        Assert.Equal(refused, ALLDATA.Stage_Row_Problem(1) is not null);
+        Assert.Equal(zombies, ALLDATA.STAGE_DATA.TryGetValue(1, out var stage) ? stage.Zombie_Make_Count_MAX : 0);
+    }
+
+    [Fact]
+    public void A_stage_without_any_row_is_told_apart_from_a_refused_one()
+    {
+        _fixture.Stage_Tables(2);
+
+        ALLDATA.Stage_Data_Init();
+
+        Assert.Equal("the stage table has no row for stage 9", ALLDATA.Stage_Row_Problem(9));
+        Assert.Empty(ALLDATA.STAGE_REFUSED);
+    }
+
+    [Fact]
+    public void Loading_again_forgets_what_the_last_load_refused()
+    {
+        _fixture.Stage_Tables(2);
+        _fixture.Table("stage", [1, 1, 0, 2, 0, 0, 0, -1], [2, 1, 0, 2, ALLDATA.STAGE_NPC_COUNT_LIMIT + 1, 0, 0, -1]);
+        ALLDATA.Stage_Data_Init();
+        Assert.Equal([2], ALLDATA.STAGE_REFUSED);
+
+        _fixture.Stage_Tables(2);
+        ALLDATA.Stage_Data_Init();
+
+        Assert.Empty(ALLDATA.STAGE_REFUSED);
+        Assert.Null(ALLDATA.Stage_Row_Problem(2));
     }
 
     [Fact]
@@ -202,6 +253,29 @@ public sealed class TableStageTests : IDisposable
 
         Assert.Equal([1], ALLDATA.WAVE_DATA.Keys);
         Assert.True(Log.Contains($"encry_respawn_survival row 1: {ALLDATA.WAVE_ROW_LENGTH_LIMIT + 1} cells, beyond the limit of {ALLDATA.WAVE_ROW_LENGTH_LIMIT}; row refused", LogLevel.Error));
+        Assert.Equal([2], ALLDATA.WAVE_REFUSED);
+    }
+
+    // A wave reads its own row and the one before it, so survival needs rows 1 to the last, at least two.
+    [Theory]
+    [InlineData(new[] { 1, 2, 3 }, 0, null)]
+    [InlineData(new[] { 2, 1 }, 0, null)]
+    [InlineData(new[] { 1, 2, 3 }, 3, "the survival table's row for wave 3 was refused at load")]
+    [InlineData(new[] { 1, 2, 3 }, 2, "the survival table's row for wave 2 was refused at load")]
+    [InlineData(new[] { 1, 3, 4 }, 0, "the survival table has no row for wave 2")]
+    [InlineData(new[] { 1 }, 0, "the survival table holds 1 waves, fewer than the 2 a survival round needs")]
+    [InlineData(new int[0], 0, "the survival table holds 0 waves, fewer than the 2 a survival round needs")]
+    public void The_survival_table_is_playable_only_with_every_wave_row_from_the_first(int[] waves, int refused, string? problem)
+    {
+        var rows = waves.Select(w => (int[])[w, .. Enumerable.Repeat(10000, w == refused ? ALLDATA.WAVE_ROW_LENGTH_LIMIT : 20)]).ToArray();
+        if (rows.Length > 0)
+        {
+            _fixture.Table("respawn_survival", rows);
+        }
+
+        ALLDATA.Wave_Data_Init();
+
+        Assert.Equal(problem, ALLDATA.Wave_Table_Problem());
     }
 
     [Fact]

@@ -39,4 +39,36 @@ public sealed class RoundEntryTests : GameTestBase
         var round = new GameObject("GamePlay_Script").AddComponent<GAMEPLAY_Script>();
         Assert.Equal((mode, objective), (round.Rules.Play_Mode, round.Rules.Stage_Mode));
     }
+
+    // Refused: stage 3's row and wave 2's row.
+    [Theory]
+    [InlineData(PLAY_MODE.STAGE, 3, "the stage table's row for stage 3 was refused at load")]
+    [InlineData(PLAY_MODE.STAGE, 163, "the stage table's row for stage 3 was refused at load")]
+    [InlineData(PLAY_MODE.SURVIVAL, 0, "the survival table's row for wave 2 was refused at load")]
+    [InlineData(PLAY_MODE.STAGE, 2, null)]
+    [InlineData(PLAY_MODE.BONUS, 0, null)]
+    public void A_round_its_tables_cannot_make_is_not_started_and_changes_nothing(PLAY_MODE mode, int stage, string? problem)
+    {
+        Link_Script.i.Link_Script_Start();
+        new EngineHost().Step(1f / 60f);
+        Tests.Data.Refused_Rows.Stage(3);
+        Tests.Data.Refused_Rows.Wave(2);
+        var moves = new List<string>();
+        var link = Link_Script.i;
+        link.Play_Mode = PLAY_MODE.EXPERIENCE;
+        USER_SAVE_DATA_Script.i.Now_Stage_Index = 1;
+
+        Assert.Equal(problem, Start(mode, stage, moves));
+
+        if (problem is not null)
+        {
+            Assert.Empty(moves);
+            Assert.Equal(PLAY_MODE.EXPERIENCE, link.Play_Mode);
+            Assert.Equal(1, USER_SAVE_DATA_Script.i.Now_Stage_Index);
+        }
+        else
+        {
+            Assert.Single(moves);
+        }
+    }
 }

@@ -3,6 +3,7 @@ using Brimgale.Game.Content;
 using Brimgale.Game.Core;
 using Brimgale.Game.Play;
 using Brimgale.Game.Save;
+using Brimgale.Game.Tests.Data;
 
 namespace Brimgale.Game.Tests.Play;
 
@@ -21,7 +22,7 @@ public sealed class RoundSetupTests : GameTestBase
         prepare?.Invoke(record);
         record.Player_Data_Save();
         link.Play_Mode = mode;
-        link.Stage_Mode = (STAGE_MODE)ALLDATA.STAGE_DATA[link.Now_Stage_Loop_Index()].Stage_Mode;
+        link.Stage_Mode = ALLDATA.STAGE_DATA.TryGetValue(link.Now_Stage_Loop_Index(), out var row) ? (STAGE_MODE)row.Stage_Mode : STAGE_MODE.DESTROY;
         string scene = mode switch
         {
             PLAY_MODE.STAGE => GAMEPLAY_Script.Stage_Scene_Name(),
@@ -31,6 +32,52 @@ public sealed class RoundSetupTests : GameTestBase
         };
         SceneManager.LoadScene(scene);
         return GameObject.Find("GamePlay_Script")!.GetComponent<GAMEPLAY_Script>()!;
+    }
+
+    // The row each mode is made from, refused at load.
+    public static TheoryData<PLAY_MODE, string> Refused_Cases => new()
+    {
+        { PLAY_MODE.STAGE, "the stage table's row for stage 1 was refused at load" },
+        { PLAY_MODE.BONUS, "the stage table's row for stage 1 was refused at load" },
+        { PLAY_MODE.EXPERIENCE, "the stage table's row for stage 13 was refused at load" },
+        { PLAY_MODE.SURVIVAL, "the survival table's row for wave 2 was refused at load" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused_Cases))]
+    public void A_round_reached_with_a_refused_row_says_why_once_and_returns_to_the_menu(PLAY_MODE mode, string problem)
+    {
+        var told = new List<string>();
+        Round_Entry.Round_Refused += told.Add;
+        var round = Enter(mode, _ =>
+        {
+            switch (mode)
+            {
+                case PLAY_MODE.SURVIVAL:
+                    Refused_Rows.Wave(2);
+                    break;
+                case PLAY_MODE.EXPERIENCE:
+                    Refused_Rows.Stage(GAMEPLAY_Script.EXPERIENCE_STAGE_KEY, Refused_Rows.TARGET_CELL);
+                    break;
+                default:
+                    Refused_Rows.Stage(1, Refused_Rows.NPC_CELL);
+                    break;
+            }
+        });
+        Log.ClearBuffer();
+        Step();
+
+        Assert.Equal([problem], told);
+        Assert.Equal(1, Log.CountLevel(LogLevel.Error));
+        Assert.Equal(1, Log.Count("the round cannot be set up: " + problem + "; back to the main menu", LogLevel.Error));
+        for (int n = 0; n < 600 && SceneManager.ActiveSceneName != Link_Script.MAINMENU_SCENE; n++)
+        {
+            Step();
+        }
+
+        Assert.Equal(Link_Script.MAINMENU_SCENE, SceneManager.ActiveSceneName);
+        Assert.True(round.GameObject.IsDestroyed);
+        Assert.Equal([problem], told);
     }
 
     public static TheoryData<PLAY_MODE, int, int, int, int> Item_Cases => new()

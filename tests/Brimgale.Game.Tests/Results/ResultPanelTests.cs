@@ -236,6 +236,28 @@ public sealed class ResultPanelTests : ScreenTestBase
     }
 
     [Fact]
+    public void A_refused_next_stage_gets_the_notice_spends_no_ticket_and_leaves_the_menu_button()
+    {
+        Data.Refused_Rows.Stage(2);
+        Missions(1, true);
+        var panel = Clear(1);
+        panel.Button_Up_Event("Next_Stage_Button");
+        Step();
+
+        Assert.Empty(_exits);
+        Assert.False(panel.Panel_Closed);
+        Assert.Equal(1, Count_On_Canvas(Link_Script.STAGE_REFUSED_PANEL));
+        Assert.StartsWith("Stage 2 cannot be played", Panel<STAGE_REFUSED_Script>().Message_Text!.Text, StringComparison.Ordinal);
+        Assert.Equal(5, Prefs.GetInt("User_PlayTicket"));
+        Assert.False(panel.Next_Button_OJ!.ActiveSelf);
+
+        Back_Key();
+        Assert.Equal(0, Count_On_Canvas(Link_Script.STAGE_REFUSED_PANEL));
+        panel.Button_Up_Event("MainMenu_Button");
+        Assert.Equal([GAMECLEAR_EXIT.MAINMENU_MOVE], _exits);
+    }
+
+    [Fact]
     public void The_back_key_leaves_for_the_menu()
     {
         Missions(1, true);

@@ -199,6 +199,17 @@ public sealed class GAMECLEAR_Script : RESULT_PANEL_Script, IGame_Clear_Panel
 
     private void Next_Stage_Button_Event()
     {
+        var link = Link_Script.i;
+        int next = Retry_Stage_Index + 1;
+        if (ALLDATA.Stage_Row_Problem(link.Stage_Loop_Index(next)) is { } problem)
+        {
+            // Nothing is spent on a stage its tables cannot make; the player leaves by the menu button.
+            Log.Error("the next stage cannot start: " + problem);
+            Next_Button_OJ?.SetActive(false);
+            link.Stage_Refused_Panel(PLAY_MODE.STAGE, next);
+            return;
+        }
+
         var record = USER_SAVE_DATA_Script.i;
         record.Now_Stage_Index = Retry_Stage_Index + 1;
         record.Player_Data_Save();

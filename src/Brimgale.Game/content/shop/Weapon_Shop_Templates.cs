@@ -184,15 +184,7 @@ public static class Weapon_Shop_Templates
 
     public static void Build_Save_Fail(GameObject root)
     {
-        UI_Style.Panel_Root(root);
-        var frame = UI_Style.Panel(root.Transform, string.Empty, new Vector2(660, 380));
-        UI_Style.Localize(frame.Title_Text, 51);
-        UI_Style.Icon(frame.Body, "Warning_Icon", Sprite_Names.ICON_WARNING, new Vector2(0, 0), new Vector2(8, 6), new Vector2(116, 116));
-        var message = UI_Style.Label(frame.Body, "Message_Text", string.Empty, UI_Style.FONT_BODY, UI_Style.Text_Main, new Vector2(1, 0), Vector2.Zero, new Vector2(440, 150), TextAnchor.MiddleLeft);
-        message.BestFit = true;
-        UI_Style.Localize(message, 52);
-        var ok = UI_Style.Button(frame.Body, "OK_Button", string.Empty, BUTTON_KIND.PRIMARY, new Vector2(0.5f, 1), Vector2.Zero, UI_Style.BUTTON_SIZE, root.Transform);
-        UI_Style.Localize(ok.GetComponentInChildren<UIText>()!, 1);
+        Notice_Panel_Kit.Build(root, 51, 52, "Warning_Icon", Sprite_Names.ICON_WARNING);
         root.AddComponent<SAVE_FAIL_UI_Script>();
     }
 

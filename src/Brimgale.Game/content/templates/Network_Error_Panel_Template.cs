@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brimgale.Engine;
 using Brimgale.Game.Core;
 using Brimgale.Game.Ui;
@@ -12,15 +11,7 @@ public static class Network_Error_Panel_Template
 
     public static void Build(GameObject root)
     {
-        UI_Style.Panel_Root(root);
-        var frame = UI_Style.Panel(root.Transform, string.Empty, new Vector2(660, 380));
-        UI_Style.Localize(frame.Title_Text, 800);
-        UI_Style.Icon(frame.Body, "Network_Icon", Sprite_Names.ICON_NETWORK, new Vector2(0, 0), new Vector2(8, 6), new Vector2(116, 116));
-        var message = UI_Style.Label(frame.Body, "Message_Text", string.Empty, UI_Style.FONT_BODY, UI_Style.Text_Main, new Vector2(1, 0), new Vector2(0, 0), new Vector2(440, 140), TextAnchor.MiddleLeft);
-        message.BestFit = true;
-        UI_Style.Localize(message, 801);
-        var ok = UI_Style.Button(frame.Body, "OK_Button", string.Empty, BUTTON_KIND.PRIMARY, new Vector2(0.5f, 1), Vector2.Zero, UI_Style.BUTTON_SIZE, root.Transform);
-        UI_Style.Localize(ok.GetComponentInChildren<UIText>()!, 1);
+        Notice_Panel_Kit.Build(root, 800, 801, "Network_Icon", Sprite_Names.ICON_NETWORK);
         root.AddComponent<NETWORK_ERROR_Script>();
     }
 }

@@ -18,8 +18,8 @@ public static partial class ALLDATA
     ];
 
     /// <summary>
-    /// Fills <see cref="STAGE_DATA"/> from the six stage resources. When any of them cannot be loaded,
-    /// each missing one is logged and nothing is filled.
+    /// Fills <see cref="STAGE_DATA"/> (and <see cref="STAGE_REFUSED"/>) afresh from the six stage
+    /// resources. When any of them cannot be loaded, each missing one is logged and nothing is changed.
     /// </summary>
     public static void Stage_Data_Init()
     {
@@ -44,6 +44,8 @@ public static partial class ALLDATA
             return;
         }
 
+        STAGE_DATA.Clear();
+        STAGE_REFUSED.Clear();
         Stage_Rows_Init(tables[0]!);
         Respawn_Zombie_Rows_Init(tables[1]!);
         Respawn_Time_Rows_Init(tables[2]!);
@@ -52,7 +54,7 @@ public static partial class ALLDATA
         Npc_Rows_Init(tables[5]!);
     }
 
-    /// <summary>Fills <see cref="WAVE_DATA"/>; the first row of a wave number wins.</summary>
+    /// <summary>Fills <see cref="WAVE_DATA"/> (and <see cref="WAVE_REFUSED"/>) afresh when the table loads; the first row of a wave number wins.</summary>
     public static void Wave_Data_Init()
     {
         var rows = Text_Data_Load("110_Data_File/encry_respawn_survival");
@@ -61,6 +63,9 @@ public static partial class ALLDATA
             Log.Error("encry_wave 파일 로드 실패");
             return;
         }
+
+        WAVE_DATA.Clear();
+        WAVE_REFUSED.Clear();
 
         for (int r = 0; r < rows.Count; r++)
         {
@@ -74,8 +79,11 @@ public static partial class ALLDATA
             if (length > WAVE_ROW_LENGTH_LIMIT)
             {
                 Log.Error($"encry_respawn_survival row {r}: {length} cells, beyond the limit of {WAVE_ROW_LENGTH_LIMIT}; row refused");
+                WAVE_REFUSED.Add(key);
                 continue;
             }
+
+            WAVE_REFUSED.Remove(key);
 
             var wave = new WAVE_DATA_CLASS
             {
@@ -111,9 +119,16 @@ public static partial class ALLDATA
                 || Beyond_Limit(r, "survivor count", npcs, STAGE_NPC_COUNT_LIMIT)
                 || Beyond_Limit(r, "target count", targets, STAGE_TARGET_COUNT_LIMIT))
             {
+                // An earlier row of the same number still stands; without one the stage cannot be played.
+                if (!STAGE_DATA.ContainsKey(key))
+                {
+                    STAGE_REFUSED.Add(key);
+                }
+
                 continue;
             }
 
+            STAGE_REFUSED.Remove(key);
             if (!STAGE_DATA.TryGetValue(key, out var stage))
             {
                 stage = new STAGE_DATA_CLASS();
@@ -235,6 +250,49 @@ public static partial class ALLDATA
         }
     }
 
+    /// <summary>
+    /// Why campaign row <paramref name="Stage_Key"/> cannot be played (its row was refused at load, or the
+    /// stage table has none), or null when it can.
+    /// </summary>
+    public static string? Stage_Row_Problem(int Stage_Key)
+    {
+        if (STAGE_DATA.ContainsKey(Stage_Key))
+        {
+            return null;
+        }
+
+        return STAGE_REFUSED.Contains(Stage_Key)
+            ? $"the stage table's row for stage {Stage_Key} was refused at load"
+            : $"the stage table has no row for stage {Stage_Key}";
+    }
+
+    /// <summary>
+    /// Why the survival waves cannot be played, or null when they can: a wave reads the rows of its number
+    /// and the one before it, so rows 1 to the last must all be there, at least two of them.
+    /// </summary>
+    public static string? Wave_Table_Problem()
+    {
+        if (WAVE_REFUSED.Count > 0)
+        {
+            return $"the survival table's row for wave {WAVE_REFUSED.Min()} was refused at load";
+        }
+
+        if (WAVE_DATA.Count < 2)
+        {
+            return $"the survival table holds {WAVE_DATA.Count} waves, fewer than the 2 a survival round needs";
+        }
+
+        for (int wave = 1; wave <= WAVE_DATA.Count; wave++)
+        {
+            if (!WAVE_DATA.ContainsKey(wave))
+            {
+                return $"the survival table has no row for wave {wave}";
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>The row's key (cell 0); a row without one is logged and skipped.</summary>
     private static bool Row_Key(JsonElement row, string file, int rowIndex, out int key)
     {
@@ -260,6 +318,12 @@ public static partial class ALLDATA
         {
             stage = found;
             return true;
+        }
+
+        // The stage's own row was refused, and said so: its other rows go with it without a line each.
+        if (STAGE_REFUSED.Contains(key))
+        {
+            return false;
         }
 
         Log.Error($"{file} row {rowIndex}: stage {key} has no stage row; row skipped");

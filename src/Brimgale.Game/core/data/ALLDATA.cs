@@ -23,8 +23,14 @@ public static partial class ALLDATA
     /// <summary>Stage catalogue keyed by stage number (1..160).</summary>
     public static readonly Dictionary<int, STAGE_DATA_CLASS> STAGE_DATA = new();
 
+    /// <summary>Stage numbers whose only stage row was refused at load (a count beyond its limit).</summary>
+    public static readonly HashSet<int> STAGE_REFUSED = new();
+
     /// <summary>Survival waves keyed by wave number.</summary>
     public static readonly Dictionary<int, WAVE_DATA_CLASS> WAVE_DATA = new();
+
+    /// <summary>Wave numbers whose only survival row was refused at load (longer than the limit).</summary>
+    public static readonly HashSet<int> WAVE_REFUSED = new();
 
     /// <summary>Achievement definitions keyed by achievement number, in table order.</summary>
     public static readonly Dictionary<int, ACHIEVEMENT_DATA_CLASS> ACHIEVEMENT_DATA = new();
@@ -52,7 +58,9 @@ public static partial class ALLDATA
         }
 
         STAGE_DATA.Clear();
+        STAGE_REFUSED.Clear();
         WAVE_DATA.Clear();
+        WAVE_REFUSED.Clear();
         ACHIEVEMENT_DATA.Clear();
         Reset_Gear();
     }

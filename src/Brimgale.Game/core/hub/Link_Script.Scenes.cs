@@ -166,6 +166,13 @@ public sealed partial class Link_Script
     /// <summary>The no-connection notice; it runs itself.</summary>
     public void Network_Error_Panel() => Prefab_Load(COMMON_PREFAB, "Network_Error_Panel");
 
+    /// <summary>The name of the notice that a stage or mode cannot be played from its tables.</summary>
+    public const string STAGE_REFUSED_PANEL = "Stage_Refused_Panel";
+
+    /// <summary>The notice that stage <paramref name="Stage_Index"/> (or the mode) cannot be played; it runs itself.</summary>
+    public void Stage_Refused_Panel(PLAY_MODE Play_Mode, int Stage_Index) =>
+        Panel_Start<IStage_Refused_Panel>(COMMON_PREFAB, STAGE_REFUSED_PANEL, p => p.UI_Init(Play_Mode, Stage_Index));
+
     /// <summary>The quit confirmation; it runs itself.</summary>
     public void APP_QUIT_Panel() => Prefab_Load(COMMON_PREFAB, "App_Quit_Panel");
 

@@ -128,7 +128,7 @@ public sealed class Autoplay_Result_Answer
         {
             "TICKET_EMPTY_Panel" => "Exit_Button",
             "WEAPON_WARNING_UI_Panel" => "GameStart_Button",
-            "Network_Error_Panel" => "OK_Button",
+            "Network_Error_Panel" or Link_Script.STAGE_REFUSED_PANEL => "OK_Button",
             _ => null,
         };
     }
