@@ -6,15 +6,11 @@ internal sealed class AnimationSystem : IFrameSystem
     private static readonly AnimationSystem s_instance = new();
     private static readonly List<Animator> s_animators = new(64);
     private static readonly List<ClipAnimation> s_clips = new(16);
-    private static Animator[] s_animatorSnapshot = new Animator[64];
-    private static ClipAnimation[] s_clipSnapshot = new ClipAnimation[16];
-    private static int s_animatorCount;
-    private static int s_clipCount;
+    private static readonly ListSnapshot<Animator> s_animatorSnapshot = new(64);
+    private static readonly ListSnapshot<ClipAnimation> s_clipSnapshot = new(16);
 
     // Bumped whenever a list changes, so the copies are made again only then.
     private static int s_version;
-    private static int s_animatorVersion = -1;
-    private static int s_clipVersion = -1;
 
     static AnimationSystem()
     {
@@ -54,8 +50,8 @@ internal sealed class AnimationSystem : IFrameSystem
     // anything is stepped, so the clip players' copy is taken after the animators ran.
     public void Step(float deltaTime)
     {
-        int n = Snapshot(s_animators, ref s_animatorSnapshot, ref s_animatorCount, ref s_animatorVersion);
-        var animators = s_animatorSnapshot;
+        int n = s_animatorSnapshot.Take(s_animators, s_version);
+        var animators = s_animatorSnapshot.Items;
         for (int i = 0; i < n; i++)
         {
             var a = animators[i];
@@ -65,8 +61,8 @@ internal sealed class AnimationSystem : IFrameSystem
             }
         }
 
-        int m = Snapshot(s_clips, ref s_clipSnapshot, ref s_clipCount, ref s_clipVersion);
-        var clips = s_clipSnapshot;
+        int m = s_clipSnapshot.Take(s_clips, s_version);
+        var clips = s_clipSnapshot.Items;
         for (int i = 0; i < m; i++)
         {
             var c = clips[i];
@@ -75,30 +71,6 @@ internal sealed class AnimationSystem : IFrameSystem
                 c.Advance(c.UseUnscaledTime ? Time.UnscaledDeltaTime : deltaTime);
             }
         }
-    }
-
-    private static int Snapshot<T>(List<T> list, ref T[] copy, ref int count, ref int version)
-    {
-        if (version == s_version)
-        {
-            return count;
-        }
-
-        int n = list.Count;
-        if (copy.Length < n)
-        {
-            copy = new T[Math.Max(n, copy.Length * 2)];
-        }
-
-        list.CopyTo(copy);
-        if (count > n)
-        {
-            Array.Clear(copy, n, count - n);
-        }
-
-        count = n;
-        version = s_version;
-        return n;
     }
 
     private static void ResetAll()
@@ -115,10 +87,8 @@ internal sealed class AnimationSystem : IFrameSystem
 
         s_animators.Clear();
         s_clips.Clear();
-        Array.Clear(s_animatorSnapshot);
-        Array.Clear(s_clipSnapshot);
-        s_animatorCount = 0;
-        s_clipCount = 0;
+        s_animatorSnapshot.Clear();
+        s_clipSnapshot.Clear();
         s_version++;
     }
 }

@@ -15,10 +15,8 @@ public static class World
     // frame loop has anything to call on. Their snapshot is copied again only when the list changed.
     private static readonly List<Component> s_frameComponents = new(512);
     private static readonly Dictionary<Type, bool> s_hasFrameHooks = new();
-    private static Component[] s_frameSnapshot = new Component[512];
-    private static int s_frameSnapshotCount;
+    private static readonly ListSnapshot<Component> s_frameSnapshot = new(512);
     private static int s_frameListVersion;
-    private static int s_frameSnapshotVersion = -1;
     private static Component[] s_snapshot = new Component[1024];
     private static readonly List<GameObject> s_destroyQueue = new(64);
     private static readonly List<Component> s_componentDestroyQueue = new(8);
@@ -271,7 +269,7 @@ public static class World
     internal static void UpdateAll()
     {
         int n = TakeFrameSnapshot();
-        var snapshot = s_frameSnapshot;
+        var snapshot = s_frameSnapshot.Items;
         for (int i = 0; i < n; i++)
         {
             var c = snapshot[i];
@@ -304,7 +302,7 @@ public static class World
     internal static void LateUpdateAll()
     {
         int n = TakeFrameSnapshot();
-        var snapshot = s_frameSnapshot;
+        var snapshot = s_frameSnapshot.Items;
         for (int i = 0; i < n; i++)
         {
             var c = snapshot[i];
@@ -326,29 +324,7 @@ public static class World
 
     // Components added while the loop runs wait for the next frame, and ones removed mid-loop are still
     // visited (and skipped as removed), as with a fresh copy each time.
-    private static int TakeFrameSnapshot()
-    {
-        if (s_frameSnapshotVersion == s_frameListVersion)
-        {
-            return s_frameSnapshotCount;
-        }
-
-        int n = s_frameComponents.Count;
-        if (s_frameSnapshot.Length < n)
-        {
-            s_frameSnapshot = new Component[Math.Max(n, s_frameSnapshot.Length * 2)];
-        }
-
-        s_frameComponents.CopyTo(s_frameSnapshot);
-        if (s_frameSnapshotCount > n)
-        {
-            Array.Clear(s_frameSnapshot, n, s_frameSnapshotCount - n);
-        }
-
-        s_frameSnapshotCount = n;
-        s_frameSnapshotVersion = s_frameListVersion;
-        return n;
-    }
+    private static int TakeFrameSnapshot() => s_frameSnapshot.Take(s_frameComponents, s_frameListVersion);
 
     private static int TakeSnapshot()
     {
@@ -686,8 +662,7 @@ public static class World
         s_components.Clear();
         s_frameComponents.Clear();
         s_frameListVersion++;
-        Array.Clear(s_frameSnapshot);
-        s_frameSnapshotCount = 0;
+        s_frameSnapshot.Clear();
         s_destroyQueue.Clear();
         s_componentDestroyQueue.Clear();
         s_delayed.Clear();
