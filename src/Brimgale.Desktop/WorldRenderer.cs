@@ -220,8 +220,6 @@ internal sealed class WorldRenderer : IDisposable
         }
     }
 
-    // What each camera may draw, gathered once a frame from the engine's lists; each camera then picks
-    // what its mask shows.
     // A body's meshes go up all at once the first time it is seen, not level by level as it comes nearer,
     // so the frames of a round that goes on upload and allocate nothing.
     private void Prepare(SkinnedMeshRenderer body)
@@ -242,6 +240,8 @@ internal sealed class WorldRenderer : IDisposable
         }
     }
 
+    // What each camera may draw, gathered once a frame from the engine's lists; each camera then picks
+    // what its mask shows.
     private void CollectScene()
     {
         _opaque.Clear();
