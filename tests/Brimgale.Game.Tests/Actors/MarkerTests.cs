@@ -102,4 +102,37 @@ public sealed class MarkerTests : GameTestBase
         Assert.Null(boss.Zombie_HP_UI_Script);
         Assert.True(boss.Target_Icon_UI_Script!.Boss_Text_OJ!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(-0.45f, false)]
+    [InlineData(-0.8f, false)]
+    [InlineData(0.15f, true)]
+    public void A_boss_label_sits_above_the_head_and_fades_while_the_crosshair_is_on_it(float aimBelowPoint, bool fades)
+    {
+        var scene = new Zombie_Scene();
+        scene.Respawn.Respawn_Normal[0].Transform.Position = new Vector3(0, 0, 10);
+        var boss = scene.Spawn(Zombie_Scene.Register_Variant(99004, ZOMBIE_TYPE.BOSS_ATK_APPROACH, 1000));
+        boss.Zombie_Stop_Init(true);
+        boss.Transform.Position = new Vector3(0, 0, 10);
+        var label = boss.Target_Icon_UI_Script!;
+        var point = label.Pos_3D_Transform!.Position;
+        var eye = scene.Player.Player_Camera_Component!.Transform.Position;
+        var aim = point + new Vector3(0, aimBelowPoint, 0);
+        float pitch = -MathF.Atan2(aim.Y - eye.Y, aim.Z - eye.Z) * 180f / MathF.PI;
+        scene.Player.rotateX = scene.Player.prevRotateX = pitch;
+        scene.Game.GamePlay_State = GAMEPLAY_STATE.GAME_PLAY;
+        scene.Step(30);
+        UILayout.Compute();
+        Assert.True(label.Target_Icon_OJ!.ActiveSelf);
+
+        // Nothing of the label, pointer included, comes below the point above the head.
+        var camera = scene.Player.Player_Camera_Component!;
+        var over = camera.WorldToScreenPoint(point);
+        var head = camera.WorldToScreenPoint(point - new Vector3(0, 0.3f, 0));
+        // A part turned by 45° (the pointer) reaches half its diagonal below its middle.
+        float lowest = label.Target_Icon_OJ.GetComponentsInChildren<RectTransform>()
+            .Max(r => r.Placement.Rotation == 0 ? r.Placement.TopLeft.Y + r.Placement.Size.Y : r.Placement.PivotPoint.Y + (r.Placement.Size.Y * 0.71f));
+        Assert.True(lowest <= over.Y + 2f && lowest < head.Y, $"the label reaches down to y {lowest:0}; the point above the head is at {over.Y:0}, the head at {head.Y:0}");
+        Assert.Equal(fades ? TARGET_ICON_UI_Script.COVERED_ALPHA : 1f, label.Alpha, 3);
+    }
 }

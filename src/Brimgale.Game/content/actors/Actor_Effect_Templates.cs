@@ -53,6 +53,8 @@ public static class Actor_Effect_Templates
     {
         var rect = root.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(150, 60);
+        // The pointer's tip, under the label, is what sits on the point above the head.
+        rect.Pivot = new Vector2(0.5f, TARGET_ICON_UI_Script.POINTER_PIVOT);
         var icon = UI_Build.Fill("Target_Icon_OJ", root.Transform);
         var link = Link_Script.i;
         var target = UI_Build.Fill("Target_Text_OJ", icon.Transform);
