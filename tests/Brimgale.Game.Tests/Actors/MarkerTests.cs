@@ -135,4 +135,64 @@ public sealed class MarkerTests : GameTestBase
         Assert.True(lowest <= over.Y + 2f && lowest < head.Y, $"the label reaches down to y {lowest:0}; the point above the head is at {over.Y:0}, the head at {head.Y:0}");
         Assert.Equal(fades ? TARGET_ICON_UI_Script.COVERED_ALPHA : 1f, label.Alpha, 3);
     }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    public void While_few_zombies_are_left_each_one_in_view_has_a_pointer_over_its_head(int alive, bool pointed)
+    {
+        var scene = new Zombie_Scene();
+        var zombies = new List<ZOMBIE_Script>();
+        for (int n = 0; n < alive; n++)
+        {
+            var at = new Vector3(-6 + (n * 4), 0, 40);
+            scene.Respawn.Respawn_Normal[0].Transform.Position = at;
+            var z = scene.Spawn(10000);
+            z.Zombie_Stop_Init(true);
+            z.Transform.Position = at;
+            zombies.Add(z);
+        }
+
+        scene.Game.GamePlay_State = GAMEPLAY_STATE.GAME_PLAY;
+        scene.Step(2);
+        UILayout.Compute();
+        var camera = scene.Player.Player_Camera_Component!;
+        foreach (var z in zombies)
+        {
+            var locator = z.Arrow_UI_Script!.Locator_Rect!;
+            Assert.Equal(pointed, locator.GameObject.ActiveInHierarchy);
+            Assert.False(z.Arrow_UI_Script.Arrow_Img_OJ!.ActiveSelf, "a zombie in view has no edge arrow");
+            if (pointed)
+            {
+                // The pointer's tip is on the point over the head.
+                var over = camera.WorldToScreenPoint(z.HP_UI_Pos_OJ!.Transform.Position);
+                var p = locator.Placement;
+                Assert.Equal(over.X, p.PivotPoint.X, 1f);
+                Assert.Equal(over.Y, p.PivotPoint.Y, 1f);
+            }
+        }
+
+        // One killed of four: the three left are few.
+        if (!pointed)
+        {
+            zombies[0].Zombie_Damage_Operation(Zombie_Scene.Hit(ZOMBIE_HIT_DATA.KILL_DAMAGE));
+            scene.Step(2);
+            Assert.All(zombies.Skip(1), z => Assert.True(z.Arrow_UI_Script!.Locator_Rect!.GameObject.ActiveInHierarchy));
+        }
+    }
+
+    [Fact]
+    public void A_zombie_straight_behind_gets_an_arrow()
+    {
+        var scene = new Zombie_Scene();
+        scene.Respawn.Respawn_Normal[0].Transform.Position = new Vector3(0, 0, -8);
+        var zombie = scene.Spawn(10000);
+        zombie.Zombie_Stop_Init(true);
+        zombie.Transform.Position = new Vector3(0, 0, -8);
+        scene.Game.GamePlay_State = GAMEPLAY_STATE.GAME_PLAY;
+        scene.Step(2);
+        Assert.True(zombie.Arrow_UI_Script!.Arrow_Img_OJ!.ActiveSelf);
+        Assert.False(zombie.Arrow_UI_Script.Locator_Rect!.GameObject.ActiveSelf);
+    }
 }
