@@ -105,7 +105,8 @@ public sealed partial class WEAPON_Script
         Transform.LocalPosition = distance <= dt || distance < 1e-6f ? target : position + (step * (dt / distance));
         if (Player_Camera is not null)
         {
-            Player_Camera.FieldOfView = Mathf.Lerp(Player_Camera.FieldOfView, zoomIn ? Player_Zoom_In_FOV : Player_Zoom_Out_FOV + Control_Settings.Field_Of_View_Offset, 2f * dt);
+            float fov = Control_Settings.Camera_FOV(zoomIn, Player_Zoom_Out_FOV, Player_Zoom_In_FOV, Player_Camera.Aspect);
+            Player_Camera.FieldOfView = Mathf.Lerp(Player_Camera.FieldOfView, fov, 2f * dt);
         }
 
         if (Weapon_Camera is not null)

@@ -14,7 +14,8 @@ public static class Control_Settings
     public const string KEY_BIND_PREFIX = "Key_Bind_";
     public const string MOUSE_LOOK_KEY = "Mouse_Look";
     public const string MOUSE_SENSITIVITY_KEY = "Mouse_Look_Sensitivity";
-    public const string FIELD_OF_VIEW_KEY = "Field_Of_View";
+    /// <summary>The open view's horizontal field of view (an older key held a vertical offset and is not read).</summary>
+    public const string FIELD_OF_VIEW_KEY = "Horizontal_Field_Of_View";
     public const string UI_SCALE_KEY = "UI_Scale";
     public const string CROSSHAIR_SHAPE_KEY = "Crosshair_Shape";
 
@@ -22,10 +23,13 @@ public static class Control_Settings
     public const float MOUSE_SENSITIVITY_MIN = 0.1f;
     public const float MOUSE_SENSITIVITY_MAX = 3f;
 
-    /// <summary>Open-view field of view range in degrees; the default is the weapons' own open view.</summary>
-    public const float FIELD_OF_VIEW_MIN = 40f;
-    public const float FIELD_OF_VIEW_MAX = 70f;
-    public const float FIELD_OF_VIEW_DEFAULT = 50f;
+    /// <summary>
+    /// Open-view field of view range, horizontal, in degrees as desktop shooters give it; the default is
+    /// about the weapons' own open view on a 16:9 screen.
+    /// </summary>
+    public const float FIELD_OF_VIEW_MIN = 60f;
+    public const float FIELD_OF_VIEW_MAX = 110f;
+    public const float FIELD_OF_VIEW_DEFAULT = 80f;
 
     public const float UI_SCALE_MIN = 0.8f;
     public const float UI_SCALE_MAX = 1.25f;
@@ -131,8 +135,8 @@ public static class Control_Settings
         set => Save_Float(MOUSE_SENSITIVITY_KEY, Math.Clamp(value, MOUSE_SENSITIVITY_MIN, MOUSE_SENSITIVITY_MAX));
     }
 
-    /// <summary>Degrees the open view is wider than the weapons' own (read every frame, so it is kept in a field).</summary>
-    public static float Field_Of_View_Offset
+    /// <summary>The open view's horizontal field of view (read every frame, so it is kept in a field).</summary>
+    public static float Field_Of_View_Now
     {
         get
         {
@@ -140,21 +144,45 @@ public static class Control_Settings
             {
                 s_fovStore = Prefs.Store;
                 s_fovVersion = Version;
-                s_fovOffset = Field_Of_View - FIELD_OF_VIEW_DEFAULT;
+                s_fovNow = Field_Of_View;
             }
 
-            return s_fovOffset;
+            return s_fovNow;
         }
+    }
+
+    /// <summary>The vertical field of view, in degrees, of a horizontal one on a screen of that aspect (width ÷ height).</summary>
+    public static float Vertical_Of(float Horizontal, float Aspect)
+    {
+        float half = MathF.Tan(Horizontal * 0.5f * Mathf.Deg2Rad) / MathF.Max(Aspect, 0.1f);
+        return 2f * MathF.Atan(half) * Mathf.Rad2Deg;
+    }
+
+    /// <summary>
+    /// The main camera's vertical field of view: the open view is the player's field of view; the zoomed
+    /// view magnifies it as much as the weapon's own two views differ (<paramref name="Open_FOV"/> to
+    /// <paramref name="Zoom_FOV"/>, vertical degrees).
+    /// </summary>
+    public static float Camera_FOV(bool Zoom_In, float Open_FOV, float Zoom_FOV, float Aspect)
+    {
+        float open = Vertical_Of(Field_Of_View_Now, Aspect);
+        if (!Zoom_In)
+        {
+            return open;
+        }
+
+        float magnify = MathF.Tan(Open_FOV * 0.5f * Mathf.Deg2Rad) / MathF.Max(MathF.Tan(Zoom_FOV * 0.5f * Mathf.Deg2Rad), 1e-4f);
+        return 2f * MathF.Atan(MathF.Tan(open * 0.5f * Mathf.Deg2Rad) / MathF.Max(magnify, 1e-4f)) * Mathf.Rad2Deg;
     }
 
     private static PreferenceStore? s_fovStore;
     private static int s_fovVersion = -1;
-    private static float s_fovOffset;
+    private static float s_fovNow;
 
     /// <summary>Applies what is not read where it is used: the interface size.</summary>
     public static void Apply() => Canvas.UserScale = UI_Scale;
 
-    /// <summary>The open view's field of view in degrees.</summary>
+    /// <summary>The open view's horizontal field of view in degrees.</summary>
     public static float Field_Of_View
     {
         get => Ranged(FIELD_OF_VIEW_KEY, FIELD_OF_VIEW_DEFAULT, FIELD_OF_VIEW_MIN, FIELD_OF_VIEW_MAX);

@@ -186,7 +186,7 @@ public sealed class DesktopControlsTests : GameTestBase
         controls.Button_Up_Event("Defaults_Button");
         Assert.True(Control_Settings.Mouse_Look);
         Assert.Equal(1f, Canvas.UserScale);
-        Assert.Equal(0f, Control_Settings.Field_Of_View_Offset);
+        Assert.Equal(Control_Settings.FIELD_OF_VIEW_DEFAULT, Control_Settings.Field_Of_View_Now);
     }
 
     [Theory]

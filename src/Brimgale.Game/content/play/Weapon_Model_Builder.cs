@@ -123,7 +123,7 @@ public static class Weapon_Model_Builder
         Part_Build.Box("Stock", m, new Vector3(0, -0.02f, -0.27f), new Vector3(0.046f, 0.085f, 0.24f), accent);
         Part_Build.Box("Butt_Pad", m, new Vector3(0, -0.025f, -0.395f), new Vector3(0.05f, 0.11f, 0.02f), s_black);
         Part_Build.Box("Optic", m, new Vector3(0, 0.085f, 0.01f), new Vector3(0.036f, 0.045f, 0.07f), s_black);
-        Part_Build.Part("Optic_Dot", m, PrimitiveType.Sphere, new Vector3(0, 0.09f, -0.026f), new Vector3(0.006f, 0.006f, 0.002f), new Color(1f, 0.15f, 0.1f), unlit: true);
+        Part_Build.Part("Optic_Dot", m, PrimitiveType.Sphere, new Vector3(0, 0.09f, -0.026f), new Vector3(0.0028f, 0.0028f, 0.001f), new Color(1f, 0.15f, 0.1f), unlit: true);
         return new Vector3(0, 0.008f, 0.64f * length);
     }
 
@@ -199,7 +199,9 @@ public static class Weapon_Model_Builder
         Part_Build.Box("Grip", m, new Vector3(0, -0.08f, -0.02f), new Vector3(0.04f, 0.11f, 0.05f), s_black, new Vector3(-12, 0, 0));
         Part_Build.Box("Fore_Grip", m, new Vector3(0, -0.07f, 0.2f), new Vector3(0.035f, 0.09f, 0.04f), s_black);
         Part_Build.Box("Sight", m, new Vector3(-0.075f, 0.08f, 0.05f), new Vector3(0.03f, 0.05f, 0.1f), s_black);
-        Part_Build.Part("Sight_Glass", m, PrimitiveType.Cube, new Vector3(-0.075f, 0.085f, -0.001f), new Vector3(0.02f, 0.03f, 0.004f), Color.FromHex("3A6E4A"), unlit: true);
+        // Tinted glass with an aiming dot: the target stays in sight through it.
+        Part_Build.Part("Sight_Glass", m, PrimitiveType.Cube, new Vector3(-0.075f, 0.085f, -0.001f), new Vector3(0.02f, 0.03f, 0.002f), Color.FromHex("3A6E4A").WithAlpha(0.25f), unlit: true);
+        Part_Build.Part("Sight_Dot", m, PrimitiveType.Sphere, new Vector3(-0.075f, 0.085f, -0.0025f), new Vector3(0.0012f, 0.0012f, 0.0005f), new Color(1f, 0.3f, 0.1f), unlit: true);
 
         // The loaded rocket sticks out of the front of the tube.
         rocket = Part_Build.Node("ROCKET_Bullet_OJ", m, new Vector3(0, 0.03f, 0.53f));
@@ -243,9 +245,10 @@ public static class Weapon_Model_Builder
         var l = lens.Transform;
         var picture = Part_Build.Part("Scope_Picture", l, PrimitiveType.Quad, Vector3.Zero, new Vector3(0.096f, 0.096f, 1f), Color.White, unlit: true);
         picture.Round = true;
-        Part_Build.Part("Reticle_H", l, PrimitiveType.Cube, new Vector3(0, 0, -0.001f), new Vector3(0.09f, 0.0007f, 0.0005f), s_black, unlit: true);
-        Part_Build.Part("Reticle_V", l, PrimitiveType.Cube, new Vector3(0, 0, -0.001f), new Vector3(0.0007f, 0.09f, 0.0005f), s_black, unlit: true);
-        Part_Build.Part("Reticle_Dot", l, PrimitiveType.Sphere, new Vector3(0, 0, -0.0012f), new Vector3(0.003f, 0.003f, 0.0005f), new Color(0.9f, 0.1f, 0.05f), unlit: true);
+        Part_Build.Part("Reticle_H", l, PrimitiveType.Cube, new Vector3(0, 0, -0.001f), new Vector3(0.09f, 0.00035f, 0.0005f), s_black, unlit: true);
+        Part_Build.Part("Reticle_V", l, PrimitiveType.Cube, new Vector3(0, 0, -0.001f), new Vector3(0.00035f, 0.09f, 0.0005f), s_black, unlit: true);
+        // A small dot: it marks the point of aim without hiding a far head.
+        Part_Build.Part("Reticle_Dot", l, PrimitiveType.Sphere, new Vector3(0, 0, -0.0012f), new Vector3(0.0006f, 0.0006f, 0.0005f), new Color(0.9f, 0.1f, 0.05f), unlit: true);
         for (int n = 0; n < 4; n++)
         {
             var dir = n switch
