@@ -98,9 +98,18 @@ public sealed class ARROW_UI_Script : Component
         }
     }
 
-    /// <summary>Whether at most <see cref="FEW_LEFT"/> zombies of the round are still alive (weak points of bosses not counted).</summary>
+    /// <summary>
+    /// Whether at most <see cref="FEW_LEFT"/> zombies of the round are still alive (weak points of bosses
+    /// not counted) and, in a round with a fixed number, no more than that are still to come.
+    /// </summary>
     public static bool Few_Left(IZombie_Round round)
     {
+        int left = round.Zombies_Left();
+        if (left > FEW_LEFT)
+        {
+            return false;
+        }
+
         int alive = 0;
         foreach (var z in round.Zombie_Script.Values)
         {

@@ -137,12 +137,18 @@ public sealed class MarkerTests : GameTestBase
     }
 
     [Theory]
-    [InlineData(1, true)]
-    [InlineData(3, true)]
-    [InlineData(4, false)]
-    public void While_few_zombies_are_left_each_one_in_view_has_a_pointer_over_its_head(int alive, bool pointed)
+    [InlineData(1, 0, true)]
+    [InlineData(3, 0, true)]
+    [InlineData(4, 0, false)]
+    [InlineData(3, 12, true)]
+    [InlineData(2, 20, false)]
+    public void While_few_zombies_are_left_each_one_in_view_has_a_pointer_over_its_head(int alive, int stageTotal, bool pointed)
     {
         var scene = new Zombie_Scene();
+
+        // A stage that counts its kills: all but the ones on the map already killed, or many still to come.
+        scene.Game.Zombie_Make_Count_MAX = stageTotal;
+        scene.Game.Zombie_Kill_Count = stageTotal == 12 ? 12 - alive : 0;
         var zombies = new List<ZOMBIE_Script>();
         for (int n = 0; n < alive; n++)
         {
@@ -174,7 +180,7 @@ public sealed class MarkerTests : GameTestBase
         }
 
         // One killed of four: the three left are few.
-        if (!pointed)
+        if (!pointed && stageTotal == 0)
         {
             zombies[0].Zombie_Damage_Operation(Zombie_Scene.Hit(ZOMBIE_HIT_DATA.KILL_DAMAGE));
             scene.Step(2);

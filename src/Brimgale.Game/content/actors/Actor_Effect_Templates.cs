@@ -100,7 +100,7 @@ public static class Actor_Effect_Templates
         var down = UI_Build.Image(UI_Build.Fill("Locator_Img", locator.Transform), color.WithAlpha(0.9f));
         down.Sprite = UI_Style.Sprite(Sprite_Names.ICON_ARROW_RIGHT);
         down.RaycastTarget = false;
-        down.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        down.Transform.LocalEulerAngles = new Vector3(0, 0, -90);
         locator.SetActive(false);
         var script = root.AddComponent<ARROW_UI_Script>();
         script.Arrow_Img_OJ = needle;
