@@ -211,10 +211,11 @@ public sealed class PLAY_KEY_Script : Component
             return;
         }
 
+        float pitch = Control_Settings.Invert_Y ? -1f : 1f;
         if (captured)
         {
             var d = Input.MouseDelta;
-            player.Angle_Turn_By(d.X, d.Y, Control_Settings.Mouse_Sensitivity);
+            player.Angle_Turn_By(d.X, d.Y * pitch, Control_Settings.Mouse_Sensitivity);
         }
 
         var keys = Vector2.Zero;
@@ -222,7 +223,7 @@ public sealed class PLAY_KEY_Script : Component
         keys.Y += (Input.GetKey(_turn_Down) ? 1 : 0) - (Input.GetKey(_turn_Up) ? 1 : 0);
         if (Input.GamepadConnected)
         {
-            var stick = new Vector2(Input.GetGamepadAxis(GamepadAxis.RightX), Input.GetGamepadAxis(GamepadAxis.RightY));
+            var stick = new Vector2(Input.GetGamepadAxis(GamepadAxis.RightX), Input.GetGamepadAxis(GamepadAxis.RightY) * pitch);
             if (stick.Length() > STICK_DEAD_ZONE)
             {
                 keys += stick;

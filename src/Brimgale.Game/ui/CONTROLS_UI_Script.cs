@@ -18,6 +18,7 @@ public sealed class CONTROLS_UI_Script : PANEL_Script, IVoid_Panel
 
     public UIText? Mouse_Look_Text;
     public UIText? Crosshair_Text;
+    public UIText? Invert_Y_Text;
     public UISlider? Mouse_Sensitivity_Slider;
     public UISlider? Field_Of_View_Slider;
     public UISlider? UI_Scale_Slider;
@@ -92,6 +93,11 @@ public sealed class CONTROLS_UI_Script : PANEL_Script, IVoid_Panel
             Mouse_Look_Text.Text = link.Text_Data(Control_Settings.Mouse_Look ? 48 : 49);
         }
 
+        if (Invert_Y_Text is not null)
+        {
+            Invert_Y_Text.Text = link.Text_Data(Control_Settings.Invert_Y ? 48 : 49);
+        }
+
         if (Crosshair_Text is not null)
         {
             Crosshair_Text.Text = link.Text_Data(Control_Settings.Crosshair_Shape == CROSSHAIR_SHAPE.COLOR_AND_SHAPE ? 772 : 771);
@@ -155,6 +161,10 @@ public sealed class CONTROLS_UI_Script : PANEL_Script, IVoid_Panel
         {
             case "Mouse_Look_Button":
                 Control_Settings.Mouse_Look = !Control_Settings.Mouse_Look;
+                Refresh();
+                break;
+            case "Invert_Y_Button":
+                Control_Settings.Invert_Y = !Control_Settings.Invert_Y;
                 Refresh();
                 break;
             case "Crosshair_Button":

@@ -18,6 +18,7 @@ public static class Control_Settings
     public const string FIELD_OF_VIEW_KEY = "Horizontal_Field_Of_View";
     public const string UI_SCALE_KEY = "UI_Scale";
     public const string CROSSHAIR_SHAPE_KEY = "Crosshair_Shape";
+    public const string INVERT_Y_KEY = "Invert_Y";
 
     /// <summary>Mouse-look sensitivity range (a factor on the aiming sensitivities).</summary>
     public const float MOUSE_SENSITIVITY_MIN = 0.1f;
@@ -117,6 +118,7 @@ public static class Control_Settings
         Prefs.DeleteKey(FIELD_OF_VIEW_KEY);
         Prefs.DeleteKey(UI_SCALE_KEY);
         Prefs.DeleteKey(CROSSHAIR_SHAPE_KEY);
+        Prefs.DeleteKey(INVERT_Y_KEY);
         Save();
         Apply();
     }
@@ -126,6 +128,13 @@ public static class Control_Settings
     {
         get => Prefs.GetInt(MOUSE_LOOK_KEY, 1) != 0;
         set => Save_Int(MOUSE_LOOK_KEY, value ? 1 : 0);
+    }
+
+    /// <summary>On: moving the mouse (or the right stick) forward lowers the view, as a flight stick does.</summary>
+    public static bool Invert_Y
+    {
+        get => Prefs.GetInt(INVERT_Y_KEY, 0) != 0;
+        set => Save_Int(INVERT_Y_KEY, value ? 1 : 0);
     }
 
     /// <summary>Factor on the aiming and zoom sensitivities while the mouse looks.</summary>

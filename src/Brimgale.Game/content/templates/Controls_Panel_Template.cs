@@ -41,14 +41,15 @@ public static class Controls_Panel_Template
             panel.Key_Text[i] = keyText;
         }
 
-        var settings = UI_Build.At("Settings", body, new Vector2(1, 0), new Vector2(0, 0), new Vector2(SETTING_COLUMN, 360));
+        var settings = UI_Build.At("Settings", body, new Vector2(1, 0), new Vector2(0, 0), new Vector2(SETTING_COLUMN, 6 * 64));
         panel.Mouse_Look_Text = Switch_Row(settings.Transform, "Mouse_Look", link.Text_Data(766), 0, root.Transform);
         (panel.Mouse_Sensitivity_Slider, panel.Mouse_Sensitivity_Value_Text) = Slider_Row(settings.Transform, "Mouse_Sensitivity", link.Text_Data(767), 1);
         (panel.Field_Of_View_Slider, panel.Field_Of_View_Value_Text) = Slider_Row(settings.Transform, "Field_Of_View", link.Text_Data(768), 2);
         (panel.UI_Scale_Slider, panel.UI_Scale_Value_Text) = Slider_Row(settings.Transform, "UI_Scale", link.Text_Data(769), 3);
         panel.Crosshair_Text = Switch_Row(settings.Transform, "Crosshair", link.Text_Data(770), 4, root.Transform);
+        panel.Invert_Y_Text = Switch_Row(settings.Transform, "Invert_Y", link.Text_Data(799), 5, root.Transform);
 
-        var notes = UI_Build.At("Notes", body, new Vector2(1, 0), new Vector2(0, 5 * 64), new Vector2(SETTING_COLUMN, 96));
+        var notes = UI_Build.At("Notes", body, new Vector2(1, 0), new Vector2(0, 6 * 64), new Vector2(SETTING_COLUMN, 96));
         UI_Style.Label(notes.Transform, "Mouse_Note", link.Text_Data(775), UI_Style.FONT_SMALL, UI_Style.Text_Dim, new Vector2(0, 0), new Vector2(0, 0), new Vector2(SETTING_COLUMN, 40), TextAnchor.MiddleLeft);
         UI_Style.Label(notes.Transform, "Gamepad_Note", link.Text_Data(792), UI_Style.FONT_SMALL, UI_Style.Text_Dim, new Vector2(0, 0), new Vector2(0, 44), new Vector2(SETTING_COLUMN, 52), TextAnchor.MiddleLeft);
 
