@@ -12,6 +12,7 @@ namespace Brimgale.Game.Ui;
 public static class Control_Settings
 {
     public const string KEY_BIND_PREFIX = "Key_Bind_";
+    public const string MOUSE_BIND_PREFIX = "Mouse_Bind_";
     public const string MOUSE_LOOK_KEY = "Mouse_Look";
     public const string MOUSE_SENSITIVITY_KEY = "Mouse_Look_Sensitivity";
     /// <summary>The open view's horizontal field of view (an older key held a vertical offset and is not read).</summary>
@@ -105,12 +106,113 @@ public static class Control_Settings
         return true;
     }
 
+    /// <summary>The mouse button or wheel turn an action has by default: the left button fires, the right one zooms.</summary>
+    public static MOUSE_INPUT Default_Mouse(CONTROL_ACTION Action) => Action switch
+    {
+        CONTROL_ACTION.FIRE => MOUSE_INPUT.LEFT,
+        CONTROL_ACTION.ZOOM => MOUSE_INPUT.RIGHT,
+        _ => MOUSE_INPUT.NONE,
+    };
+
+    /// <summary>The mouse button or wheel turn bound to the action (its default when none or a bad one is stored).</summary>
+    public static MOUSE_INPUT Mouse_Of(CONTROL_ACTION Action)
+    {
+        string key = MOUSE_BIND_PREFIX + Action;
+        if (!Prefs.HasKey(key))
+        {
+            return Default_Mouse(Action);
+        }
+
+        string stored = Prefs.GetString(key);
+        if (Enum.TryParse<MOUSE_INPUT>(stored, out var m) && Enum.IsDefined(m) && !int.TryParse(stored, out _))
+        {
+            return m;
+        }
+
+        Log.Warning($"{key} holds '{stored}', not a mouse button; the default {Default_Mouse(Action)} is used");
+        return Default_Mouse(Action);
+    }
+
+    /// <summary>
+    /// Binds a mouse button or wheel turn to the action and saves; an action that had it takes the
+    /// action's old one, as with keys. NONE unbinds the mouse from the action.
+    /// </summary>
+    public static void Bind_Mouse(CONTROL_ACTION Action, MOUSE_INPUT Mouse)
+    {
+        var old = Mouse_Of(Action);
+        if (Mouse != MOUSE_INPUT.NONE)
+        {
+            foreach (var other in s_actions)
+            {
+                if (other != Action && Mouse_Of(other) == Mouse)
+                {
+                    Prefs.SetString(MOUSE_BIND_PREFIX + other, old.ToString());
+                }
+            }
+        }
+
+        Prefs.SetString(MOUSE_BIND_PREFIX + Action, Mouse.ToString());
+        Save();
+    }
+
+    /// <summary>
+    /// The mouse input going down this frame, if any: a button pressed or the wheel turned (the left
+    /// button only when <paramref name="Left"/> allows it, since it also clicks the panel).
+    /// </summary>
+    public static MOUSE_INPUT Mouse_Pressed(bool Left = true)
+    {
+        if (Input.MouseWheel > 0)
+        {
+            return MOUSE_INPUT.WHEEL_UP;
+        }
+
+        if (Input.MouseWheel < 0)
+        {
+            return MOUSE_INPUT.WHEEL_DOWN;
+        }
+
+        for (int b = Left ? 0 : 1; b < 5; b++)
+        {
+            if (Input.GetMouseButtonDown(b))
+            {
+                return (MOUSE_INPUT)(b + 1);
+            }
+        }
+
+        return MOUSE_INPUT.NONE;
+    }
+
+    /// <summary>Whether the mouse input is held this frame (a wheel turn counts for the frame it comes in).</summary>
+    public static bool Mouse_Held(MOUSE_INPUT Mouse) => Mouse switch
+    {
+        MOUSE_INPUT.NONE => false,
+        MOUSE_INPUT.WHEEL_UP => Input.MouseWheel > 0,
+        MOUSE_INPUT.WHEEL_DOWN => Input.MouseWheel < 0,
+        _ => Input.GetMouseButton((int)Mouse - 1),
+    };
+
+    /// <summary>The name of a mouse input as the player reads it.</summary>
+    public static string Mouse_Name(MOUSE_INPUT Mouse, Func<int, string> Text) => Mouse switch
+    {
+        MOUSE_INPUT.LEFT => Text(798),
+        MOUSE_INPUT.RIGHT => Text(797),
+        MOUSE_INPUT.MIDDLE => Text(796),
+        MOUSE_INPUT.WHEEL_UP => Text(795),
+        MOUSE_INPUT.WHEEL_DOWN => Text(794),
+        MOUSE_INPUT.SIDE_BACK => Format(Text(793), 4),
+        MOUSE_INPUT.SIDE_FORWARD => Format(Text(793), 5),
+        _ => "—",
+    };
+
+    private static string Format(string text, int n) => text.Replace("{0}", n.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+
     /// <summary>Every control back to its default, saved.</summary>
     public static void Reset_Defaults()
     {
         foreach (var a in s_actions)
         {
             Prefs.DeleteKey(KEY_BIND_PREFIX + a);
+            Prefs.DeleteKey(MOUSE_BIND_PREFIX + a);
         }
 
         Prefs.DeleteKey(MOUSE_LOOK_KEY);
