@@ -109,6 +109,9 @@ public static class Weapon_Model_Builder
 
     // ---- families ---------------------------------------------------------------------------------
 
+    /// <summary>Height of a rifle's red dot above the receiver's middle.</summary>
+    public const float RED_DOT_AXIS = 0.118f;
+
     private static Vector3 Rifle(Transform m, Color body, Color accent, int index)
     {
         float length = index is 10008 or 10016 ? 1.1f : 1f;
@@ -122,8 +125,16 @@ public static class Weapon_Model_Builder
         Part_Build.Box("Grip", m, new Vector3(0, -0.085f, -0.085f), new Vector3(0.036f, 0.10f, 0.046f), s_black, new Vector3(-16, 0, 0));
         Part_Build.Box("Stock", m, new Vector3(0, -0.02f, -0.27f), new Vector3(0.046f, 0.085f, 0.24f), accent);
         Part_Build.Box("Butt_Pad", m, new Vector3(0, -0.025f, -0.395f), new Vector3(0.05f, 0.11f, 0.02f), s_black);
-        Part_Build.Box("Optic", m, new Vector3(0, 0.085f, 0.01f), new Vector3(0.036f, 0.045f, 0.07f), s_black);
-        Part_Build.Part("Optic_Dot", m, PrimitiveType.Sphere, new Vector3(0, 0.09f, -0.026f), new Vector3(0.0028f, 0.0028f, 0.001f), new Color(1f, 0.15f, 0.1f), unlit: true);
+        // A red-dot sight on a riser: an open frame round tinted glass, so the target shows through it
+        // and the rifle's body stays below the middle of the view when it is raised.
+        Part_Build.Box("Optic_Mount", m, new Vector3(0, 0.072f, 0.01f), new Vector3(0.03f, 0.026f, 0.05f), s_black);
+        var frame = Part_Build.Node("Optic_Frame", m, new Vector3(0, RED_DOT_AXIS, 0.01f)).Transform;
+        Part_Build.Box("Frame_Top", frame, new Vector3(0, 0.0205f, 0), new Vector3(0.046f, 0.005f, 0.05f), s_black);
+        Part_Build.Box("Frame_Bottom", frame, new Vector3(0, -0.0205f, 0), new Vector3(0.046f, 0.005f, 0.05f), s_black);
+        Part_Build.Box("Frame_Left", frame, new Vector3(-0.0205f, 0, 0), new Vector3(0.005f, 0.036f, 0.05f), s_black);
+        Part_Build.Box("Frame_Right", frame, new Vector3(0.0205f, 0, 0), new Vector3(0.005f, 0.036f, 0.05f), s_black);
+        Part_Build.Part("Optic_Glass", m, PrimitiveType.Cube, new Vector3(0, RED_DOT_AXIS, 0.034f), new Vector3(0.036f, 0.036f, 0.001f), new Color(0.55f, 0.85f, 0.8f, 0.18f), unlit: true);
+        Part_Build.Part("Optic_Dot", m, PrimitiveType.Sphere, new Vector3(0, RED_DOT_AXIS, -0.014f), new Vector3(0.0028f, 0.0028f, 0.001f), new Color(1f, 0.15f, 0.1f), unlit: true);
         return new Vector3(0, 0.008f, 0.64f * length);
     }
 

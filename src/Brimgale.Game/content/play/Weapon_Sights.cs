@@ -25,7 +25,7 @@ public static class Weapon_Sights
         WEAPON_TYPE.HMG => (new Vector3(0, 0.128f, 0.08f), ["Carry_Handle"]),
         WEAPON_TYPE.SPECIAL_WEAPON => (new Vector3(0, 0.116f, -0.02f), ["Cell"]),
         WEAPON_TYPE.GRENADE => (Vector3.Zero, []),
-        _ => (new Vector3(0, 0.09f, -0.026f), ["Optic_Dot"]),
+        _ => (new Vector3(0, Weapon_Model_Builder.RED_DOT_AXIS, -0.014f), ["Optic_Dot", "Optic_Frame", "Optic_Glass"]),
     };
 
     /// <summary>The screen shape the open view is fitted for (the widest common one keeps the most clear).</summary>
