@@ -190,7 +190,9 @@ public sealed partial class WEAPON_Script
 
         Animation_Play_At_Once("Fire", Shot_Ani_Speed);
         Play_Sound.Effect(Play_Sound.Shot_Sound(Weapon_Type));
-        if (Muzzle_Flash_Effect is not null)
+
+        // Through the sights the muzzle lies just under the point of aim, where a flash would hide the target.
+        if (Muzzle_Flash_Effect is not null && Zoom_State != ZOOM_STATE.ZOOM_IN)
         {
             Muzzle_Flash_Effect.Play();
         }
