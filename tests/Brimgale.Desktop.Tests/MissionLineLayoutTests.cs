@@ -13,7 +13,8 @@ namespace Brimgale.Desktop.Tests;
 /// <summary>
 /// The mission rows of the play screen with the longest text each mission kind can take (its largest
 /// target in the stage table, the counter at that target), in all fifteen languages at 1280x720: one
-/// line at a readable size, inside the row, clear of the tick and the gauge beside it.
+/// line at a readable size, inside the row, clear of the tick and the gauge beside it. And the tutorial's
+/// messages as a mouse-and-keyboard player reads them (clicks and keys, longer than taps) fit their boxes.
 /// </summary>
 public sealed class MissionLineLayoutTests : IDisposable
 {
@@ -39,6 +40,7 @@ public sealed class MissionLineLayoutTests : IDisposable
 
     public void Dispose()
     {
+        Input.TouchScreen = true;
         World.Reset();
         _shaper.Dispose();
     }
@@ -95,5 +97,51 @@ public sealed class MissionLineLayoutTests : IDisposable
         }
 
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [SkippableFact]
+    public void Every_tutorial_message_fits_in_the_words_of_a_mouse_player_in_every_language()
+    {
+        Skip.If(_shaper.Face("latin") is null || _shaper.Face("th") is null || _shaper.Face("ja") is null, "the layout check needs the game's fonts (fonts-dejavu-core, fonts-noto-cjk, fonts-thai-tlwg)");
+        Game_Content.Register_All();
+        Link_Script.i.Link_Script_Start();
+        _host.Step(1f / 60f);
+        Input.TouchScreen = false;
+        Screen.Width = 1280;
+        Screen.Height = 720;
+        var canvas = UI_Build.Canvas();
+        var check = new LayoutCheck(_setter);
+        var problems = new List<string>();
+        for (int language = 0; language < ALLDATA.Language_Kind.Length; language++)
+        {
+            USER_SAVE_DATA_Script.i.Option_Language_Index = language;
+            foreach (var path in Tutorial_Templates.PAGES)
+            {
+                var page = Templates.Instantiate(path, canvas.Transform);
+                var ui = page.GetComponent<Tutorial_UI>()!;
+                foreach (var group in ui.pageGroups)
+                {
+                    if (group.Bubble is not { } box)
+                    {
+                        continue;
+                    }
+
+                    // Each message box by itself, as the page shows one group at a time.
+                    foreach (var other in ui.pageGroups)
+                    {
+                        other.panel?.SetActive(other == group);
+                    }
+
+                    _host.Step(1f / 60f);
+                    UILayout.Compute();
+                    problems.AddRange(check.Check(box.GameObject, $"{path} [{ALLDATA.Language_Kind[language]}]").Where(p => !p.Contains("off the screen", StringComparison.Ordinal)));
+                }
+
+                GameObject.Destroy(page);
+                _host.Step(1f / 60f);
+            }
+        }
+
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
     }
 }
