@@ -115,6 +115,13 @@ public sealed class CentreViewTests : GameTestBase
             Assert.True(fine, $"{weapon.Weapon_Name}: the sight's {part} is {size.X:0}x{size.Y:0} px near the point of aim");
         }
 
+        foreach (var (name, rect) in Hud_Graphics(scene.Hud))
+        {
+            float dx = MathF.Max(0, MathF.Max(rect.X - aimAtRest.X, aimAtRest.X - rect.Z));
+            float dy = MathF.Max(0, MathF.Max(rect.Y - aimAtRest.Y, aimAtRest.Y - rect.W));
+            Assert.True((dx * dx) + (dy * dy) >= clear * clear, $"through the sights the play screen's {name} lies near the point of aim");
+        }
+
         // The zoom the weapon's own views give, from whatever open view the player chose.
         var camera = scene.Player.Player_Camera_Component!;
         float open = Control_Settings.Vertical_Of(fov, camera.Aspect);
