@@ -129,11 +129,11 @@ public static class Weapon_Model_Builder
         // and the rifle's body stays below the middle of the view when it is raised.
         Part_Build.Box("Optic_Mount", m, new Vector3(0, 0.072f, 0.01f), new Vector3(0.03f, 0.026f, 0.05f), s_black);
         var frame = Part_Build.Node("Optic_Frame", m, new Vector3(0, RED_DOT_AXIS, 0.01f)).Transform;
-        Part_Build.Box("Frame_Top", frame, new Vector3(0, 0.0205f, 0), new Vector3(0.046f, 0.005f, 0.05f), s_black);
-        Part_Build.Box("Frame_Bottom", frame, new Vector3(0, -0.0205f, 0), new Vector3(0.046f, 0.005f, 0.05f), s_black);
-        Part_Build.Box("Frame_Left", frame, new Vector3(-0.0205f, 0, 0), new Vector3(0.005f, 0.036f, 0.05f), s_black);
-        Part_Build.Box("Frame_Right", frame, new Vector3(0.0205f, 0, 0), new Vector3(0.005f, 0.036f, 0.05f), s_black);
-        Part_Build.Part("Optic_Glass", m, PrimitiveType.Cube, new Vector3(0, RED_DOT_AXIS, 0.034f), new Vector3(0.036f, 0.036f, 0.001f), new Color(0.55f, 0.85f, 0.8f, 0.18f), unlit: true);
+        Part_Build.Box("Frame_Top", frame, new Vector3(0, 0.0215f, 0), new Vector3(0.05f, 0.003f, 0.012f), s_black);
+        Part_Build.Box("Frame_Bottom", frame, new Vector3(0, -0.0215f, 0), new Vector3(0.05f, 0.003f, 0.012f), s_black);
+        Part_Build.Box("Frame_Left", frame, new Vector3(-0.0235f, 0, 0), new Vector3(0.003f, 0.04f, 0.012f), s_black);
+        Part_Build.Box("Frame_Right", frame, new Vector3(0.0235f, 0, 0), new Vector3(0.003f, 0.04f, 0.012f), s_black);
+        Part_Build.Part("Optic_Glass", m, PrimitiveType.Cube, new Vector3(0, RED_DOT_AXIS, 0.016f), new Vector3(0.044f, 0.04f, 0.001f), new Color(0.55f, 0.85f, 0.8f, 0.16f), unlit: true);
         Part_Build.Part("Optic_Dot", m, PrimitiveType.Sphere, new Vector3(0, RED_DOT_AXIS, -0.014f), new Vector3(0.0028f, 0.0028f, 0.001f), new Color(1f, 0.15f, 0.1f), unlit: true);
         return new Vector3(0, 0.008f, 0.64f * length);
     }
