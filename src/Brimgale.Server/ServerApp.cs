@@ -246,8 +246,9 @@ public static partial class ServerApp
             return Results.Ok(new { percent });
         });
 
-        api.MapGet("/achievements", async (HttpContext http) =>
-            Results.Ok(new { achievements = await store.ReadAchievementsAsync(AccountOf(http), http.RequestAborted).ConfigureAwait(false) }));
+        // Two parameters, so this is an endpoint with a result and not a bare request delegate.
+        api.MapGet("/achievements", async (HttpContext http, CancellationToken cancel) =>
+            Results.Ok(new { achievements = await store.ReadAchievementsAsync(AccountOf(http), cancel).ConfigureAwait(false) }));
 
         api.MapPut("/slots/{name}", async (HttpContext http, string name, SlotRequest request) =>
         {
