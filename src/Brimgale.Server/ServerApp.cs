@@ -7,6 +7,7 @@ using System.Text.RegularExpressions;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Diagnostics;
 using Microsoft.AspNetCore.RateLimiting;
+using Microsoft.Extensions.DependencyInjection.Extensions;
 
 namespace Brimgale.Server;
 
@@ -39,7 +40,7 @@ public static partial class ServerApp
         configure?.Invoke(builder);
         var options = builder.Configuration.GetSection("Brimgale").Get<ServerOptions>() ?? new ServerOptions();
         builder.Services.AddSingleton(options);
-        builder.Services.AddSingleton(TimeProvider.System);
+        builder.Services.TryAddSingleton(TimeProvider.System);
         builder.Services.ConfigureHttpJsonOptions(o => o.SerializerOptions.PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower);
 
         // JSON escaping can make a blob's text up to six times longer on the wire; anything longer than
@@ -77,6 +78,7 @@ public static partial class ServerApp
         }));
         app.UseRateLimiter();
 
+        app.Lifetime.ApplicationStopped.Register(store.Dispose);
         app.Lifetime.ApplicationStarted.Register(() =>
             log.LogInformation("Brimgale services listening on {Urls}, data in {Where}", string.Join(", ", app.Urls), store.Where));
 

@@ -28,7 +28,7 @@ public sealed record Slot(string Name, string Data, long PlayedTicks, string Des
 /// same statements for both, every value passed as a parameter. Each call opens its own connection from
 /// the provider's pool, so requests run side by side.
 /// </summary>
-public sealed class ServiceStore
+public sealed class ServiceStore : IDisposable
 {
     // Each step is applied once, in order, in its own transaction; the number of steps applied is kept
     // in schema_version. Steps are only ever appended.
@@ -48,12 +48,14 @@ public sealed class ServiceStore
 
     private readonly Func<DbConnection> _connect;
     private readonly bool _sqlite;
+    private readonly IDisposable? _source;
 
-    private ServiceStore(Func<DbConnection> connect, bool sqlite, string where)
+    private ServiceStore(Func<DbConnection> connect, bool sqlite, string where, IDisposable? source = null)
     {
         _connect = connect;
         _sqlite = sqlite;
         Where = where;
+        _source = source;
     }
 
     /// <summary>Where the data lives, for the start-up line (never the connection's password).</summary>
@@ -72,8 +74,11 @@ public sealed class ServiceStore
         var builder = new NpgsqlConnectionStringBuilder(connectionString);
         string where = $"PostgreSQL {builder.Host}:{builder.Port}/{builder.Database}";
         var source = NpgsqlDataSource.Create(connectionString);
-        return new ServiceStore(source.CreateConnection, false, where);
+        return new ServiceStore(source.CreateConnection, false, where, source);
     }
+
+    /// <summary>Closes the PostgreSQL pool (SQLite connections close with each request).</summary>
+    public void Dispose() => _source?.Dispose();
 
     /// <summary>Applies the schema steps this database has not had yet; gives back how many ran.</summary>
     public async Task<int> MigrateAsync(CancellationToken cancel = default)
@@ -215,7 +220,7 @@ public sealed class ServiceStore
         if (myRank is { } rank && around > 0)
         {
             long first = Math.Max(0, rank - 1 - around);
-            aroundRows = await RowsAsync(connection, key, accountId, first, (2 * around) + 1, cancel).ConfigureAwait(false);
+            aroundRows = await RowsAsync(connection, key, accountId, first, (int)(rank + around - first), cancel).ConfigureAwait(false);
         }
 
         return new BoardPage(key, players, topRows, aroundRows, myRank, myScore);
