@@ -241,26 +241,26 @@ public sealed class SERVICES_TABLE_UI_Script : PANEL_Script
     {
         ArgumentNullException.ThrowIfNull(table);
         var rows = new List<Leaderboard_Entry?>();
-        var around = table.Around.Where(r => table.Top.All(t => t.Rank != r.Rank)).ToList();
-        bool meOnTop = table.Top.Take(count).Any(r => r.Me);
-        if (meOnTop || around.Count == 0)
+        if (table.Top.Take(count).Any(r => r.Me) || table.Around.Count == 0 || count < 3)
         {
             rows.AddRange(table.Top.Take(count));
             return rows;
         }
 
-        int aroundShown = Math.Min(around.Count, Math.Max(1, count - 2));
+        // Of the neighbours, the player and those nearest to it; the top rows fill the lines above a gap.
+        int aroundShown = Math.Min(table.Around.Count, count - 2);
         int topShown = Math.Min(table.Top.Count, count - aroundShown - 1);
-        rows.AddRange(table.Top.Take(topShown));
-        if (around[0].Rank > (topShown == 0 ? 1 : table.Top[topShown - 1].Rank + 1))
+        int me = Math.Max(0, table.Around.ToList().FindIndex(r => r.Me));
+        int first = Math.Clamp(me - (aroundShown / 2), 0, table.Around.Count - aroundShown);
+        var near = table.Around.Skip(first).Take(aroundShown).ToList();
+        rows.AddRange(table.Top.Take(topShown).Where(t => near.TrueForAll(n => n.Rank != t.Rank)));
+        long above = rows.Count == 0 ? 0 : rows[^1]!.Rank;
+        if (near[0].Rank > above + 1)
         {
             rows.Add(null);
         }
 
-        // Of the neighbours, keep the player and those nearest to it.
-        int me = around.FindIndex(r => r.Me);
-        int first = Math.Clamp(me - (aroundShown / 2), 0, Math.Max(0, around.Count - aroundShown));
-        rows.AddRange(around.Skip(first).Take(aroundShown));
+        rows.AddRange(near);
         return rows;
     }
 
