@@ -50,6 +50,10 @@ public sealed class ServiceStore : IDisposable
     private readonly bool _sqlite;
     private readonly IDisposable? _source;
 
+    // SQLite takes one writer at a time; writers wait their turn here instead of in SQLite's busy
+    // retries, which answer late and unevenly under load.
+    private readonly SemaphoreSlim _writeGate = new(1, 1);
+
     private ServiceStore(Func<DbConnection> connect, bool sqlite, string where, IDisposable? source = null)
     {
         _connect = connect;
@@ -78,7 +82,11 @@ public sealed class ServiceStore : IDisposable
     }
 
     /// <summary>Closes the PostgreSQL pool (SQLite connections close with each request).</summary>
-    public void Dispose() => _source?.Dispose();
+    public void Dispose()
+    {
+        _source?.Dispose();
+        _writeGate.Dispose();
+    }
 
     /// <summary>Applies the schema steps this database has not had yet; gives back how many ran.</summary>
     public async Task<int> MigrateAsync(CancellationToken cancel = default)
@@ -126,6 +134,7 @@ public sealed class ServiceStore : IDisposable
     /// <summary>Creates the account; false when that name was taken meanwhile.</summary>
     public async Task<bool> CreateAccountAsync(Account account, long nowMs, CancellationToken cancel = default)
     {
+        using var gate = await WriteTurnAsync(cancel).ConfigureAwait(false);
         await using var connection = await OpenAsync(cancel).ConfigureAwait(false);
         int rows = await ExecAsync(
             connection,
@@ -144,6 +153,7 @@ public sealed class ServiceStore : IDisposable
 
     public async Task SetDisplayNameAsync(string accountId, string displayName, CancellationToken cancel = default)
     {
+        using var gate = await WriteTurnAsync(cancel).ConfigureAwait(false);
         await using var connection = await OpenAsync(cancel).ConfigureAwait(false);
         await ExecAsync(connection, null, "UPDATE accounts SET display_name = @display WHERE id = @id", cancel, ("@display", displayName), ("@id", accountId)).ConfigureAwait(false);
     }
@@ -151,6 +161,7 @@ public sealed class ServiceStore : IDisposable
     /// <summary>Keeps a new token's hash; the account's expired tokens go at the same time.</summary>
     public async Task AddTokenAsync(string tokenHash, string accountId, long expiresMs, long nowMs, CancellationToken cancel = default)
     {
+        using var gate = await WriteTurnAsync(cancel).ConfigureAwait(false);
         await using var connection = await OpenAsync(cancel).ConfigureAwait(false);
         await using var transaction = await connection.BeginTransactionAsync(cancel).ConfigureAwait(false);
         await ExecAsync(connection, transaction, "DELETE FROM tokens WHERE account_id = @id AND expires_ms <= @now", cancel, ("@id", accountId), ("@now", nowMs)).ConfigureAwait(false);
@@ -170,6 +181,7 @@ public sealed class ServiceStore : IDisposable
     /// <summary>Records the score when it beats the player's best on that board; gives back the best kept.</summary>
     public async Task<long> SubmitScoreAsync(Board board, string accountId, long score, long nowMs, CancellationToken cancel = default)
     {
+        using var gate = await WriteTurnAsync(cancel).ConfigureAwait(false);
         await using var connection = await OpenAsync(cancel).ConfigureAwait(false);
         await ExecAsync(
             connection,
@@ -229,6 +241,7 @@ public sealed class ServiceStore : IDisposable
     /// <summary>Records achievement progress; progress never goes back.</summary>
     public async Task<double> ReportAchievementAsync(string accountId, string id, double percent, long nowMs, CancellationToken cancel = default)
     {
+        using var gate = await WriteTurnAsync(cancel).ConfigureAwait(false);
         await using var connection = await OpenAsync(cancel).ConfigureAwait(false);
         await ExecAsync(
             connection,
@@ -281,6 +294,7 @@ public sealed class ServiceStore : IDisposable
     /// </summary>
     public async Task<(bool Kept, Slot Now)> WriteSlotAsync(string accountId, Slot slot, CancellationToken cancel = default)
     {
+        using var gate = await WriteTurnAsync(cancel).ConfigureAwait(false);
         await using var connection = await OpenAsync(cancel).ConfigureAwait(false);
         int rows = await ExecAsync(
             connection,
@@ -351,6 +365,17 @@ public sealed class ServiceStore : IDisposable
     private static Account ReadAccount(DbDataReader reader) =>
         new(reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.GetString(3), reader.GetString(4), Convert.ToInt32(reader.GetValue(5), System.Globalization.CultureInfo.InvariantCulture));
 
+    private async Task<IDisposable?> WriteTurnAsync(CancellationToken cancel)
+    {
+        if (!_sqlite)
+        {
+            return null;
+        }
+
+        await _writeGate.WaitAsync(cancel).ConfigureAwait(false);
+        return new Turn(_writeGate);
+    }
+
     private async Task<DbConnection> OpenAsync(CancellationToken cancel)
     {
         var connection = _connect();
@@ -399,5 +424,10 @@ public sealed class ServiceStore : IDisposable
         await using var command = Command(connection, transaction, sql, parameters);
         var value = await command.ExecuteScalarAsync(cancel).ConfigureAwait(false);
         return value is null or DBNull ? null : Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private sealed class Turn(SemaphoreSlim gate) : IDisposable
+    {
+        public void Dispose() => gate.Release();
     }
 }
