@@ -28,7 +28,7 @@ public static class Program
         (["raycast_all_us", "raycast_all_hits"], false, StageBenchmarks.Run_Raycast),
         (["stage_draw_ms_p50", "stage_draw_world_ms_p50", "stage_draw_calls", "stage_draw_alloc_bytes", "stage_draw_ms_p50_unmerged", "stage_draw_world_ms_p50_unmerged", "stage_draw_calls_unmerged"], true, StageBenchmarks.Run_Draw),
         (["ui_paint_ms_300", "ui_paint_ms_p95_300", "ui_paint_alloc_bytes_300", "ui_paint_elements"], true, UiBenchmarks.Run_Paint),
-        (["services_clients", "services_requests", "services_requests_per_s", "services_p50_ms", "services_p99_ms", "services_failed", "services_lost"], false, ServicesLoadRun.Run),
+        (["services_clients", "services_requests", "services_requests_per_s", "services_p50_ms", "services_p99_ms", "services_failed", "services_lost", "services_store_postgres"], false, ServicesLoadRun.Run),
     ];
 
     public static int Main(string[] args)

@@ -38,6 +38,16 @@ public static class ServicesLoadRun
             ["Brimgale:RateLimits:SignInPerMinute"] = "100000",
             ["Brimgale:RateLimits:RequestsPerMinute"] = "100000",
         };
+
+        // With a PostgreSQL server named (a user that may create databases), the run uses a fresh
+        // database there, dropped afterwards.
+        string? admin = Environment.GetEnvironmentVariable("BRIMGALE_BENCH_POSTGRES");
+        string database = "brimgale_load_" + Guid.NewGuid().ToString("N")[..12];
+        if (!string.IsNullOrWhiteSpace(admin))
+        {
+            await Postgres(admin, "CREATE DATABASE " + database);
+            settings["Brimgale:PostgresConnection"] = new Npgsql.NpgsqlConnectionStringBuilder(admin) { Database = database }.ToString();
+        }
         await using var app = ServerApp.Build([], b =>
         {
             b.Configuration.AddInMemoryCollection(settings);
@@ -178,6 +188,11 @@ public static class ServicesLoadRun
         }
 
         await app.StopAsync();
+        if (!string.IsNullOrWhiteSpace(admin))
+        {
+            await Postgres(admin, "DROP DATABASE IF EXISTS " + database + " WITH (FORCE)");
+        }
+
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
         try
         {
@@ -198,7 +213,16 @@ public static class ServicesLoadRun
             ("services_p99_ms", Percentile(0.99), "ms"),
             ("services_failed", failed, "requests"),
             ("services_lost", lost, "records"),
+            ("services_store_postgres", string.IsNullOrWhiteSpace(admin) ? 0 : 1, "flag"),
         ];
+    }
+
+    private static async Task Postgres(string admin, string sql)
+    {
+        await using var connection = new Npgsql.NpgsqlConnection(admin);
+        await connection.OpenAsync();
+        await using var command = new Npgsql.NpgsqlCommand(sql, connection);
+        await command.ExecuteNonQueryAsync();
     }
 
     private static async Task<JsonElement?> Read(HttpClient http, HttpRequestMessage request)
