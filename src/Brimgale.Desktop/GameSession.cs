@@ -27,6 +27,7 @@ public sealed class GameSession : IDisposable
     private bool _playWanted;
     private DataFolderLock? _lock;
     private ShutdownSignals? _signals;
+    private readonly RoundHeap _heap = new();
 
     public GameSession(CommandLine options)
     {
@@ -148,6 +149,7 @@ public sealed class GameSession : IDisposable
             SceneManager.LoadScene(scene);
         }
 
+        SceneManager.SceneLoaded += _heap.SceneLoaded;
         if (_options.Panel is not null)
         {
             _panelWanted = true;
@@ -304,6 +306,7 @@ public sealed class GameSession : IDisposable
             Console.WriteLine(_autoplay.From_Launch ? _autoplay.Session_Line() : _autoplay.Summary_Line());
         }
 
+        _heap.Report();
         EngineHost.Shutdown();
         Log.Info($"Brimgale stopped after {FramesRun} frames");
         Log.Close();
