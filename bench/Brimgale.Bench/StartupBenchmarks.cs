@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Brimgale.Desktop;
+using Brimgale.Game.Content;
 
 namespace Brimgale.Bench;
 
@@ -104,6 +105,24 @@ public static class StartupBenchmarks
         }
 
         return null;
+    }
+
+    /// <summary>Painting each sprite atlas on one thread, once the code is warm (what the workers do at launch).</summary>
+    public static IEnumerable<(string Name, double Value, string Unit)> Run_Paint()
+    {
+        foreach (var (name, paint) in ((string, Func<Brimgale.Engine.SpriteAtlas>)[])[("ui", Sprite_Atlases.Build_UI), ("weapon", Sprite_Atlases.Build_Weapon), ("area", Sprite_Atlases.Build_Area)])
+        {
+            paint();
+            var samples = new List<double>();
+            for (int n = 0; n < 3; n++)
+            {
+                var sw = Stopwatch.StartNew();
+                paint();
+                samples.Add(sw.Elapsed.TotalMilliseconds);
+            }
+
+            yield return ("atlas_paint_ms_" + name, Median(samples), "ms");
+        }
     }
 
     private static double Median(IEnumerable<double> values)

@@ -208,6 +208,12 @@ public sealed class GameSession : IDisposable
         {
             // The record has loaded by now; the interface size is the player's.
             Control_Settings.Apply();
+            // The first frames are on screen; the menu's code compiles beside the loading gauge (a run
+            // without a window shows no gauge and has nothing to wait for).
+            if (!_options.Headless)
+            {
+                CodeWarmer.Start();
+            }
         }
 
         PlayStep();
