@@ -258,6 +258,26 @@ public sealed class Client_Tests : IAsyncLifetime
     }
 
     [Theory]
+    // the setting, the command line → a services server is used
+    [InlineData("", null, false)]
+    [InlineData("localhost:5180", null, false)]
+    [InlineData("http://127.0.0.1:5180", null, true)]
+    [InlineData("", "http://127.0.0.1:5180", true)]
+    public void The_server_is_used_only_when_one_is_set(string setting, string? command_line, bool server)
+    {
+        Game_Settings.Current = Game_Settings.FromJson(Settings.Replace("\"refuse_sign_in\"", "\"server\": \"" + setting + "\", \"refuse_sign_in\"", StringComparison.Ordinal));
+        SOCIAL_PLATFORMS_Script.Cloud_File_Path = Path.Combine(_folder, "wiring", "cloud.db");
+        SOCIAL_PLATFORMS_Script.Server_Url = command_line;
+
+        var service = SOCIAL_PLATFORMS_Script.Services;
+
+        Assert.Equal(server ? typeof(Server_Game_Services) : typeof(Desktop_Game_Services), service!.GetType());
+        Assert.Equal(server, service.Has_Tables);
+        SOCIAL_PLATFORMS_Script.Services = null;
+        SOCIAL_PLATFORMS_Script.Server_Url = null;
+    }
+
+    [Theory]
     // board ranks (the reader's rank marked with *), lines → the ranks shown (0 = the gap line)
     [InlineData("1,2,3*", "", 10, "1,2,3")]
     [InlineData("1,2,3,4,5,6,7,8,9,10", "24,25*,26", 10, "1,2,3,4,5,6,0,24,25,26")]
