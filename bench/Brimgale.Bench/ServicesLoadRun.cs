@@ -37,6 +37,7 @@ public static class ServicesLoadRun
             ["Brimgale:DataFolder"] = folder,
             ["Brimgale:RateLimits:SignInPerMinute"] = "100000",
             ["Brimgale:RateLimits:RequestsPerMinute"] = "100000",
+            ["Brimgale:RateLimits:RequestsPerMinutePerAddress"] = "1000000",
         };
 
         // With a PostgreSQL server named (a user that may create databases), the run uses a fresh

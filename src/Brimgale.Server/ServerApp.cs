@@ -58,9 +58,15 @@ public static partial class ServerApp
         builder.Services.AddRateLimiter(r =>
         {
             r.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
-            r.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(http => RateLimitPartition.GetFixedWindowLimiter(
-                ClientKey(http),
-                _ => new FixedWindowRateLimiterOptions { PermitLimit = options.RateLimits.RequestsPerMinute, Window = TimeSpan.FromMinutes(1), QueueLimit = 0 }));
+            // A token's budget, and a larger one for its address, so that a client making up tokens
+            // does not get a fresh budget with each.
+            r.GlobalLimiter = PartitionedRateLimiter.CreateChained(
+                PartitionedRateLimiter.Create<HttpContext, string>(http => RateLimitPartition.GetFixedWindowLimiter(
+                    "ip:" + (http.Connection.RemoteIpAddress?.ToString() ?? "unknown"),
+                    _ => new FixedWindowRateLimiterOptions { PermitLimit = options.RateLimits.RequestsPerMinutePerAddress, Window = TimeSpan.FromMinutes(1), QueueLimit = 0 })),
+                PartitionedRateLimiter.Create<HttpContext, string>(http => RateLimitPartition.GetFixedWindowLimiter(
+                    ClientKey(http),
+                    _ => new FixedWindowRateLimiterOptions { PermitLimit = options.RateLimits.RequestsPerMinute, Window = TimeSpan.FromMinutes(1), QueueLimit = 0 })));
             r.AddPolicy("sign-in", http => RateLimitPartition.GetFixedWindowLimiter(
                 "ip:" + (http.Connection.RemoteIpAddress?.ToString() ?? "unknown"),
                 _ => new FixedWindowRateLimiterOptions { PermitLimit = options.RateLimits.SignInPerMinute, Window = TimeSpan.FromMinutes(1), QueueLimit = 0 }));

@@ -57,4 +57,7 @@ public sealed class RateLimitOptions
 
     /// <summary>Requests a minute with one token (or from one address without one).</summary>
     public int RequestsPerMinute { get; set; } = 600;
+
+    /// <summary>Requests a minute from one address, whatever tokens they carry.</summary>
+    public int RequestsPerMinutePerAddress { get; set; } = 6000;
 }

@@ -418,6 +418,22 @@ public abstract class Server_Contract : IAsyncLifetime
     }
 
     [SkippableFact]
+    public async Task Made_up_tokens_do_not_buy_an_address_a_fresh_budget()
+    {
+        var server = await Start(extra: [("Brimgale:RateLimits:RequestsPerMinute", "5"), ("Brimgale:RateLimits:RequestsPerMinutePerAddress", "8")]);
+
+        var codes = new List<HttpStatusCode>();
+        for (int i = 0; i < 10; i++)
+        {
+            using var r = await server.Send(HttpMethod.Get, "v1/achievements", "made-up-token-" + i);
+            codes.Add(r.StatusCode);
+        }
+
+        Assert.Equal(8, codes.Count(c => c == HttpStatusCode.Unauthorized));
+        Assert.Equal(2, codes.Count(c => c == HttpStatusCode.TooManyRequests));
+    }
+
+    [SkippableFact]
     public async Task No_password_or_token_reaches_the_log_and_each_refusal_is_one_line()
     {
         var server = await Start();
