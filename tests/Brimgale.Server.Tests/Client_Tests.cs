@@ -149,6 +149,29 @@ public sealed class Client_Tests : IAsyncLifetime
     }
 
     [Fact]
+    public void Without_an_account_given_a_machine_keeps_one_of_its_own()
+    {
+        var first = new Server_Game_Services(_address!, Path.Combine(_folder, "machine-a", "cloud.db"), () => false);
+        _clients.Add(first);
+        Assert.True(Sign_In(first));
+        string id = first.Player_Id;
+        Assert.True(first.Report_Score("ID_LEVEL", 4));
+        Close(first);
+
+        var again = new Server_Game_Services(_address!, Path.Combine(_folder, "machine-a", "cloud.db"), () => false);
+        _clients.Add(again);
+        Assert.True(Sign_In(again));
+        var other = new Server_Game_Services(_address!, Path.Combine(_folder, "machine-b", "cloud.db"), () => false);
+        _clients.Add(other);
+        Assert.True(Sign_In(other));
+
+        Assert.Equal(id, again.Player_Id);
+        Assert.NotEqual(id, other.Player_Id);
+        var row = Assert.Single(Board(again, "ID_LEVEL")!.Top);
+        Assert.Matches("^Player [0-9A-F]{4}$", row.Name);
+    }
+
+    [Fact]
     public void Answers_arrive_on_a_later_frame_never_inside_the_call()
     {
         var alba = Client("machine-a", "alba");

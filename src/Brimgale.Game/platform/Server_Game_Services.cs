@@ -449,7 +449,9 @@ public sealed class Server_Game_Services : IGame_Services
 
         try
         {
-            using var response = await _http.PostAsJsonAsync("v1/sign-in", new { account = _account, password = _password }, s_json, _stop.Token).ConfigureAwait(false);
+            // This machine's own account shows on the boards as "Player" and four letters of its name.
+            string? display = _namedAccount is null && _account.Length >= 11 ? "Player " + _account[7..11].ToUpperInvariant() : null;
+            using var response = await _http.PostAsJsonAsync("v1/sign-in", new { account = _account, password = _password, display_name = display }, s_json, _stop.Token).ConfigureAwait(false);
             if (response.StatusCode is HttpStatusCode.Unauthorized or HttpStatusCode.BadRequest)
             {
                 Log.Warning("game services: the server refused sign-in for " + _account + " (" + await Error_Of(response).ConfigureAwait(false) + ")");
