@@ -65,6 +65,13 @@ public sealed class SERVICES_TABLE_UI_Script : PANEL_Script
     public UIText[] Extra_Text = [];
     public UIText[] Score_Text = [];
 
+    /// <summary>The frame and its shadow, and what sits below the tabs: without tabs they close up.</summary>
+    public RectTransform[] Frame_Rect = [];
+    public RectTransform[] Below_Tabs_Rect = [];
+
+    /// <summary>The height the tab row takes.</summary>
+    public float Tabs_Height = 72;
+
     private int _request;
 
     /// <summary>True for the leaderboards, false for the achievements.</summary>
@@ -87,6 +94,19 @@ public sealed class SERVICES_TABLE_UI_Script : PANEL_Script
         Leaderboards = Show_Leaderboards;
         Set(Title_Text, Link_Script.i.Text_Data(Leaderboards ? 106 : 107));
         Tabs_OJ?.SetActive(Leaderboards);
+        if (!Leaderboards)
+        {
+            foreach (var rect in Below_Tabs_Rect)
+            {
+                rect.AnchoredPosition -= new System.Numerics.Vector2(0, Tabs_Height);
+            }
+
+            foreach (var rect in Frame_Rect)
+            {
+                rect.SizeDelta -= new System.Numerics.Vector2(0, Tabs_Height);
+            }
+        }
+
         Set(Header_Text, 0, Leaderboards ? Link_Script.i.Text_Data(TEXT_RANK) : string.Empty);
         Set(Header_Text, 1, Link_Script.i.Text_Data(Leaderboards ? TEXT_PLAYER : TEXT_ACHIEVEMENT));
         Set(Header_Text, 2, Leaderboards ? Link_Script.i.Text_Data(TEXT_BEST) : string.Empty);

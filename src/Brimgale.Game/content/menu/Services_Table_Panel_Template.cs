@@ -83,6 +83,9 @@ public static class Services_Table_Panel_Template
         panel.Status_Text = status;
         var retry = UI_Style.Button(body, "Refresh_Button", string.Empty, BUTTON_KIND.PRIMARY, new Vector2(1, 0), new Vector2(0, bottom - 2), UI_Style.BUTTON_SMALL_SIZE - new Vector2(0, 8), root.Transform);
         UI_Style.Localize(retry.GetComponentInChildren<UIText>()!, 16);
+        panel.Below_Tabs_Rect = [list.GetComponent<RectTransform>()!, status.GetComponent<RectTransform>()!, retry.GetComponent<RectTransform>()!];
+        panel.Frame_Rect = [frame.Frame.GetComponent<RectTransform>()!, root.Transform.Find("Frame_Shadow")!.GameObject.GetComponent<RectTransform>()!];
+        panel.Tabs_Height = 72;
     }
 
     // The four columns of a row: rank, name, a note (players who have an achievement), score.
