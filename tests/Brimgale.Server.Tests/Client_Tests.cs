@@ -263,6 +263,47 @@ public sealed class Client_Tests : IAsyncLifetime
         Assert.Null(SOCIAL_PLATFORMS_Script.On_Load_Callback);
     }
 
+    private sealed class Zoned_Clock(TimeSpan offset) : IClock
+    {
+        public DateTime Utc { get; set; } = new(2027, 1, 4, 12, 0, 0, DateTimeKind.Utc);
+
+        public DateTime Now => DateTime.SpecifyKind(Utc + offset, DateTimeKind.Local);
+
+        public DateTime UtcNow => Utc;
+
+        public long ElapsedRealtimeMilliseconds => 1_000;
+    }
+
+    [Fact]
+    public void A_later_backup_from_a_machine_in_an_earlier_time_zone_is_kept()
+    {
+        var saves = new List<SOCIAL_PLATFORMS_STATE>();
+        var loads = new List<string>();
+        var east = new Zoned_Clock(TimeSpan.FromHours(9));
+        try
+        {
+            Application.Clock = east;
+            SOCIAL_PLATFORMS_Script.Services = Client("machine-east", "alba");
+            SOCIAL_PLATFORMS_Script.Network_Save_Data_Login("Brimgale_Save_Key", "from the east", saves.Add, true);
+            Frames_Until(SOCIAL_PLATFORMS_Script.Services, () => (saves.Count == 1, 0));
+
+            // A minute later, nine hours behind on the clock face.
+            Application.Clock = new Zoned_Clock(TimeSpan.Zero) { Utc = east.Utc + TimeSpan.FromMinutes(1) };
+            SOCIAL_PLATFORMS_Script.Services = Client("machine-west", "alba");
+            SOCIAL_PLATFORMS_Script.Network_Save_Data_Login("Brimgale_Save_Key", "from the west", saves.Add, true);
+            Frames_Until(SOCIAL_PLATFORMS_Script.Services, () => (saves.Count == 2, 0));
+            SOCIAL_PLATFORMS_Script.Network_Load_Data_Login("Brimgale_Save_Key", (_, text) => loads.Add(text), true);
+            Frames_Until(SOCIAL_PLATFORMS_Script.Services, () => (loads.Count == 1, 0));
+        }
+        finally
+        {
+            Application.Clock = new SystemClock();
+        }
+
+        Assert.Equal([SOCIAL_PLATFORMS_STATE.NETWORK_SAVE_DATA_SUCCESS, SOCIAL_PLATFORMS_STATE.NETWORK_SAVE_DATA_SUCCESS], saves);
+        Assert.Equal(["from the west"], loads);
+    }
+
     [Fact]
     public async Task A_save_to_a_server_that_is_away_answers_error_once()
     {

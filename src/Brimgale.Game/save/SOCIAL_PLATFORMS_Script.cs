@@ -368,8 +368,11 @@ public static class SOCIAL_PLATFORMS_Script
         // remembered before the service answered.
         var callback = CallBack_Bool_Del;
         On_Save_Callback = callback;
+        // The played time is the universal time, so that saves of one player on machines in different
+        // time zones compare as they were made; the description keeps the local time.
         var now = Application.Clock.Now;
-        Service.Saved_Game_Write_Async(File_Name, Encoding.UTF8.GetBytes(Save_Data ?? string.Empty), now.Ticks, "Saved game at " + now, ok =>
+        long played = Application.Clock.UtcNow.Ticks;
+        Service.Saved_Game_Write_Async(File_Name, Encoding.UTF8.GetBytes(Save_Data ?? string.Empty), played, "Saved game at " + now, ok =>
         {
             if (ReferenceEquals(On_Save_Callback, callback))
             {
@@ -437,6 +440,7 @@ public static class SOCIAL_PLATFORMS_Script
         s_cloudFilePath = null;
         s_serverUrl = null;
         s_serverAccount = null;
+        s_badAddressSaid = false;
         USER_SAVE_DATA_Script.Achievement_Report_Sink = null;
         USER_SAVE_DATA_Script.LeaderBoard_Report_Sink = null;
         Debug_Check = false;
