@@ -166,6 +166,10 @@ public sealed class Client_Tests : IAsyncLifetime
         Assert.True(Sign_In(other));
 
         Assert.Equal(id, again.Player_Id);
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(_folder, "machine-a", "cloud.db")));
+        }
         Assert.NotEqual(id, other.Player_Id);
         var row = Assert.Single(Board(again, "ID_LEVEL")!.Top);
         Assert.Matches("^Player [0-9A-F]{4}$", row.Name);

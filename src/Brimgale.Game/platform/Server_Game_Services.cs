@@ -665,6 +665,11 @@ public sealed class Server_Game_Services : IGame_Services
             }
 
             _db = db;
+            if (_path is not null && !OperatingSystem.IsWindows())
+            {
+                // The file holds the sign-in token and this machine's account secret: the user's alone.
+                File.SetUnixFileMode(source, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            }
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
