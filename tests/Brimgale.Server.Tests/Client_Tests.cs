@@ -168,7 +168,10 @@ public sealed class Client_Tests : IAsyncLifetime
         Assert.Equal(id, again.Player_Id);
         if (!OperatingSystem.IsWindows())
         {
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(_folder, "machine-a", "cloud.db")));
+            foreach (string file in Directory.GetFiles(Path.Combine(_folder, "machine-a")))
+            {
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+            }
         }
         Assert.NotEqual(id, other.Player_Id);
         var row = Assert.Single(Board(again, "ID_LEVEL")!.Top);

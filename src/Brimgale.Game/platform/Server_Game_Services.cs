@@ -654,6 +654,20 @@ public sealed class Server_Game_Services : IGame_Services
                 }
 
                 source = full;
+                if (!OperatingSystem.IsWindows())
+                {
+                    // The file holds the sign-in token and this machine's account secret: the user's
+                    // alone, and so are the journal files SQLite makes beside it with the same mode.
+                    if (!File.Exists(full))
+                    {
+                        File.WriteAllBytes(full, []);
+                    }
+
+                    foreach (string file in new[] { full, full + "-wal", full + "-shm" }.Where(File.Exists))
+                    {
+                        File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+                    }
+                }
             }
 
             var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = source, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString());
@@ -665,11 +679,6 @@ public sealed class Server_Game_Services : IGame_Services
             }
 
             _db = db;
-            if (_path is not null && !OperatingSystem.IsWindows())
-            {
-                // The file holds the sign-in token and this machine's account secret: the user's alone.
-                File.SetUnixFileMode(source, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-            }
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
