@@ -66,6 +66,8 @@ public static class ServicesLoadRun
         using var stop = new CancellationTokenSource(s_limit);
         var latencies = new ConcurrentBag<double>();
         int failed = 0;
+        int hostileRefused = 0;
+        int hostileTaken = 0;
         var expected = new ConcurrentDictionary<int, Player_State>();
         var clock = Stopwatch.StartNew();
 
@@ -146,6 +148,32 @@ public static class ServicesLoadRun
                 {
                 }
 
+                if (round % 10 == 5)
+                {
+                    // Hostile requests among the rest: out of range, oversize, a forged token. Each must be
+                    // refused and must change nothing.
+                    var hostile = new Func<HttpRequestMessage>[]
+                    {
+                        () => Request(HttpMethod.Post, "v1/leaderboards/level", token, new { score = 1000 }),
+                        () => Request(HttpMethod.Post, "v1/leaderboards/stars", token, new { score = -1 }),
+                        () => Request(HttpMethod.Put, "v1/slots/Brimgale_Save_Key", token, new { data = new string('x', (1 << 20) + 1), played_ticks = long.MaxValue, description = "oversize" }),
+                        () => Request(HttpMethod.Post, "v1/leaderboards/waves", token + "forged", new { score = 1 }),
+                    };
+                    foreach (var make in hostile)
+                    {
+                        using var request = make();
+                        using var response = await http.SendAsync(request, stop.Token);
+                        if (response.IsSuccessStatusCode)
+                        {
+                            Interlocked.Increment(ref hostileTaken);
+                        }
+                        else
+                        {
+                            Interlocked.Increment(ref hostileRefused);
+                        }
+                    }
+                }
+
                 if (round % 8 == 0)
                 {
                     string blob = $"backup of player {n} round {round} " + new string('x', 4000);
@@ -214,6 +242,8 @@ public static class ServicesLoadRun
             ("services_p99_ms", Percentile(0.99), "ms"),
             ("services_failed", failed, "requests"),
             ("services_lost", lost, "records"),
+            ("services_hostile_refused", hostileRefused, "requests"),
+            ("services_hostile_taken", hostileTaken, "requests"),
             ("services_store_postgres", string.IsNullOrWhiteSpace(admin) ? 0 : 1, "flag"),
         ];
     }
