@@ -24,7 +24,7 @@ public sealed partial class Link_Script
     private static readonly Dictionary<int, (int Desktop, string? Action)> s_desktopWords = new()
     {
         [50] = (59, null),
-        [137] = (199, null),
+        [137] = (177, null),
         [417] = (499, "SLOW"),
         [418] = (498, "ZOOM"),
         [8001] = (8099, null),
