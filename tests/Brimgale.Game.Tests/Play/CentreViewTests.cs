@@ -21,8 +21,8 @@ public sealed class CentreViewTests : GameTestBase
     /// <summary>Largest size on the screen of a sight's dot, in pixels of a 720-pixel-high view.</summary>
     private const float DOT_PX = 8f;
 
-    /// <summary>Thickest line of a reticle or post, in pixels of a 720-pixel-high view.</summary>
-    private const float LINE_PX = 4f;
+    /// <summary>Thickest line of a reticle, post or sight frame, in pixels of a 720-pixel-high view.</summary>
+    private const float LINE_PX = 8f;
 
     public static TheoryData<int, float> Weapons_At_Both_Fields_Of_View()
     {
@@ -111,7 +111,7 @@ public sealed class CentreViewTests : GameTestBase
 
             var size = max - min;
             bool dot = part.Contains("Dot", StringComparison.Ordinal);
-            bool fine = dot ? MathF.Max(size.X, size.Y) <= DOT_PX * px : MathF.Min(size.X, size.Y) <= LINE_PX * px || Far_From(aimAtRest, min, max, LINE_PX * px);
+            bool fine = dot ? MathF.Max(size.X, size.Y) <= DOT_PX * px : MathF.Min(size.X, size.Y) <= LINE_PX * px;
             Assert.True(fine, $"{weapon.Weapon_Name}: the sight's {part} is {size.X:0}x{size.Y:0} px near the point of aim");
         }
 
@@ -151,9 +151,6 @@ public sealed class CentreViewTests : GameTestBase
     }
 
     private static bool Under_Any(string path, string[] marks) => marks.Any(m => path.Split('/').Contains(m));
-
-    private static bool Far_From(Vector2 p, Vector2 min, Vector2 max, float margin) =>
-        p.X < min.X - margin || p.X > max.X + margin || p.Y < min.Y - margin || p.Y > max.Y + margin;
 
     private static string Path_Of(Transform t, Transform root)
     {

@@ -20,10 +20,10 @@ public static class Weapon_Sights
     {
         WEAPON_TYPE.SNIPER => (new Vector3(0, 0.12f, -0.122f), ["Scope_Lens", "Scope_Glass", "Scope_Eyepiece"]),
         WEAPON_TYPE.ROCKET => (new Vector3(-0.075f, 0.085f, -0.001f), ["Sight_Glass", "Sight_Dot"]),
-        WEAPON_TYPE.SMG => (new Vector3(0, 0.094f, -0.08f), ["Rear_Sight"]),
+        WEAPON_TYPE.SMG => (new Vector3(0, 0.094f, -0.08f), ["Rear_Sight", "Front_Post"]),
         WEAPON_TYPE.SHOTGUN => (new Vector3(0, 0.053f, 0.64f), ["Bead"]),
-        WEAPON_TYPE.HMG => (new Vector3(0, 0.128f, 0.08f), ["Carry_Handle"]),
-        WEAPON_TYPE.SPECIAL_WEAPON => (new Vector3(0, 0.116f, -0.02f), ["Cell"]),
+        WEAPON_TYPE.HMG => (new Vector3(0, 0.128f, 0.14f), ["Front_Post"]),
+        WEAPON_TYPE.SPECIAL_WEAPON => (new Vector3(0, 0.116f, 0.16f), ["Sight_Post"]),
         WEAPON_TYPE.GRENADE => (Vector3.Zero, []),
         _ => (new Vector3(0, Weapon_Model_Builder.RED_DOT_AXIS, -0.014f), ["Optic_Dot", "Optic_Frame", "Optic_Glass"]),
     };
