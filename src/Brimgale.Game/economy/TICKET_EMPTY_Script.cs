@@ -61,7 +61,6 @@ public sealed class TICKET_EMPTY_Script : PANEL_Script, ITicket_Empty_Panel
             }
         }
 
-        Link_Script.i.Top_UI_Goods_Operation(PlayTicket_Num_Text, PlayTicket_Remain_Time_Text, null, null, null, null);
         Next_Ticket_OJ?.SetActive(PlayTicket_Remain_Time_Text is { Text.Length: > 0 });
     }
 
@@ -90,8 +89,13 @@ public sealed class TICKET_EMPTY_Script : PANEL_Script, ITicket_Empty_Panel
             return;
         }
 
-        Link_Script.i.Gold_Change(-Ticket_Gold_Price);
-        TICKET_TIME_Script.i.Ticket_Plus(Gold_Get_Ticket_Value);
+        // The price and the tickets are stored together.
+        using (Prefs.Store.HoldFlushes())
+        {
+            USER_SAVE_DATA_Script.i.Wallet.Spend(WalletKind.Gold, Ticket_Gold_Price);
+            TICKET_TIME_Script.i.Ticket_Plus(Gold_Get_Ticket_Value);
+        }
+
         Complete_Show(Gold_Get_Ticket_Value);
     }
 

@@ -91,8 +91,8 @@ public sealed class TICKET_TIME_Script : Component, ITicket_Time_View
             Timer_Restart(Now);
         }
 
-        record.User_PlayTicket--;
-        record.Player_Data_Save();
+        record.Wallet.UseOne(WalletKind.Ticket);
+        record.Wallet.Commit();
     }
 
     /// <summary>Spends <paramref name="Ticket_Num"/> tickets, one at a time, when the player holds that many; false (nothing spent) otherwise.</summary>
@@ -103,9 +103,13 @@ public sealed class TICKET_TIME_Script : Component, ITicket_Time_View
             return false;
         }
 
-        for (int n = 0; n < Ticket_Num; n++)
+        // Several tickets are one spend: stored once.
+        using (Prefs.Store.HoldFlushes())
         {
-            Ticket_Minus();
+            for (int n = 0; n < Ticket_Num; n++)
+            {
+                Ticket_Minus();
+            }
         }
 
         return true;
@@ -115,8 +119,13 @@ public sealed class TICKET_TIME_Script : Component, ITicket_Time_View
     public void Ticket_Plus(int Plus_Ticket_Num)
     {
         var record = USER_SAVE_DATA_Script.i;
-        record.User_PlayTicket = (int)Math.Clamp((long)record.User_PlayTicket + Plus_Ticket_Num, 0, int.MaxValue);
-        record.Player_Data_Save();
+        if (Plus_Ticket_Num <= 0)
+        {
+            return;
+        }
+
+        record.Wallet.Add(WalletKind.Ticket, Plus_Ticket_Num);
+        record.Wallet.Commit();
     }
 
     /// <summary>Fills the tickets up to the cap (a level-up); a count at or above the cap is kept.</summary>
@@ -125,8 +134,8 @@ public sealed class TICKET_TIME_Script : Component, ITicket_Time_View
         var record = USER_SAVE_DATA_Script.i;
         if (record.User_PlayTicket < TICKET_MAX)
         {
-            record.User_PlayTicket = TICKET_MAX;
-            record.Player_Data_Save();
+            record.Wallet.FillTo(WalletKind.Ticket, TICKET_MAX);
+            record.Wallet.Commit();
         }
     }
 
@@ -181,8 +190,8 @@ public sealed class TICKET_TIME_Script : Component, ITicket_Time_View
         var overdue = effective - Ticket_Target_Date;
         long periods = (long)(overdue.TotalMinutes / TICKET_GET_MINUTES);
         long tickets = record.User_PlayTicket + 1L + periods;
-        record.User_PlayTicket = (int)Math.Min(tickets, TICKET_MAX);
-        record.Player_Data_Save();
+        record.Wallet.FillTo(WalletKind.Ticket, (int)Math.Min(tickets, TICKET_MAX));
+        record.Wallet.Commit();
 
         // The minutes already run towards the next ticket move the start ahead, so none is lost.
         int remainder = (int)((long)overdue.TotalMinutes % TICKET_GET_MINUTES);

@@ -212,7 +212,6 @@ public sealed class GEAR_EQUIP_UI_Script : PANEL_Script, IGear_Equip_Panel, IVoi
 
     private void Top_UI_Refresh()
     {
-        Link_Script.i.Top_UI_Goods_Operation(PlayTicket_Num_Text, PlayTicket_Remain_Time_Text, Level_Text, Exp_Text, Gold_Num_Text, Coin_Num_Text);
         Exp_Gauge_Set(Exp_Gauge_Img);
     }
 

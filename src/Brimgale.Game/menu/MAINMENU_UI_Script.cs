@@ -103,7 +103,6 @@ public sealed partial class MAINMENU_UI_Script : Component, IButton_Event_Panel
             return;
         }
 
-        Link_Script.i.Top_UI_Goods_Operation(PlayTicket_Num_Text, PlayTicket_Remain_Time_Text, Level_Text, Exp_Text, Gold_Num_Text, Coin_Num_Text);
         Exp_Gauge_Operation();
         Shop_New_Icon_Img_OJ?.SetActive(Free_Gold_Time_Complete());
         AD_Free_Gold_Operation();

@@ -265,7 +265,6 @@ public sealed partial class WEAPON_SHOP_Script : PANEL_Script, IWeapon_Shop_Pane
 
     private void Top_UI_Refresh()
     {
-        Link_Script.i.Top_UI_Goods_Operation(PlayTicket_Num_Text, PlayTicket_Remain_Time_Text, Level_Text, Exp_Text, Gold_Num_Text, Coin_Num_Text);
         Exp_Gauge_Set(Exp_Gauge_Img);
     }
 

@@ -188,8 +188,8 @@ public sealed partial class GAMEPLAY_Script
         var record = USER_SAVE_DATA_Script.i;
         if (record.Build_Up_Count[2] > 0)
         {
-            record.Build_Up_Count[2]--;
-            record.Player_Data_Save();
+            record.Wallet.UseOne(WalletKind.QuickReloadItem);
+            record.Wallet.Commit();
             GamePlay_UI_Script.Item_Count_UI_Init();
         }
     }
@@ -460,8 +460,8 @@ public sealed partial class GAMEPLAY_Script
 
         var record = USER_SAVE_DATA_Script.i;
         Slow_Item_Count--;
-        record.Build_Up_Count[1] = Math.Max(record.Build_Up_Count[1] - 1, 0);
-        record.Player_Data_Save();
+        record.Wallet.UseOne(WalletKind.SlowItem);
+        record.Wallet.Commit();
         GamePlay_UI_Script.Item_Count_UI_Init();
         Slow_Time_NOW = Slow_Time_MAX;
         Link_Script.i.Mission_7_Count++;

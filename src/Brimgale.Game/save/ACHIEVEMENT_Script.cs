@@ -106,13 +106,13 @@ public sealed class ACHIEVEMENT_Script : Component
         switch (Reward_Type)
         {
             case REWARD_COIN:
-                Link_Script.i.Coin_Change(Reward_Value);
+                record.Wallet.Add(WalletKind.Coin, Reward_Value);
                 break;
             case REWARD_GOLD:
-                Link_Script.i.Gold_Change(Reward_Value);
+                record.Wallet.Add(WalletKind.Gold, Reward_Value);
                 break;
             case >= REWARD_ITEM_FIRST and <= REWARD_ITEM_LAST:
-                record.Build_Up_Count[Reward_Type - REWARD_ITEM_FIRST] += Reward_Value;
+                record.Wallet.Add(Wallet.ItemKind(Reward_Type - REWARD_ITEM_FIRST), Reward_Value);
                 break;
             default:
                 Log.Error("achievement reward kind unknown: " + Reward_Type.ToString(CultureInfo.InvariantCulture));

@@ -2,6 +2,7 @@ using Brimgale.Engine;
 using Brimgale.Game.Core;
 using Brimgale.Game.Economy;
 using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Tests.Economy;
 
@@ -30,7 +31,7 @@ public sealed class TicketTests : IDisposable
 
     private void Set_Tickets(int count)
     {
-        Record.User_PlayTicket = count;
+        Record.Wallet.Load(WalletKind.Ticket, count);
         Record.Player_Data_Save();
     }
 
@@ -174,14 +175,15 @@ public sealed class TicketTests : IDisposable
         var count = new UIText();
         var remain = new UIText();
         Set_Tickets(10);
-        Link_Script.i.Top_UI_Goods_Operation(count, remain, null, null, null, null);
+        var bar = TopBar.Attach(new GameObject("Top_Bar"), count, remain, null, null, null, null);
+        Frame();
         Assert.Equal("10/10", count.Text);
         Assert.Equal(string.Empty, remain.Text);
 
         Tickets.Ticket_Minus();
         _fixture.Pass(TimeSpan.FromSeconds((4 * 60) + 9));
         Frame();
-        Link_Script.i.Top_UI_Goods_Operation(count, remain, null, null, null, null);
+        bar.Step(0f);
         Assert.Equal("9/10", count.Text);
         Assert.Equal("(25:51)", remain.Text);
     }

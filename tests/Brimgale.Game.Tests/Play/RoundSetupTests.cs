@@ -97,8 +97,8 @@ public sealed class RoundSetupTests : GameTestBase
     {
         var round = Enter(mode, r =>
         {
-            r.Build_Up_Count[3] = grenades;
-            r.Build_Up_Count[1] = slows;
+            r.Wallet.Load(Wallet.ItemKind(3), grenades);
+            r.Wallet.Load(Wallet.ItemKind(1), slows);
         });
         Step();
 

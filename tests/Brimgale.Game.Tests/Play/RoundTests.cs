@@ -3,6 +3,7 @@ using Brimgale.Engine;
 using Brimgale.Game.Core;
 using Brimgale.Game.Play;
 using Brimgale.Game;
+using Brimgale.Game.Save;
 
 namespace Brimgale.Game.Tests.Play;
 
@@ -127,7 +128,7 @@ public sealed class RoundTests : GameTestBase
     {
         var scene = new Play_Scene();
         scene.Game.Slow_Item_Count = 2;
-        scene.Record.Build_Up_Count[1] = 2;
+        scene.Record.Wallet.Load(Wallet.ItemKind(1), 2);
         scene.Game.Item_Slow_Button_Event();
         scene.Game.Item_Slow_Button_Event();
         Assert.Equal(1, scene.Game.Slow_Item_Count);
@@ -149,7 +150,7 @@ public sealed class RoundTests : GameTestBase
     public void One_quick_reload_item_is_spent_per_fast_reload()
     {
         var scene = new Play_Scene();
-        scene.Record.Build_Up_Count[2] = 1;
+        scene.Record.Wallet.Load(Wallet.ItemKind(2), 1);
         float reload = scene.Weapon.Reload_Time_MAX;
 
         scene.Weapon.Magazine_NOW = 0;
@@ -167,7 +168,7 @@ public sealed class RoundTests : GameTestBase
     public void In_experience_mode_the_quick_reload_stock_speeds_reloads_without_being_spent()
     {
         var scene = new Play_Scene(mode: PLAY_MODE.EXPERIENCE);
-        scene.Record.Build_Up_Count[2] = 1;
+        scene.Record.Wallet.Load(Wallet.ItemKind(2), 1);
         scene.Weapon.Magazine_NOW = 0;
         scene.Step_Until(() => scene.Weapon.Magazine_NOW == scene.Weapon.Magazine_MAX);
         Assert.Equal(1, scene.Record.Build_Up_Count[2]);
@@ -254,7 +255,7 @@ public sealed class RoundTests : GameTestBase
     {
         var scene = new Play_Scene();
         scene.Game.Player_HP_NOW = hp;
-        scene.Record.Build_Up_Count[0] = stock;
+        scene.Record.Wallet.Load(Wallet.ItemKind(0), stock);
         scene.Game.Item_Recovery_Button_Event();
         Assert.Equal(after, scene.Game.Player_HP_NOW);
         Assert.Equal(left, scene.Record.Build_Up_Count[0]);

@@ -21,7 +21,7 @@ public sealed class ResultPanelTests : ScreenTestBase
         AdMob_Script.Service_Factory = owner => new Desktop_Advertising_Service(owner, 0f, static () => false, AdMob_Script.Network_Connect_Check, 0f, 0f);
         AdMob_Script.i.AdMob_Init(false);
         _round.Player_Script = Record_Fixture.Player_Make();
-        Record.User_PlayTicket = 5;
+        Record.Wallet.Load(WalletKind.Ticket, 5);
         Record.Player_Data_Save();
     }
 
@@ -221,7 +221,7 @@ public sealed class ResultPanelTests : ScreenTestBase
     [Fact]
     public void Without_a_ticket_retry_and_next_are_hidden_and_a_press_opens_the_ticket_panel()
     {
-        Record.User_PlayTicket = 0;
+        Record.Wallet.Load(WalletKind.Ticket, 0);
         Missions(1, true);
         var panel = Clear(1);
         Assert.False(panel.Retry_Button_OJ!.ActiveSelf);

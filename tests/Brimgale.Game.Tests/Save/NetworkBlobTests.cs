@@ -172,7 +172,7 @@ public sealed class NetworkBlobTests : IDisposable
         Progress_Maker.Fill(Record, _fixture.Player, seed: 2, stages: 20);
         var sections = Progress_Maker.Sections(Record.Network_Data_Save(_fixture.Player));
         string text = Damage(sections, damage);
-        Record.User_Gold = 5;
+        Record.Wallet.Load(WalletKind.Gold, 5);
         Record.Player_Data_Save();
         var before = Record_Fixture.Store_Snapshot();
         int flushes = Prefs.Store.FlushCount;

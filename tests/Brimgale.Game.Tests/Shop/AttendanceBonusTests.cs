@@ -2,6 +2,7 @@ using Brimgale.Engine;
 using Brimgale.Game.Core;
 using Brimgale.Game.Economy;
 using Brimgale.Game.Menu;
+using Brimgale.Game.Save;
 
 namespace Brimgale.Game.Tests.Shop;
 
@@ -36,7 +37,10 @@ public sealed class AttendanceBonusTests : Shop_Test_Base, IDisposable
     public void The_first_gift_is_given_as_the_panel_opens_and_the_next_one_comes_the_next_day()
     {
         Goods_Set(0, 0);
-        Array.Clear(Record.Build_Up_Count);
+        for (int n = 0; n < Wallet.ItemCount; n++)
+        {
+            Record.Wallet.Load(Wallet.ItemKind(n), 0);
+        }
         Assert.True(ATTEND_GIFT_UI_Script.Attend_Gift_Due_Check());
         var panel = Attend_Open(gift: true);
 

@@ -1,5 +1,6 @@
 using Brimgale.Engine;
 using Brimgale.Game.Core;
+using Brimgale.Game.Save;
 using Brimgale.Game.Services;
 using Brimgale.Game.Ui;
 
@@ -29,7 +30,9 @@ public sealed class GAMECLEAR_BONUSMODE_Script : RESULT_PANEL_Script, IGame_Clea
         Set(Item_1_Use_Check_Text, Bonus_Text("COIN", coinBonus));
         Total_Reward = Bonus_Add(COINS_PER_KILL * kills, coinBonus);
         Set(Get_Coin_Num_Text, Count_Text(Total_Reward));
-        Link_Script.i.Coin_Change(Total_Reward);
+        var wallet = USER_SAVE_DATA_Script.i.Wallet;
+        wallet.Add(WalletKind.Coin, Total_Reward);
+        wallet.Commit();
 
         AD_Button_OJ?.SetActive(false);
         AD_View_Check = false;
@@ -39,7 +42,9 @@ public sealed class GAMECLEAR_BONUSMODE_Script : RESULT_PANEL_Script, IGame_Clea
 
     protected override void AD_Reward_Get()
     {
-        Link_Script.i.Coin_Change(2 * Total_Reward);
+        var wallet = USER_SAVE_DATA_Script.i.Wallet;
+        wallet.Add(WalletKind.Coin, 2L * Total_Reward);
+        wallet.Commit();
         Set(Get_Coin_Num_Text, Count_Text(3L * Total_Reward));
     }
 

@@ -107,29 +107,32 @@ public sealed class GAMECLEAR_Script : RESULT_PANEL_Script, IGame_Clear_Panel
         EXP_Reward += MathF.Round(expBonus * 0.01f * EXP_Reward);
         Amounts_Show(1);
 
-        // Paid and saved before the player chooses anything, so leaving by any way keeps it.
-        link.Coin_Change(Total_Reward);
-        Exp_Add(EXP_Reward + CHEAT_Script.Exp_Up_Count());
-        record.Player_Data_Save();
-
-        foreach (bool first in Mission_First_Check)
+        // Paid and saved before the player chooses anything, so leaving by any way keeps it. Coins,
+        // experience, unlock progress, stars, the stage states and the next stage reach the disk in one
+        // write: a crash keeps the whole clear or none of it, so missions are never paid twice.
+        using (Prefs.Store.HoldFlushes())
         {
-            if (first)
+            record.Wallet.Add(WalletKind.Coin, Total_Reward);
+            Exp_Add(EXP_Reward + CHEAT_Script.Exp_Up_Count());
+            foreach (bool first in Mission_First_Check)
             {
-                Unlock_Count_Plus();
+                if (first)
+                {
+                    Unlock_Count_Plus();
+                }
             }
-        }
 
-        Retry_Stage_Index = stage;
-        record.Bonus_Mode_Open_Count = Math.Min(record.Bonus_Mode_Open_Count + 1, ALLDATA.Bonus_Mode_Play_Count_MAX);
-        record.Stage_Data_Save(stage, STAGE_SAVE_STATE.CLEAR, Mission_First_Check[0], Mission_First_Check[1], Mission_First_Check[2], true);
-        if (record.Stage_State_Load(stage + 1) == (int)STAGE_SAVE_STATE.LOCK)
-        {
-            record.Stage_Data_Save(stage + 1, STAGE_SAVE_STATE.UNLOCK, false, false, false, true);
-            record.Now_Stage_Index = stage + 1;
-        }
+            Retry_Stage_Index = stage;
+            record.Bonus_Mode_Open_Count = Math.Min(Wallet.ClampedSum(record.Bonus_Mode_Open_Count, 1), ALLDATA.Bonus_Mode_Play_Count_MAX);
+            record.Stage_Data_Save(stage, STAGE_SAVE_STATE.CLEAR, Mission_First_Check[0], Mission_First_Check[1], Mission_First_Check[2], false);
+            if (record.Stage_State_Load(stage + 1) == (int)STAGE_SAVE_STATE.LOCK)
+            {
+                record.Stage_Data_Save(stage + 1, STAGE_SAVE_STATE.UNLOCK, false, false, false, false);
+                record.Now_Stage_Index = stage + 1;
+            }
 
-        record.Player_Data_Save();
+            record.Wallet.Commit();
+        }
 
         AD_Button_OJ?.SetActive(false);
         AD_View_Check = false;
@@ -164,9 +167,9 @@ public sealed class GAMECLEAR_Script : RESULT_PANEL_Script, IGame_Clear_Panel
     protected override void AD_Reward_Get()
     {
         var record = USER_SAVE_DATA_Script.i;
-        Link_Script.i.Coin_Change(2 * Total_Reward);
+        record.Wallet.Add(WalletKind.Coin, 2L * Total_Reward);
         Exp_Add(2 * EXP_Reward);
-        record.Player_Data_Save();
+        record.Wallet.Commit();
         Amounts_Show(3);
         if (GamePlay_Script is not null)
         {

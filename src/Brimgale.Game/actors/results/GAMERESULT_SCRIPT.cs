@@ -57,16 +57,17 @@ public sealed class GAMERESULT_SCRIPT : RESULT_PANEL_Script, IGame_Result_Panel
         reward = Bonus_Add(reward, coinBonus);
         Set(bestWave, Plain(record.Wave_Max));
         Set(totalReward, Link_Script.i.String_Format(STRING_FORMAT.INTEGER_COMMA, reward));
-        Link_Script.i.Coin_Change(reward);
-        record.Player_Data_Save();
+        record.Wallet.Add(WalletKind.Coin, reward);
+        record.Wallet.Commit();
         Panel_Front();
     }
 
     protected override void AD_Reward_Get()
     {
-        Link_Script.i.Coin_Change(2 * reward);
+        var wallet = USER_SAVE_DATA_Script.i.Wallet;
+        wallet.Add(WalletKind.Coin, 2L * reward);
         Set(totalReward, "x" + Plain(3L * reward));
-        USER_SAVE_DATA_Script.i.Player_Data_Save();
+        wallet.Commit();
         if (GamePlay_Script is not null)
         {
             GamePlay_Script.Interstitial_Pass_Check = true;

@@ -86,7 +86,8 @@ public static class Menu_UI_Kit
 
     /// <summary>
     /// The top bar across the top of a screen: level with its experience gauge, tickets with the refill
-    /// countdown, gold and coins (each a button to the shop named "Gold_Button" / "Coin_Button").
+    /// countdown, gold and coins (each a button to the shop named "Gold_Button" / "Coin_Button"), kept
+    /// up to date by its own <see cref="TopBar"/>.
     /// </summary>
     public static Top_Bar Top_Bar_Make(Transform parent, Transform panel, float right_Reserve)
     {
@@ -120,6 +121,7 @@ public static class Menu_UI_Kit
         float x = 16 + level_W + 16 + ticket_W + 16;
         var gold = Money(b, panel, "Gold_Button", Sprite_Names.ICON_GOLD, UI_Style.Gold, x, money_W);
         var coin = Money(b, panel, "Coin_Button", Sprite_Names.ICON_COIN, UI_Style.Text_Main, x + money_W + 16, money_W);
+        TopBar.Attach(bar, ticketText, remain, levelText, expText, gold, coin);
         return new Top_Bar(ticketText, remain, levelText, expText, gauge, gold, coin);
     }
 

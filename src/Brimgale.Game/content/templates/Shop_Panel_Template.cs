@@ -81,6 +81,7 @@ public static class Shop_Panel_Template
     {
         shop.Gold_Num_Text = Goods_Box(body, "Gold_Num", Sprite_Names.ICON_GOLD, -236);
         shop.Coin_Num_Text = Goods_Box(body, "Coin_Num", Sprite_Names.ICON_COIN, 0);
+        TopBar.Attach(body.GameObject, null, null, null, null, shop.Gold_Num_Text, shop.Coin_Num_Text);
     }
 
     private static UIText Goods_Box(Transform body, string name, string icon, float x)
