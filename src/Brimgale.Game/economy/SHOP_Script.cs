@@ -55,8 +55,9 @@ public sealed class SHOP_Script : PANEL_Script, IShop_Panel
     public GameObject? Buy_Fail_Panel_OJ;
 
     /// <summary>The gold and coins held, counting up after a change.</summary>
-    public UIText? Gold_Num_Text;
-    public UIText? Coin_Num_Text;
+
+    /// <summary>The gold and coins held, kept up to date by their own top bar.</summary>
+    public TopBar? TopBar;
 
     public SHOP_TAP Shop_Tap = SHOP_TAP.GOLD_TAP;
     public int InApp_Index;

@@ -21,13 +21,10 @@ public sealed partial class MAINMENU_UI_Script : Component, IButton_Event_Panel
 
     public GameObject? LeaderboardButton;
     public GameObject? AchivementButton;
-    public UIText? PlayTicket_Num_Text;
-    public UIText? PlayTicket_Remain_Time_Text;
-    public UIText? Level_Text;
-    public UIText? Exp_Text;
+
+    /// <summary>The screen's top bar (tickets, level, gold and coins), which keeps itself up to date.</summary>
+    public TopBar? TopBar;
     public UIImage? Exp_Gauge_Img;
-    public UIText? Gold_Num_Text;
-    public UIText? Coin_Num_Text;
     public GameObject? Shop_New_Icon_Img_OJ;
     public GameObject? LevelUp_Package_New_Icon_Img_OJ;
     public GameObject? Achievement_New_Icon_Img_OJ;

@@ -15,12 +15,9 @@ public sealed class STAGE_SELECT_Script : PANEL_Script
     public const int AREA_STAGE_COUNT = 20;
     public const int AREA_REWARD_COUNT = 5;
 
-    public UIText? PlayTicket_Num_Text;
-    public UIText? PlayTicket_Remain_Time_Text;
-    public UIText? Level_Text;
-    public UIText? Exp_Text;
-    public UIText? Gold_Num_Text;
-    public UIText? Coin_Num_Text;
+
+    /// <summary>The screen's top bar (tickets, level, gold and coins), which keeps itself up to date.</summary>
+    public TopBar? TopBar;
     public UIImage? Area_Img;
     public UIText? Area_Text;
     public UIText? Area_Name_Text;
