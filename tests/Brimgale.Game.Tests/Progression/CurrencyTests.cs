@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brimgale.Engine;
 using Brimgale.Game.Core;
+using Brimgale.Game.Menu;
 using Brimgale.Game.Save;
 using Brimgale.Game.Tests.Save;
 using Brimgale.Game.Ui;
@@ -76,6 +77,30 @@ public sealed class CurrencyTests : IDisposable
         Wallet.Commit();
         Assert.Equal(750, Prefs.GetInt("User_Coin"));
         Assert.False(Prefs.Store.HasUnflushedChanges);
+    }
+
+    [Fact]
+    public void A_purchase_stores_the_price_and_what_it_bought_in_one_write()
+    {
+        Wallet.Load(WalletKind.Gold, 500);
+        Wallet.Commit();
+        int flushes = Prefs.Store.FlushCount;
+
+        var result = Goods_Purchase.Buy(
+            GOODS_KIND.GOLD,
+            200,
+            () =>
+            {
+                // A grant that saves two groups, as the weapon and gear grants do.
+                Record.Weapon_Buy_Count++;
+                Record.Player_Data_Save();
+                Record.Achievement_Data_Save();
+            },
+            static () => { });
+
+        Assert.Equal(PURCHASE_RESULT.OK, result);
+        Assert.Equal(flushes + 1, Prefs.Store.FlushCount);
+        Assert.Equal((300, 1), (Prefs.GetInt("User_Gold"), Prefs.GetInt("Weapon_Buy_Count")));
     }
 
     [Fact]

@@ -119,6 +119,31 @@ public sealed class ResultPanelTests : ScreenTestBase
         Assert.False(panel.AD_Button_OJ!.ActiveSelf);
     }
 
+    [Theory]
+    // coins and bonus-mode count before → after: a full total stays full instead of wrapping negative
+    [InlineData(0, 0, 310, 1)]
+    [InlineData(int.MaxValue, 0, int.MaxValue, 1)]
+    [InlineData(int.MaxValue - 100, int.MaxValue, int.MaxValue, 5)]
+    public void A_first_clear_is_one_write_and_no_total_wraps(int coins, int bonusCount, int coinsAfter, int bonusAfter)
+    {
+        Record.Wallet.Load(WalletKind.Coin, coins);
+        Record.Bonus_Mode_Open_Count = bonusCount;
+        Record.Player_Data_Save();
+        Missions(1, true);
+        int flushes = Prefs.Store.FlushCount;
+
+        Record.Now_Stage_Index = 1;
+        Hub.Play_Mode = PLAY_MODE.STAGE;
+        Hub.Panel_Start<IGame_Clear_Panel>("2_GamePlay_Prefab/", "GAMECLEAR_Panel", p => p.UI_Init(_round, Exit));
+
+        // Coins, experience, stars, both stage states and the next stage in one commit.
+        Assert.Equal(flushes + 1, Prefs.Store.FlushCount);
+        Assert.False(Prefs.Store.HasUnflushedChanges);
+        Assert.Equal((coinsAfter, bonusAfter), (Prefs.GetInt("User_Coin"), Prefs.GetInt("Bonus_Mode_Open_Count")));
+        Assert.Equal((2, 3), (Prefs.GetInt("Now_Stage_Index"), Prefs.GetInt("Stage_Mission_Star")));
+        Assert.Equal((int)STAGE_SAVE_STATE.UNLOCK, Record.Stage_State_Load(2));
+    }
+
     [Fact]
     public void A_replay_pays_only_the_basic_reward_shows_the_old_stars_and_adds_none()
     {
