@@ -151,6 +151,10 @@ public sealed partial class GAMEPLAY_Script
 
     IPlayer_Weapons IGame_Result_Round.Player_Script => Player_Script;
 
+    bool IGame_Result_Round.Mission_Complete_Check(int Mission_Index, int Mission_Target_Count) => Missions.Done(Mission_Index, Mission_Target_Count);
+
+    int IGame_Result_Round.Mission_Complete_Count(int Mission_Index) => Missions.Count(Mission_Index);
+
     // ---- panels -----------------------------------------------------------------------------------
 
     /// <summary>Opens clear panel <paramref name="Panel_Name"/> with the round and its exit call-back.</summary>

@@ -71,6 +71,9 @@ public sealed partial class GAMEPLAY_Script : Component, IZombie_Round, IGame_Re
     public int Head_Shot_Combo_Count_MAX;
     public int Zombie_Kill_Count;
     public int Grenade_Kill_Count;
+
+    /// <summary>This round's mission counters (started from zero with the round).</summary>
+    public MissionTally Missions { get; } = new();
     public float Player_HP_NOW;
     public float Player_HP_MAX;
     public float Skill_Fire_Value;

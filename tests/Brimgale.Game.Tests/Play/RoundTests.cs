@@ -30,8 +30,8 @@ public sealed class RoundTests : GameTestBase
         scene.Game.GamePlay_Operation();
         Assert.Equal(GAMEPLAY_STATE.GAME_CLEAR, scene.Game.GamePlay_State);
         Assert.Equal(0.2f, Time.TimeScale);
-        Assert.Equal(1, Link_Script.i.Mission_0_Count);
-        Assert.Equal(1, Link_Script.i.Mission_1_Count);
+        Assert.Equal(1, scene.Game.Missions.Count(MissionKind.Clear));
+        Assert.Equal(1, scene.Game.Missions.Count(MissionKind.ClearAtFullHp));
         scene.Step_Until(() => scene.Game.Game_Clear_State == GAME_CLEAR_STATE.STEP_2);
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(scene.Hud.Game_Clear_UI_OJ!.ActiveSelf);
@@ -133,7 +133,7 @@ public sealed class RoundTests : GameTestBase
         scene.Game.Item_Slow_Button_Event();
         Assert.Equal(1, scene.Game.Slow_Item_Count);
         Assert.Equal(1, scene.Record.Build_Up_Count[1]);
-        Assert.Equal(1, Link_Script.i.Mission_7_Count);
+        Assert.Equal(1, scene.Game.Missions.Count(MissionKind.SlowTimeUsed));
 
         scene.Step();
         Assert.True(scene.Game.Slow_Item_Use_Check);

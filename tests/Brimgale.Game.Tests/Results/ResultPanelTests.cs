@@ -3,6 +3,7 @@ using Brimgale.Game.Actors;
 using Brimgale.Game.Core;
 using Brimgale.Game.Economy;
 using Brimgale.Game.Platform;
+using Brimgale.Game.Play;
 using Brimgale.Game.Save;
 using Brimgale.Game.Tests.Save;
 using Brimgale.Game.Tests.Screens;
@@ -35,10 +36,11 @@ public sealed class ResultPanelTests : ScreenTestBase
         where T : Component => GameObject.Find("Canvas")!.GetComponentInChildren<T>()!;
 
     // Sets the round's mission counters so every mission of the stage is done (or none is).
-    private static void Missions(int stage, bool done)
+    private void Missions(int stage, bool done)
     {
         var row = ALLDATA.STAGE_DATA[Hub.Stage_Loop_Index(stage)];
-        Hub.Mission_Count_Reset();
+        var missions = _round.Missions;
+        missions.Reset();
         for (int p = 0; p < 3; p++)
         {
             int kind = row.Stage_Mission_Index[p];
@@ -51,23 +53,8 @@ public sealed class ResultPanelTests : ScreenTestBase
                 (4 or 6, false) => 1,
                 _ => 0,
             };
-            Set_Count(kind, count);
-            Assert.Equal(done, Hub.Mission_Complete_Check(kind, target));
-        }
-    }
-
-    private static void Set_Count(int kind, int count)
-    {
-        switch (kind)
-        {
-            case 0: Hub.Mission_0_Count = count; break;
-            case 1: Hub.Mission_1_Count = count; break;
-            case 2: Hub.Mission_2_Count = count; break;
-            case 3: Hub.Mission_3_Count = count; break;
-            case 4: Hub.Mission_4_Count = count; break;
-            case 5: Hub.Mission_5_Count = count; break;
-            case 6: Hub.Mission_6_Count = count; break;
-            default: Hub.Mission_7_Count = count; break;
+            missions.Set((MissionKind)kind, count);
+            Assert.Equal(done, missions.Done(kind, target));
         }
     }
 
@@ -406,5 +393,11 @@ public sealed class ResultPanelTests : ScreenTestBase
         public bool Interstitial_Pass_Check { get; set; }
 
         public IPlayer_Weapons Player_Script { get; set; } = null!;
+
+        public MissionTally Missions { get; } = new();
+
+        public bool Mission_Complete_Check(int Mission_Index, int Mission_Target_Count) => Missions.Done(Mission_Index, Mission_Target_Count);
+
+        public int Mission_Complete_Count(int Mission_Index) => Missions.Count(Mission_Index);
     }
 }

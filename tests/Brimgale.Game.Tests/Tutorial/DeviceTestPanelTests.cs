@@ -152,6 +152,10 @@ public sealed class DeviceTestPanelTests : ScreenTestBase
         public bool Interstitial_Pass_Check { get; set; }
 
         public IPlayer_Weapons Player_Script { get; set; } = null!;
+
+        public bool Mission_Complete_Check(int Mission_Index, int Mission_Target_Count) => false;
+
+        public int Mission_Complete_Count(int Mission_Index) => 0;
     }
 
     [Fact]

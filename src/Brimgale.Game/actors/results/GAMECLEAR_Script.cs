@@ -70,7 +70,7 @@ public sealed class GAMECLEAR_Script : RESULT_PANEL_Script, IGame_Clear_Panel
         {
             int mission = row?.Stage_Mission_Index[p] ?? -1;
             int target = row?.Stage_Mission_Count[p] ?? -1;
-            bool now = row is not null && link.Mission_Complete_Check(mission, target);
+            bool now = row is not null && GamePlay_Script is { } round && round.Mission_Complete_Check(mission, target);
             bool saved = record.Stage_Mission_Load(stage, p + 1);
             bool first = now && !saved;
             Mission_First_Check[p] = first;
@@ -81,7 +81,7 @@ public sealed class GAMECLEAR_Script : RESULT_PANEL_Script, IGame_Clear_Panel
             if (Mission_Count_Text[p] is { } count)
             {
                 count.GameObject.SetActive(target != -1 && !saved);
-                count.Text = "(" + link.Mission_Complete_Count(mission).ToString(CultureInfo.CurrentCulture) + "/" + target.ToString(CultureInfo.CurrentCulture) + ")";
+                count.Text = "(" + (GamePlay_Script?.Mission_Complete_Count(mission) ?? 0).ToString(CultureInfo.CurrentCulture) + "/" + target.ToString(CultureInfo.CurrentCulture) + ")";
             }
 
             Mission_Coin_OJ[p]?.SetActive(first);
