@@ -34,6 +34,32 @@ public sealed class LayerDirectionTests
     }
 
     [Theory]
+    // a planted file: its path under the game's folder and its text → what the check must say of it
+    [InlineData("core/Planted.cs", "using static Brimgale.Game.Play.DAMAGE_NUM_Script;\nnamespace Brimgale.Game.Core;\nclass P { string T = TEMPLATE_PATH; }", "core/Planted.cs (Core) -> Play")]
+    [InlineData("core/Planted.cs", "namespace Brimgale.Game.Core;\nclass P { string T = Brimgale.Game.Play.DAMAGE_NUM_Script.TEMPLATE_PATH; }", "core/Planted.cs (Core) -> Play")]
+    [InlineData("core/Planted.cs", "using R = Brimgale.Game.Menu.MAINMENU_Script;\nnamespace Brimgale.Game.Core;\nclass P { }", "core/Planted.cs (Core) -> Menu")]
+    [InlineData("core/Planted.cs", "namespace Brimgale.Game.Core;\nclass P { string T = Play.DAMAGE_NUM_Script.TEMPLATE_PATH; }", "core/Planted.cs (Core) -> Play")]
+    [InlineData("core/hub/Planted.cs", "namespace Brimgale.Game.Play;\nclass P { }", "core/hub/Planted.cs (Core) declares the namespace of Play")]
+    [InlineData("shared/Planted.cs", "namespace Brimgale.Game.Save\n{\n    class P { }\n}", "shared/Planted.cs () declares the namespace of Save")]
+    [InlineData("play/Planted.cs", "namespace Brimgale.Game;\nclass P { }", "play/Planted.cs (Play) declares the namespace of the root")]
+    [InlineData("save/Planted.cs", "class P { }", "save/Planted.cs (Save) declares no namespace")]
+    [InlineData("core/Planted.cs", "namespace Brimgale.Game.Core;\nclass P { object? R = System.Type.GetType(\"Brimgale.Game.Play.GAMEPLAY_Script\"); }", "core/Planted.cs (Core) -> Play")]
+    [InlineData("core/Planted.cs", "namespace Brimgale.Game.Core;\nclass P { object? R = System.Type.GetType(\"Brimgale.Game.\" + \"Play.GAMEPLAY_Script\"); }", "core/Planted.cs (Core) looks a type up by name")]
+    [InlineData("core/Planted.cs", "namespace Brimgale.Game.Core;\nclass P { object? R = typeof(P).Assembly.GetType(\"X\"); }", "core/Planted.cs (Core) looks a type up by name")]
+    public void Each_kind_of_hole_in_a_source_file_is_found(string path, string text, string offence) =>
+        Assert.Contains(offence, Layer_Rules.Game.File_Offences(path, text));
+
+    [Theory]
+    // what a file may say: lower folders in any form, its own, and words in comments
+    [InlineData("play/Planted.cs", "using static Brimgale.Game.Actors.POSE_CURVE;\nusing Brimgale.Game.Core;\nnamespace Brimgale.Game.Play;\nclass P { string T = Brimgale.Game.Save.Keys.X; }")]
+    [InlineData("core/rules/Planted.cs", "namespace Brimgale.Game.Core;\n// Brimgale.Game.Play reaches down to us\n/* Brimgale.Game.Menu too */\nclass P { string S = \"// not a comment\"; object? T => GetType(); }")]
+    [InlineData("shared/Planted.cs", "namespace Brimgale.Game;\nenum P { A }")]
+    [InlineData("save/Planted.cs", "namespace Brimgale.Game.Save;\nclass P { string S = \"Menu.Title\"; int N = Core.Link_Script.STAGE_DATA_LOOP_MAX_DEFAULT; }")]
+    [InlineData("actors/results/Planted.cs", "namespace Brimgale.Game.Actors;\nclass P { }")]
+    public void A_file_that_keeps_to_its_layer_passes(string path, string text) =>
+        Assert.Empty(Layer_Rules.Game.File_Offences(path, text));
+
+    [Theory]
     [InlineData("Play", "Actors", true)]
     [InlineData("Actors", "Play", false)]
     [InlineData("Content", "Play", true)]
