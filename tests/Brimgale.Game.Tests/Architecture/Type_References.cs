@@ -60,6 +60,19 @@ public static class Type_References
         return used;
     }
 
+    /// <summary>Every type, field and method the method bodies of <paramref name="type"/> name.</summary>
+    public static List<MemberInfo> Members_Named(Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        var named = new List<MemberInfo>();
+        foreach (var method in type.GetMethods(All).Cast<MethodBase>().Concat(type.GetConstructors(All)))
+        {
+            Walk(method, named.Add);
+        }
+
+        return named;
+    }
+
     private static void Body(HashSet<Type> used, MethodBase method)
     {
         var body = method.GetMethodBody();
@@ -71,6 +84,18 @@ public static class Type_References
         foreach (var local in body.LocalVariables)
         {
             Add(used, local.LocalType);
+        }
+
+        Walk(method, member => Member(used, member));
+    }
+
+    // Every member token of the method's body, resolved.
+    private static void Walk(MethodBase method, Action<MemberInfo> found)
+    {
+        var body = method.GetMethodBody();
+        if (body is null)
+        {
+            return;
         }
 
         byte[] il = body.GetILAsByteArray() ?? [];
@@ -92,7 +117,11 @@ public static class Type_References
                 case OperandType.InlineField:
                 case OperandType.InlineType:
                 case OperandType.InlineTok:
-                    Member(used, method.Module, BitConverter.ToInt32(il, at), typeArgs, methodArgs);
+                    if (Resolve(method.Module, BitConverter.ToInt32(il, at), typeArgs, methodArgs) is { } member)
+                    {
+                        found(member);
+                    }
+
                     at += 4;
                     break;
                 case OperandType.InlineSwitch:
@@ -119,18 +148,20 @@ public static class Type_References
         }
     }
 
-    private static void Member(HashSet<Type> used, Module module, int token, Type[]? typeArgs, Type[]? methodArgs)
+    private static MemberInfo? Resolve(Module module, int token, Type[]? typeArgs, Type[]? methodArgs)
     {
-        MemberInfo? member;
         try
         {
-            member = module.ResolveMember(token, typeArgs, methodArgs);
+            return module.ResolveMember(token, typeArgs, methodArgs);
         }
         catch (ArgumentException)
         {
-            return;
+            return null;
         }
+    }
 
+    private static void Member(HashSet<Type> used, MemberInfo member)
+    {
         switch (member)
         {
             case Type t:

@@ -1,8 +1,10 @@
 using System.Globalization;
+using System.Reflection;
 using Brimgale.Engine;
 using Brimgale.Game.Core;
 using Brimgale.Game.Menu;
 using Brimgale.Game.Save;
+using Brimgale.Game.Tests.Architecture;
 using Brimgale.Game.Tests.Save;
 using Brimgale.Game.Ui;
 
@@ -119,6 +121,15 @@ public sealed class CurrencyTests : IDisposable
 
         Assert.IsAssignableFrom<IReadOnlyList<int>>(Record.Build_Up_Count);
         Assert.False(Record.Build_Up_Count is int[]);
+
+        // Putting an amount as stored is the record's own loading; game rules add and spend.
+        var load = typeof(Wallet).GetMethod("Load", BindingFlags.NonPublic | BindingFlags.Instance)!;
+        var loaders = typeof(Wallet).Assembly.GetTypes()
+            .Where(t => Type_References.Members_Named(t).Contains(load))
+            .Select(t => t.Namespace)
+            .Distinct()
+            .ToList();
+        Assert.Equal(["Brimgale.Game.Save"], loaders);
     }
 
     [Theory]
