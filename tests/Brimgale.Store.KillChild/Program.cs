@@ -122,7 +122,9 @@ internal sealed class Cleared_Round : IGame_Result_Round
 
     public IPlayer_Weapons Player_Script { get; }
 
-    public bool Mission_Complete_Check(int Mission_Index, int Mission_Target_Count) => _missions.Done(Mission_Index, Mission_Target_Count);
+    public StagePayout StageClearPayout() => RoundPayout.StageClear(_missions);
 
-    public int Mission_Complete_Count(int Mission_Index) => _missions.Count(Mission_Index);
+    public CoinPayout BonusPayout(int kills) => RoundPayout.Bonus(kills);
+
+    public CoinPayout SurvivalPayout(int waves) => RoundPayout.Survival(waves);
 }

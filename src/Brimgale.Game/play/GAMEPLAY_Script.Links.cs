@@ -151,9 +151,11 @@ public sealed partial class GAMEPLAY_Script
 
     IPlayer_Weapons IGame_Result_Round.Player_Script => Player_Script;
 
-    bool IGame_Result_Round.Mission_Complete_Check(int Mission_Index, int Mission_Target_Count) => Missions.Done(Mission_Index, Mission_Target_Count);
+    StagePayout IGame_Result_Round.StageClearPayout() => RoundPayout.StageClear(Missions);
 
-    int IGame_Result_Round.Mission_Complete_Count(int Mission_Index) => Missions.Count(Mission_Index);
+    CoinPayout IGame_Result_Round.BonusPayout(int kills) => RoundPayout.Bonus(kills);
+
+    CoinPayout IGame_Result_Round.SurvivalPayout(int waves) => RoundPayout.Survival(waves);
 
     // ---- panels -----------------------------------------------------------------------------------
 

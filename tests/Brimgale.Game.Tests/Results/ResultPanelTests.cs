@@ -384,7 +384,7 @@ public sealed class ResultPanelTests : ScreenTestBase
     [InlineData(19, 10f, 21)]
     [InlineData(300, 12.5f, 338)]
     public void A_bonus_share_is_rounded_to_the_nearest_with_halves_to_even(int value, float percent, int expected) =>
-        Assert.Equal(expected, RESULT_PANEL_Script.Bonus_Add(value, percent));
+        Assert.Equal(expected, RoundPayout.BonusAdd(value, percent));
 
     private sealed class Ended_Round : IGame_Result_Round
     {
@@ -396,8 +396,10 @@ public sealed class ResultPanelTests : ScreenTestBase
 
         public MissionTally Missions { get; } = new();
 
-        public bool Mission_Complete_Check(int Mission_Index, int Mission_Target_Count) => Missions.Done(Mission_Index, Mission_Target_Count);
+        public StagePayout StageClearPayout() => RoundPayout.StageClear(Missions);
 
-        public int Mission_Complete_Count(int Mission_Index) => Missions.Count(Mission_Index);
+        public CoinPayout BonusPayout(int kills) => RoundPayout.Bonus(kills);
+
+        public CoinPayout SurvivalPayout(int waves) => RoundPayout.Survival(waves);
     }
 }

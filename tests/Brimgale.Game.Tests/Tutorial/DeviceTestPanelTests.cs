@@ -3,6 +3,7 @@ using Brimgale.Game.Content;
 using Brimgale.Game.Actors;
 using Brimgale.Game.Core;
 using Brimgale.Game.Economy;
+using Brimgale.Game.Play;
 using Brimgale.Game.Save;
 using Brimgale.Game.Services;
 using Brimgale.Game.Tests.Screens;
@@ -153,9 +154,11 @@ public sealed class DeviceTestPanelTests : ScreenTestBase
 
         public IPlayer_Weapons Player_Script { get; set; } = null!;
 
-        public bool Mission_Complete_Check(int Mission_Index, int Mission_Target_Count) => false;
+        public StagePayout StageClearPayout() => RoundPayout.StageClear(new MissionTally());
 
-        public int Mission_Complete_Count(int Mission_Index) => 0;
+        public CoinPayout BonusPayout(int kills) => RoundPayout.Bonus(kills);
+
+        public CoinPayout SurvivalPayout(int waves) => RoundPayout.Survival(waves);
     }
 
     [Fact]

@@ -12,8 +12,6 @@ namespace Brimgale.Game.Actors;
 /// </summary>
 public sealed class GAMECLEAR_BONUSMODE_Script : RESULT_PANEL_Script, IGame_Clear_Panel
 {
-    public const int COINS_PER_KILL = 100;
-
     public UIText? Kill_Count_Num_Text;
     public UIText? Get_Coin_Num_Text;
     public UIText? Item_1_Use_Check_Text;
@@ -26,9 +24,9 @@ public sealed class GAMECLEAR_BONUSMODE_Script : RESULT_PANEL_Script, IGame_Clea
         // The device test's short bonus rounds pay as if a hundred zombies had fallen.
         int kills = DEVICE_TEST.DEVICE_Cheat_Use[DEVICE_TEST.SHORT_BONUS] ? 100 : GamePlay_Script?.Zombie_Kill_Count ?? 0;
         Set(Kill_Count_Num_Text, "x " + Plain(kills));
-        float coinBonus = Coin_Bonus();
-        Set(Item_1_Use_Check_Text, Bonus_Text("COIN", coinBonus));
-        Total_Reward = Bonus_Add(COINS_PER_KILL * kills, coinBonus);
+        var pay = GamePlay_Script?.BonusPayout(kills) ?? default;
+        Set(Item_1_Use_Check_Text, Bonus_Text("COIN", pay.CoinBonus));
+        Total_Reward = pay.Coins;
         Set(Get_Coin_Num_Text, Count_Text(Total_Reward));
         var wallet = USER_SAVE_DATA_Script.i.Wallet;
         wallet.Add(WalletKind.Coin, Total_Reward);

@@ -14,9 +14,12 @@ public interface IGame_Result_Round
     /// <summary>The player's weapon list, for the unlock progress a result pays.</summary>
     IPlayer_Weapons Player_Script { get; }
 
-    /// <summary>Whether the round did the mission of table number <paramref name="Mission_Index"/> with that target (false for no kind).</summary>
-    bool Mission_Complete_Check(int Mission_Index, int Mission_Target_Count);
+    /// <summary>What clearing the record's stage in this round pays.</summary>
+    StagePayout StageClearPayout();
 
-    /// <summary>The round's counter of mission number <paramref name="Mission_Index"/> (0 for no kind).</summary>
-    int Mission_Complete_Count(int Mission_Index);
+    /// <summary>What a bonus round of <paramref name="kills"/> kills pays.</summary>
+    CoinPayout BonusPayout(int kills);
+
+    /// <summary>What a survival round that reached <paramref name="waves"/> waves pays.</summary>
+    CoinPayout SurvivalPayout(int waves);
 }
