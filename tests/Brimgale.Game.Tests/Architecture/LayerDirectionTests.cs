@@ -1,3 +1,4 @@
+using Layer_Fixture.Play;
 using Brimgale.Game.Play;
 
 namespace Brimgale.Game.Tests.Architecture;
@@ -30,7 +31,25 @@ public sealed class LayerDirectionTests
 
         var offences = rules.Offences(typeof(LayerDirectionTests).Assembly);
 
-        Assert.Equal(["Planted_Core_Field (Core) -> Planted_Play_Round (Play)", "Planted_Core_User (Core) -> Planted_Play_Round (Play)"], offences);
+        Assert.Equal(["Planted_Core_Field (Core) -> Planted_Play_Round (Play)", "Planted_Core_User (Core) -> Planted_Play_Round (Play)", "Planted_Core_Writer (Core) -> Planted_Play_Round (Play)"], offences);
+    }
+
+    [Fact]
+    public void Only_the_round_changes_the_round_controller_s_state()
+    {
+        var offences = Layer_Rules.Game.Outside_Writes(typeof(GAMEPLAY_Script).Assembly, typeof(GAMEPLAY_Script));
+
+        Assert.True(offences.Count == 0, offences.Count + " changes of the round from other folders:\n" + string.Join("\n", offences));
+    }
+
+    [Fact]
+    public void A_field_store_or_a_property_set_from_another_folder_is_found_but_a_read_is_not()
+    {
+        var rules = new Layer_Rules("Layer_Fixture", new Dictionary<string, int> { ["Core"] = 1, ["Play"] = 6 });
+
+        var offences = rules.Outside_Writes(typeof(LayerDirectionTests).Assembly, typeof(Planted_Play_Round));
+
+        Assert.Equal(["Planted_Core_Writer (Core) -> Planted_Play_Round.Kills", "Planted_Core_Writer (Core) -> Planted_Play_Round.Wave"], offences);
     }
 
     [Theory]

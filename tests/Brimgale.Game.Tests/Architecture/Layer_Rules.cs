@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Reflection.Emit;
 using System.Text.RegularExpressions;
 
 namespace Brimgale.Game.Tests.Architecture;
@@ -190,6 +191,43 @@ public sealed class Layer_Rules
     private readonly Regex _shortMention;
 
     private static readonly Regex s_byName = new(@"\b(?:Type\.GetType|GetType)\s*\(\s*[^)\s]|\.GetTypes?\s*\(\s*""|Activator\.CreateInstance\s*\(\s*""");
+
+    /// <summary>
+    /// Every type of another folder than <paramref name="owner"/>'s that changes its state (stores into
+    /// one of its fields, takes a field's address or calls a property setter), as "writer (folder) ->
+    /// Owner.member" lines, sorted. What another folder must change goes through a named method.
+    /// </summary>
+    public List<string> Outside_Writes(Assembly assembly, Type owner)
+    {
+        ArgumentNullException.ThrowIfNull(assembly);
+        ArgumentNullException.ThrowIfNull(owner);
+        string? home = Folder_Of(owner.Namespace);
+        var offences = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var type in assembly.GetTypes())
+        {
+            string? from = Folder_Of(type.Namespace);
+            if (from is null || from == home)
+            {
+                continue;
+            }
+
+            foreach (var (op, member) in Type_References.Body_Uses(type))
+            {
+                bool write = member switch
+                {
+                    FieldInfo f => f.DeclaringType == owner && (op == OpCodes.Stfld || op == OpCodes.Stsfld || op == OpCodes.Ldflda || op == OpCodes.Ldsflda),
+                    MethodInfo m => m.DeclaringType == owner && m.IsSpecialName && m.Name.StartsWith("set_", StringComparison.Ordinal),
+                    _ => false,
+                };
+                if (write)
+                {
+                    offences.Add($"{Name(Outer(type))} ({from}) -> {Name(owner)}.{(member is MethodInfo ? member.Name[4..] : member.Name)}");
+                }
+            }
+        }
+
+        return [.. offences];
+    }
 
     // Closures and state machines the compiler makes belong to the type they were written in.
     private static Type Outer(Type type)

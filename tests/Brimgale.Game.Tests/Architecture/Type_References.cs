@@ -61,16 +61,19 @@ public static class Type_References
     }
 
     /// <summary>Every type, field and method the method bodies of <paramref name="type"/> name.</summary>
-    public static List<MemberInfo> Members_Named(Type type)
+    public static List<MemberInfo> Members_Named(Type type) => [.. Body_Uses(type).Select(u => u.Member)];
+
+    /// <summary>Every member the method bodies of <paramref name="type"/> name, with the instruction that names it.</summary>
+    public static List<(OpCode Op, MemberInfo Member)> Body_Uses(Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
-        var named = new List<MemberInfo>();
+        var uses = new List<(OpCode, MemberInfo)>();
         foreach (var method in type.GetMethods(All).Cast<MethodBase>().Concat(type.GetConstructors(All)))
         {
-            Walk(method, named.Add);
+            Walk(method, (op, member) => uses.Add((op, member)));
         }
 
-        return named;
+        return uses;
     }
 
     private static void Body(HashSet<Type> used, MethodBase method)
@@ -86,11 +89,11 @@ public static class Type_References
             Add(used, local.LocalType);
         }
 
-        Walk(method, member => Member(used, member));
+        Walk(method, (_, member) => Member(used, member));
     }
 
     // Every member token of the method's body, resolved.
-    private static void Walk(MethodBase method, Action<MemberInfo> found)
+    private static void Walk(MethodBase method, Action<OpCode, MemberInfo> found)
     {
         var body = method.GetMethodBody();
         if (body is null)
@@ -119,7 +122,7 @@ public static class Type_References
                 case OperandType.InlineTok:
                     if (Resolve(method.Module, BitConverter.ToInt32(il, at), typeArgs, methodArgs) is { } member)
                     {
-                        found(member);
+                        found(op, member);
                     }
 
                     at += 4;
