@@ -158,22 +158,23 @@ public sealed class TopBar : Component
 
     private void ShowLevel()
     {
-        var link = Link_Script.i;
+        // Level and experience are the record's, not the wallet's: compared each frame, redrawn on a change.
         var record = USER_SAVE_DATA_Script.i;
         int level = record.User_Level;
-        if (level != _levelShown)
+        bool levelChanged = level != _levelShown;
+        if (levelChanged)
         {
+            var link = Link_Script.i;
             _levelShown = level;
+            _expMaxShown = link.Player_Exp_Max();
             Set(Level_Text, "Lv." + level.ToString(CultureInfo.CurrentCulture) + (level >= link.Player_Level_MAX ? "(MAX)" : string.Empty));
         }
 
-        int expMax = link.Player_Exp_Max();
         float exp = record.User_Exp;
-        if (BitConverter.SingleToInt32Bits(exp) != BitConverter.SingleToInt32Bits(_expShown) || expMax != _expMaxShown)
+        if (levelChanged || BitConverter.SingleToInt32Bits(exp) != BitConverter.SingleToInt32Bits(_expShown))
         {
             _expShown = exp;
-            _expMaxShown = expMax;
-            Set(Exp_Text, "(" + link.String_Format(STRING_FORMAT.FLOAT_1, exp / expMax * 100f) + "%)");
+            Set(Exp_Text, "(" + Link_Script.i.String_Format(STRING_FORMAT.FLOAT_1, exp / _expMaxShown * 100f) + "%)");
         }
     }
 
