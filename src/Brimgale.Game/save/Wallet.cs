@@ -23,7 +23,11 @@ public sealed class Wallet
     {
         _commit = commit;
         Items = new ItemStock(_amounts);
+        Created?.Invoke(this);
     }
+
+    /// <summary>Told of every wallet as it is made (the top bars follow it from its first change on).</summary>
+    public static Action<Wallet>? Created { get; set; }
 
     /// <summary>Raised after every change of an amount (not when a change leaves it as it was).</summary>
     public event Action<WalletChange>? Changed;
@@ -112,9 +116,10 @@ public sealed class Wallet
 
     /// <summary>
     /// Puts an amount as read from the store or a backup (the record's own loading and restore); a
-    /// negative stored amount reads as 0. Game rules add and spend instead.
+    /// negative stored amount reads as 0. It is no change of the player's, so nothing is announced; game
+    /// rules add and spend instead.
     /// </summary>
-    internal void Load(WalletKind kind, int amount) => Change(kind, Math.Max(amount, 0));
+    internal void Load(WalletKind kind, int amount) => _amounts[(int)kind] = Math.Max(amount, 0);
 
     private void Change(WalletKind kind, int amount)
     {

@@ -21,6 +21,13 @@ public sealed class TopBar : Component
 
     private static string[]? s_remainTexts;
 
+    // One roll a currency for the whole process, as the game has always had it: a payment made while no
+    // bar is on screen (a result panel's) rolls on the next bar that shows, and bars on screen together
+    // roll alike, advanced once a frame however many there are.
+    private static readonly CountUp s_gold = new();
+    private static readonly CountUp s_coin = new();
+    private static Wallet? s_rolling;
+
     public UIText? PlayTicket_Num_Text;
     public UIText? PlayTicket_Remain_Time_Text;
     public UIText? Level_Text;
@@ -28,15 +35,25 @@ public sealed class TopBar : Component
     public UIText? Gold_Num_Text;
     public UIText? Coin_Num_Text;
 
-    private readonly CountUp _gold = new();
-    private readonly CountUp _coin = new();
     private Wallet? _wallet;
+    private int _goldShown = int.MinValue;
+    private int _coinShown = int.MinValue;
     private int _ticketShown = -1;
     private int _capShown = -1;
     private int _remainShown = int.MinValue;
     private int _levelShown = -1;
     private float _expShown = float.NaN;
     private int _expMaxShown = -1;
+
+    static TopBar()
+    {
+        World.RegisterStaticReset(static () =>
+        {
+            s_rolling = null;
+            s_gold.Stop();
+            s_coin.Stop();
+        });
+    }
 
     /// <summary>Puts a top bar on <paramref name="owner"/> that fills the given labels.</summary>
     public static TopBar Attach(GameObject owner, UIText? ticket, UIText? remain, UIText? level, UIText? exp, UIText? gold, UIText? coin)
@@ -53,7 +70,7 @@ public sealed class TopBar : Component
     }
 
     /// <summary>Whether a gold or coin roll is under way.</summary>
-    public bool Counting(GOODS_KIND kind) => (kind == GOODS_KIND.GOLD ? _gold : _coin).Running;
+    public static bool Counting(GOODS_KIND kind) => (kind == GOODS_KIND.GOLD ? s_gold : s_coin).Running;
 
     protected override void Start() => Listen();
 
@@ -72,12 +89,12 @@ public sealed class TopBar : Component
         Step(Time.UnscaledDeltaTime);
     }
 
-    /// <summary>Advances the rolls by <paramref name="seconds"/> of real time (so a paused scene still lands on the true amount) and refreshes the labels.</summary>
+    /// <summary>Advances the rolls by <paramref name="seconds"/> of real time (so a paused scene still lands on the true amount; once a frame) and refreshes the labels.</summary>
     public void Step(float seconds)
     {
         var wallet = _wallet!;
-        Roll(_gold, Gold_Num_Text, wallet.Gold, seconds);
-        Roll(_coin, Coin_Num_Text, wallet.Coin, seconds);
+        Roll(s_gold, Gold_Num_Text, ref _goldShown, wallet.Gold, seconds);
+        Roll(s_coin, Coin_Num_Text, ref _coinShown, wallet.Coin, seconds);
         ShowTickets(wallet.Ticket);
         ShowLevel();
     }
@@ -86,6 +103,11 @@ public sealed class TopBar : Component
     private void Listen()
     {
         var wallet = USER_SAVE_DATA_Script.i.Wallet;
+        if (!ReferenceEquals(wallet, s_rolling))
+        {
+            Follow(wallet);
+        }
+
         if (ReferenceEquals(wallet, _wallet))
         {
             return;
@@ -98,36 +120,66 @@ public sealed class TopBar : Component
 
         _wallet = wallet;
         wallet.Changed += OnChange;
-        _gold.Show(Gold_Num_Text, wallet.Gold);
-        _coin.Show(Coin_Num_Text, wallet.Coin);
+        Show(Gold_Num_Text, ref _goldShown, s_gold.Running ? s_gold.Value(wallet.Gold) : wallet.Gold);
+        Show(Coin_Num_Text, ref _coinShown, s_coin.Running ? s_coin.Value(wallet.Coin) : wallet.Coin);
         ShowTickets(wallet.Ticket);
         ShowLevel();
     }
 
-    private void OnChange(WalletChange change)
+    /// <summary>Rolls the currencies of <paramref name="wallet"/> from now on (every wallet, as it is made).</summary>
+    public static void Follow(Wallet wallet)
+    {
+        ArgumentNullException.ThrowIfNull(wallet);
+        if (s_rolling is not null)
+        {
+            s_rolling.Changed -= OnRoll;
+        }
+
+        s_rolling = wallet;
+        wallet.Changed += OnRoll;
+        s_gold.Stop();
+        s_coin.Stop();
+    }
+
+    // A second change during a roll restarts it from the amount held before that change.
+    private static void OnRoll(WalletChange change)
     {
         switch (change.Kind)
         {
             case WalletKind.Gold:
-                _gold.Restart(change.Old);
+                s_gold.Restart(change.Old);
                 break;
             case WalletKind.Coin:
-                _coin.Restart(change.Old);
-                break;
-            case WalletKind.Ticket:
-                ShowTickets(change.New);
+                s_coin.Restart(change.Old);
                 break;
         }
     }
 
-    private static void Roll(CountUp roll, UIText? label, int amount, float seconds)
+    private void OnChange(WalletChange change)
+    {
+        if (change.Kind == WalletKind.Ticket)
+        {
+            ShowTickets(change.New);
+        }
+    }
+
+    private static void Roll(CountUp roll, UIText? label, ref int shown, int amount, float seconds)
     {
         if (roll.Running)
         {
             roll.Advance(seconds);
         }
 
-        roll.Show(label, roll.Running ? roll.Value(amount) : amount);
+        Show(label, ref shown, roll.Running ? roll.Value(amount) : amount);
+    }
+
+    private static void Show(UIText? label, ref int shown, int amount)
+    {
+        if (label is not null && amount != shown)
+        {
+            shown = amount;
+            label.Text = Link_Script.i.String_Format(STRING_FORMAT.INTEGER_COMMA, amount);
+        }
     }
 
     private void ShowTickets(int tickets)
@@ -193,12 +245,12 @@ public sealed class TopBar : Component
         return texts[seconds] ??= "(" + (seconds / 60).ToString("D2", CultureInfo.CurrentCulture) + ":" + (seconds % 60).ToString("D2", CultureInfo.CurrentCulture) + ")";
     }
 
-    /// <summary>One label's roll from an old amount to the wallet's.</summary>
+    /// <summary>A currency's roll from an old amount to the wallet's.</summary>
     private sealed class CountUp
     {
         private int _from;
         private float _distance;
-        private int _shown = int.MinValue;
+        private long _advancedFrame = -1;
 
         public bool Running { get; private set; }
 
@@ -209,8 +261,16 @@ public sealed class TopBar : Component
             Running = true;
         }
 
+        public void Stop() => Running = false;
+
         public void Advance(float seconds)
         {
+            if (_advancedFrame == Time.FrameCount)
+            {
+                return;
+            }
+
+            _advancedFrame = Time.FrameCount;
             _distance += seconds * COUNT_UP_SPEED;
             if (_distance >= 1f)
             {
@@ -220,14 +280,5 @@ public sealed class TopBar : Component
         }
 
         public int Value(int to) => (int)(_from + ((to - (double)_from) * _distance));
-
-        public void Show(UIText? label, int amount)
-        {
-            if (label is not null && amount != _shown)
-            {
-                _shown = amount;
-                label.Text = Link_Script.i.String_Format(STRING_FORMAT.INTEGER_COMMA, amount);
-            }
-        }
     }
 }

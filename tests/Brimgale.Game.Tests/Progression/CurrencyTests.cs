@@ -161,7 +161,7 @@ public sealed class CurrencyTests : IDisposable
     public void A_second_change_during_the_roll_restarts_from_the_amount_held_before_it_not_the_shown_one()
     {
         Wallet.Load(WalletKind.Gold, 1000);
-        var bar = Bar();
+        Bar();
         _host.Step(Frame);
         Wallet.Spend(WalletKind.Gold, 300);
         for (int n = 0; n < 20; n++)
@@ -181,7 +181,29 @@ public sealed class CurrencyTests : IDisposable
         }
 
         Assert.Equal(800, Shown(_gold));
-        Assert.False(bar.Counting(GOODS_KIND.GOLD));
+        Assert.False(TopBar.Counting(GOODS_KIND.GOLD));
+    }
+
+    [Fact]
+    public void A_payment_made_with_no_bar_on_screen_rolls_on_the_next_bar_and_two_bars_roll_alike()
+    {
+        Wallet.Load(WalletKind.Coin, 1000);
+        Wallet.Add(WalletKind.Coin, 310);
+        _host.Step(Frame);
+
+        var second = new UIText();
+        Bar();
+        TopBar.Attach(new GameObject("Other_Bar"), null, null, null, null, null, second);
+        _host.Step(0.1f);
+
+        // One advance of 0.1 s for both bars: 1000 + 310 × 0.15, truncated.
+        Assert.Equal((1046, 1046), (Shown(_coin), Shown(second)));
+        for (int n = 0; n < 40; n++)
+        {
+            _host.Step(Frame);
+        }
+
+        Assert.Equal((1310, 1310), (Shown(_coin), Shown(second)));
     }
 
     [Fact]
