@@ -119,6 +119,8 @@ public sealed class CurrencyTests : IDisposable
             Assert.Null(property.SetMethod);
         }
 
+        // The hub's view of the record carries no money at all.
+        Assert.DoesNotContain(typeof(IPlayer_Record).GetProperties(), p => money.Contains(p.Name));
         Assert.IsAssignableFrom<IReadOnlyList<int>>(Record.Build_Up_Count);
         Assert.False(Record.Build_Up_Count is int[]);
 
