@@ -9,9 +9,10 @@ using Brimgale.Game.Ui;
 namespace Brimgale.Game.Actors;
 
 /// <summary>
-/// The stage-clear panel. As it opens it scores the stage's three missions (each pays its coins and
-/// its star only the first time), pays the basic reward and the experience with the gear bonuses,
-/// saves the stage as cleared and unlocks the next one, all saved at once. A rewarded advertisement
+/// The stage-clear panel. As it opens it shows what the round's payout holds (the stage's three
+/// missions, each paying its coins and its star only the first time, the basic reward and the
+/// experience with the gear bonuses) and commits it: coins, experience, the stage cleared and the next
+/// one unlocked, in one write. A rewarded advertisement
 /// pays twice the reward again (at once for a player without ads). The player leaves for the menu,
 /// plays the stage again or goes on to the next one; the last two cost a ticket.
 /// </summary>
