@@ -86,13 +86,17 @@ public sealed class TICKET_TIME_Script : Component, ITicket_Time_View
             return;
         }
 
-        if (record.User_PlayTicket == TICKET_MAX)
+        // The spend and the timer it starts are stored together.
+        using (Prefs.Store.HoldFlushes())
         {
-            Timer_Restart(Now);
-        }
+            if (record.User_PlayTicket == TICKET_MAX)
+            {
+                Timer_Restart(Now);
+            }
 
-        record.Wallet.UseOne(WalletKind.Ticket);
-        record.Wallet.Commit();
+            record.Wallet.UseOne(WalletKind.Ticket);
+            record.Wallet.Commit();
+        }
     }
 
     /// <summary>Spends <paramref name="Ticket_Num"/> tickets, one at a time, when the player holds that many; false (nothing spent) otherwise.</summary>
@@ -190,14 +194,19 @@ public sealed class TICKET_TIME_Script : Component, ITicket_Time_View
         var overdue = effective - Ticket_Target_Date;
         long periods = (long)(overdue.TotalMinutes / TICKET_GET_MINUTES);
         long tickets = record.User_PlayTicket + 1L + periods;
-        record.Wallet.FillTo(WalletKind.Ticket, (int)Math.Min(tickets, TICKET_MAX));
-        record.Wallet.Commit();
 
-        // The minutes already run towards the next ticket move the start ahead, so none is lost.
+        // The minutes already run towards the next ticket move the start ahead, so none is lost. The
+        // tickets and the restarted timer are stored together, so a crash cannot pay the period twice.
         int remainder = (int)((long)overdue.TotalMinutes % TICKET_GET_MINUTES);
         var clock = REAL_TIME_Script.i;
-        clock.Start_Time_Save(Ticket_Date_Key, now.AddMinutes(remainder));
-        clock.Target_Time_Save(Ticket_Date_Key, now + period);
+        using (Prefs.Store.HoldFlushes())
+        {
+            record.Wallet.FillTo(WalletKind.Ticket, (int)Math.Min(tickets, TICKET_MAX));
+            record.Wallet.Commit();
+            clock.Start_Time_Save(Ticket_Date_Key, now.AddMinutes(remainder));
+            clock.Target_Time_Save(Ticket_Date_Key, now + period);
+        }
+
         Ticket_Time_Load();
         Ticket_Remain_Date_View = new DateTime((period - TimeSpan.FromMinutes(remainder)).Ticks);
     }

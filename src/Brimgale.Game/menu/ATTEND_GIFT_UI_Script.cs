@@ -71,6 +71,8 @@ public sealed class ATTEND_GIFT_UI_Script : PANEL_Script, IAttend_Gift_Panel, IV
             return false;
         }
 
+        // The gift, the day counted and its time stamp are stored together: a crash keeps all or none.
+        using var hold = Prefs.Store.HoldFlushes();
         var (items, coin, gold) = GIFTS[day];
         var wallet = record.Wallet;
         for (int n = 0; n < items.Length && n < Wallet.ItemCount; n++)

@@ -51,7 +51,11 @@ public sealed class TicketTests : IDisposable
     public void Spending_from_ten_leaves_nine_and_the_next_ticket_comes_thirty_minutes_later()
     {
         Set_Tickets(10);
+        int flushes = Prefs.Store.FlushCount;
         Tickets.Ticket_Minus();
+
+        // The spend and the timer it starts are one write, and so are a refill and the timer's restart.
+        Assert.Equal(flushes + 1, Prefs.Store.FlushCount);
         Frame();
 
         Assert.Equal(9, Record.User_PlayTicket);
@@ -64,7 +68,9 @@ public sealed class TicketTests : IDisposable
         Assert.Equal(TimeSpan.FromMinutes(1), Countdown());
 
         _fixture.Pass(TimeSpan.FromMinutes(1));
+        flushes = Prefs.Store.FlushCount;
         Frame();
+        Assert.Equal(flushes + 1, Prefs.Store.FlushCount);
         Assert.Equal(10, Record.User_PlayTicket);
         Assert.Equal(10, Prefs.GetInt("User_PlayTicket"));
     }

@@ -94,7 +94,11 @@ public sealed class AttendanceBonusTests : Shop_Test_Base, IDisposable
         for (int d = 0; d < ATTEND_GIFT_UI_Script.DAY_COUNT; d++)
         {
             Assert.True(ATTEND_GIFT_UI_Script.Attend_Gift_Due_Check());
+            int flushes = Prefs.Store.FlushCount;
             Assert.True(ATTEND_GIFT_UI_Script.Gift_Give());
+
+            // The gift, the day counted and its time stamp in one write.
+            Assert.Equal(flushes + 1, Prefs.Store.FlushCount);
             _clock.Advance(TimeSpan.FromDays(1));
         }
 
