@@ -33,6 +33,7 @@ internal sealed class Play_Scene
         {
             Record.Wallet.Load(Wallet.ItemKind(n), 0);
         }
+
         link.Play_Mode = mode;
         link.Stage_Mode = stageMode;
 

@@ -41,6 +41,7 @@ public sealed class AttendanceBonusTests : Shop_Test_Base, IDisposable
         {
             Record.Wallet.Load(Wallet.ItemKind(n), 0);
         }
+
         Assert.True(ATTEND_GIFT_UI_Script.Attend_Gift_Due_Check());
         var panel = Attend_Open(gift: true);
 
