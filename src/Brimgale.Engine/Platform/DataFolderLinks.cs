@@ -71,8 +71,16 @@ public static class DataFolderLinks
 
         try
         {
-            // rename(2) moves the link itself, for a link to a folder as for one to a file.
-            File.Move(path, aside);
+            // rename(2) moves the link itself, never what it points at.
+            if (Directory.Exists(path))
+            {
+                Directory.Move(path, aside);
+            }
+            else
+            {
+                File.Move(path, aside);
+            }
+
             Log.Warning($"{path} was a symbolic link to {target}; the game does not write through links, so the link was renamed to {aside} and the game's own file takes its place ({target} is left as it was).");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
