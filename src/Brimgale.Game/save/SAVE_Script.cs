@@ -155,8 +155,22 @@ public static class SAVE_Script
         }
     }
 
+    private static readonly HashSet<string> s_mended = new(StringComparer.Ordinal);
+
+    static SAVE_Script()
+    {
+        World.RegisterStaticReset(s_mended.Clear);
+    }
+
+    /// <summary>
+    /// Whether <paramref name="Key"/> was already mended (and warned about) by a checked load, so a later
+    /// check of how values fit together does not warn about the same key twice.
+    /// </summary>
+    public static bool Was_Mended(string Key) => s_mended.Contains(Key);
+
     private static int Mended(string key, string? stored, int value, int min, int max)
     {
+        s_mended.Add(key);
         string range = min.ToString(s_inv) + ".." + max.ToString(s_inv);
         Log.Warning(stored is null
             ? $"the stored record lacks {key}; its first-run value {value.ToString(s_inv)} is used"

@@ -152,7 +152,11 @@ public sealed partial class USER_SAVE_DATA_Script : Component
                 : Weapon_Ownership.Owned_From_Start(Use_Weapon_Index)));
         if (!owned)
         {
-            Log.Warning($"the stored weapon in use {Use_Weapon_Index} is not one the player owns; the starter weapon {STARTER} is used");
+            if (!SAVE_Script.Was_Mended("Use_Weapon_Index"))
+            {
+                Log.Warning($"the stored Use_Weapon_Index {Use_Weapon_Index} is not a weapon the player owns; the starter weapon {STARTER} is used");
+            }
+
             Use_Weapon_Index = STARTER;
             SAVE_Script.SaveData("Use_Weapon_Index", Use_Weapon_Index);
         }
@@ -162,7 +166,11 @@ public sealed partial class USER_SAVE_DATA_Script : Component
             int reached = Math.Max(1, Get_Stage_Newest_Index());
             if (reached != Now_Stage_Index)
             {
-                Log.Warning($"the stored stage {Now_Stage_Index} has not been reached; the player is at stage {reached}");
+                if (!SAVE_Script.Was_Mended("Now_Stage_Index"))
+                {
+                    Log.Warning($"the stored Now_Stage_Index {Now_Stage_Index} is a stage not reached yet; the player is at stage {reached}");
+                }
+
                 Now_Stage_Index = reached;
                 SAVE_Script.SaveData("Now_Stage_Index", Now_Stage_Index);
             }
@@ -173,7 +181,11 @@ public sealed partial class USER_SAVE_DATA_Script : Component
     {
         if (equipped >= 0 && equipped < levels.Length && levels[equipped] < 0)
         {
-            Log.Warning($"the stored {key} {equipped} names a piece not owned; nothing is worn there");
+            if (!SAVE_Script.Was_Mended(key))
+            {
+                Log.Warning($"the stored {key} {equipped} names a piece not owned; nothing is worn there");
+            }
+
             equipped = -1;
             SAVE_Script.SaveData(key, equipped);
         }
