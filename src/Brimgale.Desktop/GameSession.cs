@@ -222,6 +222,10 @@ public sealed class GameSession : IDisposable
 
         PlayStep();
         PanelStep();
+        if (_autoplay?.Stuck_Reason is { } stuck)
+        {
+            Fail(stuck, logged: true);
+        }
     }
 
     /// <summary>
