@@ -61,12 +61,13 @@ public sealed class GameSession : IDisposable
         Log.Verbose = _options.Verbose;
 
         // Links planted in place of the game's files are set aside before anything is opened; their
-        // warnings reach the log file once it is attached.
-        DataFolderLinks.ReplaceAll(DataDir);
+        // warnings wait for the log file.
+        var links = new List<string>();
+        DataFolderLinks.ReplaceAll(DataDir, links.Add);
         var logFolder = LogFile.Folder(_options.DataDir);
         if (!logFolder.StartsWith(DataDir, StringComparison.Ordinal))
         {
-            DataFolderLinks.ReplaceAll(logFolder);
+            DataFolderLinks.ReplaceAll(logFolder, links.Add);
         }
 
         string? unusable = null;
@@ -92,6 +93,7 @@ public sealed class GameSession : IDisposable
         _signals = new ShutdownSignals();
 
         Log.Info($"Brimgale starting, data folder {DataDir}");
+        links.ForEach(Log.Warning);
         if (unusable is not null)
         {
             Log.Warning($"the user data folder '{DataDir}' cannot be written ({unusable}); the game plays on, but progress cannot be saved");

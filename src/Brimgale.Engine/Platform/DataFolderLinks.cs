@@ -15,9 +15,10 @@ public static class DataFolderLinks
 
     /// <summary>
     /// Moves aside every link that stands in the place of one of the game's files in <paramref name="folder"/>
-    /// and in its "logs" folder. Returns how many were moved.
+    /// and in its "logs" folder. Returns how many were moved. Each is reported through <paramref name="warn"/>
+    /// (the log's warnings when none is given: a caller whose log file is not open yet keeps the lines for it).
     /// </summary>
-    public static int ReplaceAll(string folder)
+    public static int ReplaceAll(string folder, Action<string>? warn = null)
     {
         int moved = 0;
         foreach (var dir in new[] { folder, Path.Combine(folder, "logs") })
@@ -40,7 +41,7 @@ public static class DataFolderLinks
 
             foreach (var entry in entries)
             {
-                if (IsOwn(Path.GetFileName(entry)) && Replace(entry))
+                if (IsOwn(Path.GetFileName(entry)) && Replace(entry, warn))
                 {
                     moved++;
                 }
@@ -54,13 +55,14 @@ public static class DataFolderLinks
     /// When <paramref name="path"/> is a symbolic link, renames the link (never its target) to
     /// "name.link-time" so the game's own file can take its place; true when it did.
     /// </summary>
-    public static bool Replace(string path)
+    public static bool Replace(string path, Action<string>? warn = null)
     {
         if (!IsLink(path))
         {
             return false;
         }
 
+        warn ??= Log.Warning;
         string target = LinkTarget(path);
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string aside = $"{path}.link-{stamp}";
@@ -81,18 +83,18 @@ public static class DataFolderLinks
                 File.Move(path, aside);
             }
 
-            Log.Warning($"{path} was a symbolic link to {target}; the game does not write through links, so the link was renamed to {aside} and the game's own file takes its place ({target} is left as it was).");
+            warn($"{path} was a symbolic link to {target}; the game does not write through links, so the link was renamed to {aside} and the game's own file takes its place ({target} is left as it was).");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             try
             {
                 File.Delete(path);
-                Log.Warning($"{path} was a symbolic link to {target}; the game does not write through links, so the link was removed and the game's own file takes its place ({target} is left as it was).");
+                warn($"{path} was a symbolic link to {target}; the game does not write through links, so the link was removed and the game's own file takes its place ({target} is left as it was).");
             }
             catch (Exception again) when (again is IOException or UnauthorizedAccessException)
             {
-                Log.Warning($"{path} is a symbolic link to {target} that cannot be moved aside ({again.Message}); the game does not write through it.");
+                warn($"{path} is a symbolic link to {target} that cannot be moved aside ({again.Message}); the game does not write through it.");
                 return false;
             }
         }
