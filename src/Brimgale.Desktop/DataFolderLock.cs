@@ -8,7 +8,10 @@ internal sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "brimgale.lock";
 
-    // The code .NET gives an open refused because another handle holds the file's lock (flock on Linux).
+    // What .NET reports for an open refused because another handle holds the file's lock: the errno of a
+    // refused flock on Linux (EWOULDBLOCK; 35 on macOS), the sharing violation on Windows.
+    private const int WouldBlockLinux = 11;
+    private const int WouldBlockMac = 35;
     private const int SharingViolation = unchecked((int)0x80070020);
 
     private readonly FileStream _stream;
@@ -45,7 +48,7 @@ internal sealed class DataFolderLock : IDisposable
             // Unshared, the file is also locked against other processes (flock on Linux).
             stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
         }
-        catch (IOException e) when (e.HResult == SharingViolation)
+        catch (IOException e) when (e.HResult is SharingViolation || (!OperatingSystem.IsWindows() && e.HResult is WouldBlockLinux or WouldBlockMac))
         {
             return Outcome.Held;
         }
