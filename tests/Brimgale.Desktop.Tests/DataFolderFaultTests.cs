@@ -106,6 +106,9 @@ public sealed class DataFolderFaultTests : IDisposable
         Assert.DoesNotContain("in use by another Brimgale", stderr, StringComparison.Ordinal);
         Assert.True(code == ExitCodes.ProgressNotSaved, $"exit {code}\n{stderr}");
         Assert.Contains("cannot be stored", stderr, StringComparison.Ordinal);
+
+        // A record that cannot be written is still played with, not replaced by a fresh one.
+        Assert.Equal(place == "read-only with a record", stderr.Contains("was read without writing", StringComparison.Ordinal));
     }
 
     [Fact]
