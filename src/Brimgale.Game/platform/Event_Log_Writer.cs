@@ -143,6 +143,8 @@ public sealed class Event_Log_Writer : IDisposable
             Directory.CreateDirectory(dir);
         }
 
+        // A link planted in the file's place since the start is set aside too: appending would write its target.
+        DataFolderLinks.Replace(_path);
         return new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.Read);
     }
 
