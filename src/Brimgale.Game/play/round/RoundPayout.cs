@@ -24,8 +24,8 @@ public static class RoundPayout
         int stage = record.Now_Stage_Index;
         ALLDATA.STAGE_DATA.TryGetValue(link.Now_Stage_Loop_Index(), out var row);
 
-        int basic = (int)(10f + (0.1f * stage));
-        int missionReward = 90 + (10 * stage);
+        int basic = Stage_Clear_Reward.Basic(stage);
+        int missionReward = Stage_Clear_Reward.Mission(stage);
         int coins = basic;
         var slots = new MissionResult[3];
         for (int p = 0; p < slots.Length; p++)
