@@ -69,14 +69,13 @@ public sealed class HudObjectiveTests : GameTestBase
     public void Mission_progress_shows_the_count_against_the_target_never_past_it_and_a_tick_once_won(int count, string counter, bool ticked)
     {
         var scene = new Play_Scene();
-        var link = Brimgale.Game.Core.Link_Script.i;
         // Stage 1's second mission: head shots, three of them.
         var note = scene.Hud.Mission_Note[1];
         var label = scene.Hud.Stage_Mission_Text[1];
         scene.Step();
         Assert.False(scene.Hud.Stage_Mission_Mark_Img[1].GameObject.ActiveSelf);
 
-        link.Mission_2_Count = count;
+        scene.Game.Missions.Set(MissionKind.HeadShotKills, count);
         scene.Step();
         Assert.Equal(note + " " + counter, label.Text);
         Assert.Equal(Math.Min(count, 3) / 3f, scene.Hud.Stage_Mission_Gauge_Img[1].FillAmount, 3);
