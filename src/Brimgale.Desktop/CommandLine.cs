@@ -35,6 +35,10 @@ public sealed class CommandLine
 
     public bool Verbose { get; private set; }
 
+    public string? Services { get; private set; }
+
+    public string? ServicesAccount { get; private set; }
+
     private static readonly Option<string> s_dataDir = Text("--data-dir", "DIR",
         "user data folder: the player's record, the cloud stand-in and the logs (default $XDG_DATA_HOME/brimgale, logs in $XDG_STATE_HOME/brimgale)");
 
@@ -64,6 +68,12 @@ public sealed class CommandLine
 
     private static readonly Option<bool> s_verbose = new("--verbose") { Description = "also print the log's information lines to the console" };
 
+    private static readonly Option<string> s_services = Text("--services", "URL",
+        "use the game-services server at this address (e.g. http://127.0.0.1:5180) instead of the local stand-in; overrides game_services.server of the settings");
+
+    private static readonly Option<string> s_servicesAccount = Text("--services-account", "NAME",
+        "with a services server: sign in to this account (its password from " + Game.Platform.Server_Game_Services.PASSWORD_VARIABLE + "), so one account serves several machines");
+
     private static readonly RootCommand s_root = BuildRoot();
 
     private static Option<string> Text(string name, string helpName, string description)
@@ -85,8 +95,30 @@ public sealed class CommandLine
         return option;
     }
 
+    // Numbers are read the same way on every machine: digits and a point, never the machine's own
+    // decimal comma or group separators ("0,5" is no frame time, "1,000" no frame count).
+    private static void Invariant<T>(Option<T> option, NumberStyles styles, string kind)
+        where T : struct, IParsable<T>, ISpanParsable<T>, System.Numerics.INumberBase<T>
+    {
+        option.CustomParser = r =>
+        {
+            string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
+            if (T.TryParse(text, styles, CultureInfo.InvariantCulture, out T value))
+            {
+                return value;
+            }
+
+            r.AddError($"{option.Name} needs {kind}, not '{text}'");
+            return default;
+        };
+    }
+
     private static RootCommand BuildRoot()
     {
+        Invariant(s_frames, NumberStyles.AllowLeadingSign, "a positive whole number");
+        Invariant(s_fixedDt, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, "seconds above 0 and at most 1, written with a decimal point");
+        Invariant(s_seed, NumberStyles.AllowLeadingSign, "a whole number");
+        Invariant(s_rounds, NumberStyles.AllowLeadingSign, "a number of rounds, at least 1");
         var root = new RootCommand("Brimgale: a zombie shooter. Without options it opens its window on the first scene.");
         s_play.Validators.Add(r =>
         {
@@ -104,7 +136,7 @@ public sealed class CommandLine
         });
         s_fixedDt.Validators.Add(r =>
         {
-            if (r.Tokens.Count > 0 && float.TryParse(r.Tokens[0].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out float dt) && (!(dt > 0) || dt > 1))
+            if (r.Tokens.Count > 0 && float.TryParse(r.Tokens[0].Value, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out float dt) && (!(dt > 0) || dt > 1))
             {
                 r.AddError("--fixed-dt needs seconds above 0 and at most 1");
             }
@@ -123,7 +155,14 @@ public sealed class CommandLine
                 r.AddError("--size needs WIDTHxHEIGHT, from 320x240 to 8192x8192");
             }
         });
-        foreach (var o in new Option[] { s_dataDir, s_scene, s_play, s_panel, s_frames, s_screenshot, s_headless, s_fixedDt, s_seed, s_autoplay, s_rounds, s_size, s_verbose })
+        s_services.Validators.Add(r =>
+        {
+            if (r.Tokens.Count > 0 && !r.Tokens[0].Value.StartsWith('-') && !Game.Save.SOCIAL_PLATFORMS_Script.Try_Server_Address(r.Tokens[0].Value, out _, out string problem))
+            {
+                r.AddError("--services: " + problem);
+            }
+        });
+        foreach (var o in new Option[] { s_dataDir, s_scene, s_play, s_panel, s_frames, s_screenshot, s_headless, s_fixedDt, s_seed, s_autoplay, s_rounds, s_size, s_verbose, s_services, s_servicesAccount })
         {
             root.Options.Add(o);
         }
@@ -202,6 +241,8 @@ public sealed class CommandLine
             Autoplay = result.GetValue(s_autoplay),
             Rounds = result.GetResult(s_rounds) is null ? null : result.GetValue(s_rounds),
             Verbose = result.GetValue(s_verbose),
+            Services = result.GetValue(s_services),
+            ServicesAccount = result.GetValue(s_servicesAccount),
         };
         if (result.GetValue(s_size) is { } sizeText && ParseSize(sizeText) is var (w, h))
         {

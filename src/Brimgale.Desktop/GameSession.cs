@@ -27,6 +27,7 @@ public sealed class GameSession : IDisposable
     private bool _playWanted;
     private DataFolderLock? _lock;
     private ShutdownSignals? _signals;
+    private readonly RoundHeap _heap = new();
 
     public GameSession(CommandLine options)
     {
@@ -59,23 +60,31 @@ public sealed class GameSession : IDisposable
     public void Start()
     {
         Log.Verbose = _options.Verbose;
-        try
+
+        // Links planted in place of the game's files are set aside before anything is opened; their
+        // warnings wait for the log file.
+        var links = new List<string>();
+        DataFolderLinks.ReplaceAll(DataDir, links.Add);
+        var logFolder = LogFile.Folder(_options.DataDir);
+        if (!logFolder.StartsWith(DataDir, StringComparison.Ordinal))
         {
-            _lock = DataFolderLock.TryAcquire(DataDir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new StartupException($"the user data folder '{DataDir}' cannot be used: {e.Message}", ExitCodes.Failure);
+            DataFolderLinks.ReplaceAll(logFolder, links.Add);
         }
 
-        if (_lock is null)
+        string? unusable = null;
+        switch (DataFolderLock.TryAcquire(DataDir, out _lock, out string lockProblem))
         {
-            throw new StartupException($"the user data folder '{DataDir}' is in use by another Brimgale; close it first or give another --data-dir", ExitCodes.DataFolderInUse);
+            case DataFolderLock.Outcome.Held:
+                throw new StartupException($"the user data folder '{DataDir}' is in use by another Brimgale; close it first or give another --data-dir", ExitCodes.DataFolderInUse);
+            case DataFolderLock.Outcome.Unusable:
+                // Nothing can be saved there; the store says so on screen and the game plays on.
+                unusable = lockProblem;
+                break;
         }
 
         try
         {
-            Log.AttachSink(new LogFile(Path.Combine(LogFile.Folder(_options.DataDir), "brimgale.log")));
+            Log.AttachSink(new LogFile(Path.Combine(logFolder, "brimgale.log")));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -85,8 +94,16 @@ public sealed class GameSession : IDisposable
         _signals = new ShutdownSignals();
 
         Log.Info($"Brimgale starting, data folder {DataDir}");
+        links.ForEach(Log.Warning);
+        if (unusable is not null)
+        {
+            Log.Warning($"the user data folder '{DataDir}' cannot be written ({unusable}); the game plays on, but progress cannot be saved");
+        }
+
         Prefs.Store = SqlitePreferences.Open(Path.Combine(DataDir, "prefs.db"));
         SOCIAL_PLATFORMS_Script.Cloud_File_Path = Path.Combine(DataDir, "cloud.db");
+        SOCIAL_PLATFORMS_Script.Server_Url = _options.Services;
+        SOCIAL_PLATFORMS_Script.Server_Account = _options.ServicesAccount;
         IN_APP_PURCHASE_Script.Store_File_Path = Path.Combine(DataDir, "store.db");
         var eventLog = Path.Combine(DataDir, "events.jsonl");
         var inbox = Path.Combine(DataDir, "push_inbox.json");
@@ -148,6 +165,7 @@ public sealed class GameSession : IDisposable
             SceneManager.LoadScene(scene);
         }
 
+        SceneManager.SceneLoaded += _heap.SceneLoaded;
         if (_options.Panel is not null)
         {
             _panelWanted = true;
@@ -195,6 +213,8 @@ public sealed class GameSession : IDisposable
             return;
         }
 
+        // The game service's answers arrive before the frame's scripts run, as the phone SDK's callbacks do.
+        SOCIAL_PLATFORMS_Script.Pump();
         _host.Step(dt);
         FramesRun++;
         if (FramesRun == 1)
@@ -206,10 +226,20 @@ public sealed class GameSession : IDisposable
         {
             // The record has loaded by now; the interface size is the player's.
             Control_Settings.Apply();
+            // The first frames are on screen; the menu's code compiles beside the loading gauge (a run
+            // without a window shows no gauge and has nothing to wait for).
+            if (!_options.Headless)
+            {
+                CodeWarmer.Start();
+            }
         }
 
         PlayStep();
         PanelStep();
+        if (_autoplay?.Stuck_Reason is { } stuck)
+        {
+            Fail(stuck, logged: true);
+        }
     }
 
     /// <summary>
@@ -304,7 +334,17 @@ public sealed class GameSession : IDisposable
             Console.WriteLine(_autoplay.From_Launch ? _autoplay.Session_Line() : _autoplay.Summary_Line());
         }
 
+        _heap.Report();
         EngineHost.Shutdown();
+        if (Prefs.Store.ChangesLost is > 0 and int lost)
+        {
+            Log.Error($"progress could not be saved: {lost} change(s) to the record never reached {DataDir}");
+            if (ExitCode == ExitCodes.Ok)
+            {
+                ExitCode = ExitCodes.ProgressNotSaved;
+            }
+        }
+
         Log.Info($"Brimgale stopped after {FramesRun} frames");
         Log.Close();
         _signals?.Dispose();
