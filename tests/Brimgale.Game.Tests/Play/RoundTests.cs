@@ -297,6 +297,30 @@ public sealed class RoundTests : GameTestBase
         Assert.Equal(-1, rig.touchID);
     }
 
+    // The finger lifted while a panel over the round kept the view from listening: its end was never seen.
+    [Fact]
+    public void A_turning_finger_that_lifted_unseen_lets_go_so_the_next_drag_turns_the_view()
+    {
+        var input = new ScriptedInput();
+        Input.Source = input;
+        var scene = new Play_Scene();
+        var rig = scene.Player;
+        input.TouchDown(3, new Vector2(300, 400));
+        scene.Step();
+        Assert.Equal(3, rig.touchID);
+
+        rig.Angle_Control_Operation_Init(false);
+        input.TouchUp(3);
+        scene.Step(2);
+        rig.Angle_Control_Operation_Init(true);
+        input.TouchDown(4, new Vector2(300, 400));
+        scene.Step();
+        input.TouchMove(4, new Vector2(400, 400));
+        scene.Step(2);
+        Assert.Equal(4, rig.touchID);
+        Assert.Equal(100 * 0.2f * scene.Record.Option_Control, rig.rotateY, 3);
+    }
+
     [Fact]
     public void A_cancelled_turning_finger_lets_go_so_the_next_drag_turns_the_view()
     {
