@@ -29,8 +29,8 @@ internal static class WindowHost
         var input = new RaylibInput();
         Input.Source = input;
         GlfwMouseHook.Install();
-        var gamepad = new GamepadNavigator();
-        Input.AddInjector(gamepad);
+        var focus = new FocusNavigator();
+        Input.AddInjector(focus);
         var audio = new RaylibAudioBackend(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Audio.Backend = audio;
         if (audio.Ready)
@@ -39,7 +39,7 @@ internal static class WindowHost
             SoundBank.RegisterAll(background: true);
         }
         var fonts = new FontLibrary();
-        var painter = new UIPainter(fonts) { Gamepad = gamepad };
+        var painter = new UIPainter(fonts) { Focus = focus };
         var world = new WorldRenderer();
         world.Load();
         string? screenshot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
