@@ -16,6 +16,11 @@ internal sealed class LayoutCheck(TextSetter setter)
     /// <summary>Overlaps up to this many pixels each way are rounding, not faults.</summary>
     public const float Slack = 2f;
 
+    /// <summary>The readable size in pixels on a window of that size (the design's 12 px, scaled as the design is).</summary>
+    public static float ReadableAt(int width, int height) => TextSetter.ReadableSize * Canvas.FitScale(width, height, s_reference);
+
+    private static readonly Vector2 s_reference = new(1280, 720);
+
     private sealed record Element(GameObject Object, UIRect Rect, string What);
 
     /// <summary>The problems of the panel under <paramref name="root"/> at the current screen size (placements must be computed).</summary>
@@ -24,6 +29,7 @@ internal sealed class LayoutCheck(TextSetter setter)
         var problems = new List<string>();
         var elements = new List<Element>();
         var screen = new UIRect(0, 0, Screen.Width, Screen.Height);
+        setter.MinSize = ReadableAt(Screen.Width, Screen.Height);
         Collect(root.Transform, elements, problems, panel);
         foreach (var e in elements)
         {
@@ -88,6 +94,16 @@ internal sealed class LayoutCheck(TextSetter setter)
                         $"(needs {layout.LineWidths.DefaultIfEmpty(0).Max():0}x{layout.BlockHeight:0} at size {layout.Fitted:0.#})");
                 }
 
+                if (layout.Fitted < setter.MinSize - 0.05f)
+                {
+                    problems.Add($"{panel}: text {PathOf(go, null)} \"{Short(text.Text)}\" is drawn at {layout.Fitted:0.#} px, under the readable {setter.MinSize:0.#} px");
+                }
+
+                if (BrokenWord(text.Text, layout) is { } broken)
+                {
+                    problems.Add($"{panel}: text {PathOf(go, null)} \"{Short(text.Text)}\" breaks a word inside: \"{broken}\"");
+                }
+
                 var drawn = masked ? Drawn(text, layout, rect).Intersect(p.Clip) : Drawn(text, layout, rect);
                 if (drawn.Width > 0 && drawn.Height > 0)
                 {
@@ -101,6 +117,34 @@ internal sealed class LayoutCheck(TextSetter setter)
             Collect(t.GetChild(i), elements, problems, panel);
         }
     }
+
+    // A line that ends inside a word of a script written with spaces: the text had a letter on both
+    // sides of the break and no space or line break between them.
+    private static string? BrokenWord(string text, TextLayout layout)
+    {
+        int at = 0;
+        for (int n = 0; n + 1 < layout.Lines.Length; n++)
+        {
+            string line = layout.Lines[n];
+            int found = text.IndexOf(line, at, StringComparison.Ordinal);
+            if (found < 0 || line.Length == 0)
+            {
+                continue;
+            }
+
+            int end = found + line.Length;
+            at = end;
+            if (end < text.Length && end > 0 && SpacedLetter(text[end - 1]) && SpacedLetter(text[end]))
+            {
+                return line[Math.Max(0, line.Length - 8)..] + "/" + text[end..Math.Min(text.Length, end + 8)];
+            }
+        }
+
+        return null;
+    }
+
+    // Letters of the scripts that put spaces between words (Latin, Greek, Cyrillic, Arabic and the like).
+    private static bool SpacedLetter(char c) => char.IsLetterOrDigit(c) && c < '\u0E00';
 
     // Where the glyphs go inside the box, by the text's alignment, as the painter places them.
     private static UIRect Drawn(UIText text, TextLayout layout, UIRect box)

@@ -34,6 +34,7 @@ internal sealed class UIPainter : IDisposable
     public void Paint()
     {
         UILayout.Compute();
+        _fonts.Setter.MinSize = LayoutCheck.ReadableAt(Screen.Width, Screen.Height);
         _clip = new UIRect(0, 0, Screen.Width, Screen.Height);
         _scissor = false;
         var order = UILayout.DrawOrder;

@@ -37,10 +37,11 @@ public sealed class Canvas : Component
     public static float UserScale { get; set; } = 1f;
 
     /// <summary>
-    /// The smallest canvas, in reference units, the interface size may shrink the design to: the
-    /// panels are laid out for it, so a larger interface never pushes a panel off the window.
+    /// The smallest canvas, in reference units, the interface size may shrink the design to. The
+    /// full-screen panels (shop, stage select, gear) and the top bar fill the whole design area, so a
+    /// larger interface than the window's fit would push them off the window: it stops there.
     /// </summary>
-    public static readonly Vector2 MinimumSize = new(1024, 640);
+    public static readonly Vector2 MinimumSize = new(1280, 720);
 
     /// <summary>The reference resolution fitted into a window of that size.</summary>
     public static float FitScale(float width, float height, Vector2 reference) =>

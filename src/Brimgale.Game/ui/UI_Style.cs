@@ -86,7 +86,11 @@ public static class UI_Style
         var shadow = UI_Build.At("Frame_Shadow", parent, new Vector2(0.5f, 0.5f), pos + new Vector2(0, 10), size + new Vector2(56, 56));
         Sliced(shadow, Sprite_Names.SHADOW, new Color(0, 0, 0, 0.85f)).RaycastTarget = false;
 
+        // On a window (or an interface size) with less room than the design, the panel shrinks whole.
+        var fit = size + (2 * new Vector2(MathF.Abs(pos.X), MathF.Abs(pos.Y)));
+        shadow.GetComponent<RectTransform>()!.ShrinkToFit = fit;
         var frame = UI_Build.At("Frame", parent, new Vector2(0.5f, 0.5f), pos, size);
+        frame.GetComponent<RectTransform>()!.ShrinkToFit = fit;
         Sliced(frame, Sprite_Names.FRAME_PANEL, Color.White);
 
         var bar = UI_Build.Rect("Title_Bar", frame.Transform, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 10), new Vector2(-20, TITLE_HEIGHT), new Vector2(0.5f, 0));

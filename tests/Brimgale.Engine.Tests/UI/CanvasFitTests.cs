@@ -14,10 +14,10 @@ public sealed class CanvasFitTests : UITestBase
     [InlineData(2560, 1080, 1f, 1.5f, 1706.67f, 720f)]
     [InlineData(3840, 2160, 1f, 3f, 1280f, 720f)]
     [InlineData(1920, 800, 1f, 1.1111f, 1728f, 720f)]
-    // The interface size grows the design only until the canvas would be smaller than the panels need.
-    [InlineData(1280, 720, 1.25f, 1.125f, 1137.78f, 640f)]
-    [InlineData(1024, 768, 1.25f, 1f, 1024f, 768f)]
-    [InlineData(2560, 1080, 1.25f, 1.6875f, 1517.04f, 640f)]
+    // A larger interface would push the full-screen panels off the window: it stops at the fit.
+    [InlineData(1280, 720, 1.25f, 1f, 1280f, 720f)]
+    [InlineData(1024, 768, 1.25f, 0.8f, 1280f, 960f)]
+    [InlineData(2560, 1080, 1.25f, 1.5f, 1706.67f, 720f)]
     [InlineData(1280, 720, 0.8f, 0.8f, 1600f, 900f)]
     public void The_design_fits_the_smaller_side_and_the_interface_size_is_capped(int w, int h, float user, float scale, float cw, float ch)
     {

@@ -249,17 +249,20 @@ public static class Main_Menu_Screen_Builder
     private static void Icons(MAINMENU_UI_Script ui, Transform t)
     {
         var gridObj = UI_Build.At("Icon_Grid", t, s_top_Right, new Vector2(-16, TOP + 340), new Vector2(COLUMN_WIDTH, 276));
-        const float Size = 68;
+        // Room under each icon for a caption of two lines at the readable size.
+        const float Size = 62;
         var grid = gridObj.AddComponent<MENU_ICON_GRID_Script>();
         grid.Columns = 5;
         grid.Cell = new Vector2(Size, Size);
-        grid.Gap = new Vector2((COLUMN_WIDTH - (5 * Size)) / 4, 32);
+        grid.Gap = new Vector2((COLUMN_WIDTH - (5 * Size)) / 4, 34);
         var g = gridObj.Transform;
         GameObject Icon(string name, string sprite, int text)
         {
             var (slot, _, _) = Menu_UI_Kit.Slot(g, name, sprite, 0, s_top_Left, Vector2.Zero, new Vector2(Size, Size), t, 50);
-            var caption = UI_Style.Label(slot.Transform, name + "_Caption", string.Empty, UI_Style.FONT_SMALL - 6, UI_Style.Text_Main, new Vector2(0.5f, 1), new Vector2(0, 26), new Vector2(Size + grid.Gap.X - 2, 24));
-            caption.WordWrap = false;
+            // Every caption at one size (neighbours alike); a long one takes a second line.
+            var caption = UI_Style.Label(slot.Transform, name + "_Caption", string.Empty, UI_Style.FONT_SMALL - 8, UI_Style.Text_Main, new Vector2(0.5f, 1), new Vector2(0, 16), new Vector2(Size + grid.Gap.X - 2, 28));
+            caption.BestFit = false;
+            caption.LineSpacing = 1f;
             if (text > 0)
             {
                 UI_Style.Localize(caption, text);
