@@ -33,6 +33,9 @@ public sealed class CommandLine
 
     public int Height { get; private set; } = 720;
 
+    /// <summary>The size was given on the command line (else the window opens at the size it was left at).</summary>
+    public bool SizeGiven { get; private set; }
+
     public bool Verbose { get; private set; }
 
     private static readonly Option<string> s_dataDir = Text("--data-dir", "DIR",
@@ -207,6 +210,7 @@ public sealed class CommandLine
         {
             o.Width = w;
             o.Height = h;
+            o.SizeGiven = true;
         }
 
         return (o, ExitCodes.Ok);

@@ -15,8 +15,9 @@ internal static class WindowHost
     public static int Run(GameSession session, CommandLine options)
     {
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(RenderWindow.Flags);
-        Raylib.InitWindow(options.Width, options.Height, "Brimgale");
+        Raylib.SetConfigFlags(WindowDisplay.OpeningFlags());
+        var (width, height) = WindowDisplay.OpeningSize(options);
+        Raylib.InitWindow(width, height, "Brimgale");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("brimgale: could not open a window (is a display available?); use --headless to run without one");
@@ -44,6 +45,7 @@ internal static class WindowHost
         world.Load();
         string? screenshot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
         var frames = new FramePresenter(world, painter) { TargetFps = Application.TargetFrameRate };
+        var display = new WindowDisplay(frames, world);
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
         Action shoot = () =>
@@ -78,15 +80,11 @@ internal static class WindowHost
                 EngineHost.SetPause(paused);
             }
 
-            frames.TargetFps = Application.TargetFrameRate;
             double now = clock.Elapsed.TotalSeconds;
             float dt = options.FixedDt ?? (float)(now - last);
             last = now;
             session.Step(dt);
-            if (input.FullscreenRequested)
-            {
-                ToggleFullscreen();
-            }
+            display.Update(input.FullscreenRequested);
         }
 
         frames.Present();
@@ -94,13 +92,6 @@ internal static class WindowHost
         audio.Dispose();
         // Drawing resources go before the window that owns their GL context.
         return Close(painter, world, fonts);
-    }
-
-    // Borderless at the monitor's size: no change of video mode, quick to switch and back.
-    private static void ToggleFullscreen()
-    {
-        Raylib.ToggleBorderlessWindowed();
-        Log.Info(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "fullscreen on" : "fullscreen off");
     }
 
     private static int Close(UIPainter painter, WorldRenderer world, FontLibrary fonts)
