@@ -56,7 +56,7 @@ public sealed class FocusNavigator : IInputInjector
             frame.PressKey(Key.Escape);
         }
 
-        if (frame.MouseDelta != Vector2.Zero || frame.MousePressed[0] || frame.MousePressed[1] || frame.Touches.Count > 0)
+        if (frame.MouseDelta != Vector2.Zero || frame.MousePressed[0] || frame.MousePressed[1] || Touched(frame))
         {
             Showing = false;
         }
@@ -140,6 +140,20 @@ public sealed class FocusNavigator : IInputInjector
 
         _layer = layer;
         Selected = First(layer);
+    }
+
+    // A finger or the mouse (not this navigator's own taps).
+    private static bool Touched(InputFrame frame)
+    {
+        for (int i = 0; i < frame.Touches.Count; i++)
+        {
+            if (frame.Touches[i].FingerId != FingerId)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool Pressed(InputFrame frame, GamepadButton b) => frame.PadPressed[(int)b];
