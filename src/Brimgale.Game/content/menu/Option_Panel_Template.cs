@@ -38,11 +38,12 @@ public static class Option_Panel_Template
         Heading(left, "Control_Heading", 721, 36 + (2 * ROW) + 8);
         panel.Control_Slider = Slider_Row(left, "Control_Slider", Sprite_Names.ICON_CROSSHAIR, 702, 80 + (2 * ROW));
         panel.Zoom_Control_Slider = Slider_Row(left, "Zoom_Control_Slider", Sprite_Names.ICON_ZOOM, 703, 80 + (3 * ROW));
-        var vibration = Switch_Row(left, t, "Vibration_Button", Sprite_Names.ICON_VIBRATION, 733, 80 + (4 * ROW) + 8);
+        // The pad's vibration comes last: it is hidden while no pad is there.
+        var vibration = Switch_Row(left, t, "Vibration_Button", Sprite_Names.ICON_VIBRATION, 733, 80 + (5 * ROW) + 8);
         panel.Vibration_UI_OJ = vibration.Row;
         panel.Vibration_ON_View_Img_OJ = vibration.On;
         panel.Vibration_OFF_View_Img_OJ = vibration.Off;
-        var push = Switch_Row(left, t, "Push_Event_Button", Sprite_Names.ICON_NEW, 736, 80 + (5 * ROW) + 8);
+        var push = Switch_Row(left, t, "Push_Event_Button", Sprite_Names.ICON_NEW, 736, 80 + (4 * ROW) + 8);
         panel.Push_Event_UI_OJ = push.Row;
         panel.Push_Event_ON_View_Img_OJ = push.On;
         panel.Push_Event_OFF_View_Img_OJ = push.Off;
