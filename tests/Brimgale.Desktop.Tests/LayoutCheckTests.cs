@@ -240,6 +240,30 @@ public sealed class LayoutCheckTests : IDisposable
     }
 
     [SkippableFact]
+    public void The_check_catches_a_word_broken_inside_and_a_text_under_the_readable_size()
+    {
+        Start_Game();
+        var panel = Link_Script.i.Panel_Open_Default("90_Common_Prefab/App_Quit_Panel")!;
+        Step(2);
+        var word = UI_Style.Label(panel.Transform, "Planted_Word", "Zielfernrohr-Empfindlichkeit Verbessern", 26, Color.White, new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(0, -200), new System.Numerics.Vector2(120, 120));
+        word.BestFit = false;
+        var tiny = UI_Style.Label(panel.Transform, "Planted_Tiny", "Daily Gifts", 9, Color.White, new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(0, 230), new System.Numerics.Vector2(200, 30));
+        tiny.BestFit = false;
+        Step(1);
+
+        // The painter's own rules never break the long word (it stands out of its box instead)...
+        var problems = Check_All_Sizes(panel, "quit");
+        Assert.DoesNotContain(problems, p => p.Contains("breaks a word", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Contains("Planted_Word", StringComparison.Ordinal) && p.Contains("does not fit", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Contains("Planted_Tiny", StringComparison.Ordinal) && p.Contains("under the readable", StringComparison.Ordinal));
+
+        // ...and a setter that breaks inside words is caught at it.
+        var breaking = new TextSetter(_shaper) { BreakInsideWords = true };
+        var broken = new LayoutCheck(breaking).Check(panel, "quit");
+        Assert.Contains(broken, p => p.Contains("Planted_Word", StringComparison.Ordinal) && p.Contains("breaks a word inside", StringComparison.Ordinal));
+    }
+
+    [SkippableFact]
     public void The_scene_move_panel_fits_in_every_language()
     {
         Start_Game();
