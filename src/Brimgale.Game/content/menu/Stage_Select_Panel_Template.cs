@@ -38,6 +38,7 @@ public static class Stage_Select_Panel_Template
         Area(panel, t);
         Rewards(panel, t);
         Details(panel, t);
+        UI_Build.Centre_Design(t, "Area_Card", "Area_Reward_Card", "Stage_Info_Card");
     }
 
     // ---- the area and its stages ------------------------------------------------------------------
