@@ -4,8 +4,8 @@ namespace Brimgale.Desktop.Text;
 
 /// <summary>
 /// The painter's rules for setting a text in its box, apart from drawing: the text's own line breaks;
-/// with word wrap, greedy breaks at spaces, or between characters of scripts written without spaces
-/// (never before a Thai mark or a closing mark); a word is never broken inside (it rather stands out
+/// with word wrap, greedy breaks at spaces, or between characters of Chinese and Japanese (never
+/// before a closing mark), and in Thai where ICU's dictionary puts a word's end; a word is never broken inside (it rather stands out
 /// of its box, which the layout check reports). With best fit the size shrinks in steps until the
 /// lines fit, but never below <see cref="MinSize"/>; a one-line label that still does not fit there
 /// wraps onto more lines when its box is tall enough. The layout check uses the same rules, so what it
@@ -116,12 +116,24 @@ internal sealed class TextSetter(TextShaper shaper)
         foreach (var paragraph in paragraphs)
         {
             var shaped = Shaper.Shape(paragraph, bold);
+
+            // Thai words end where its dictionary says: ICU's line breaks, when the system has ICU.
+            bool[]? icu = null;
+            if (HasThai(paragraph))
+            {
+                icu = new bool[paragraph.Length + 1];
+                if (!LineBreaks.Fill(paragraph, icu))
+                {
+                    icu = null;
+                }
+            }
+
             int start = 0;
             int lastBreak = -1;
             int i = 0;
             while (i < paragraph.Length)
             {
-                if (i > start && Breakable(paragraph, i))
+                if (i > start && (icu is null ? Breakable(paragraph, i) : icu[i]))
                 {
                     lastBreak = i;
                 }
@@ -148,6 +160,19 @@ internal sealed class TextSetter(TextShaper shaper)
         }
 
         return lines.ToArray();
+    }
+
+    private static bool HasThai(string s)
+    {
+        foreach (char c in s)
+        {
+            if (c is >= '\u0E00' and <= '\u0E7F')
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool Breakable(string s, int i)

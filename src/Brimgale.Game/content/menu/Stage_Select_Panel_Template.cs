@@ -97,8 +97,11 @@ public static class Stage_Select_Panel_Template
         // The lock overlay takes the press, so a locked stage is never picked.
         var lockObj = UI_Build.Fill("Lock_UI", button.Transform, 3);
         UI_Build.Image(lockObj, new Color(0.02f, 0.02f, 0.03f, 0.78f), 12);
-        UI_Style.Icon(lockObj.Transform, "Lock_Icon", Sprite_Names.ICON_LOCK, new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(44, 44));
+        // The lock sits where the stars would be, and the number stays readable over the shade.
+        UI_Style.Icon(lockObj.Transform, "Lock_Icon", Sprite_Names.ICON_LOCK, new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(34, 34));
         entry.Lock_UI_OJ = lockObj;
+        number.RaycastTarget = false;
+        number.Transform.SetAsLastSibling();
         return entry;
     }
 
