@@ -24,6 +24,7 @@ public sealed class FocusNavigator : IInputInjector
     private bool _release;
     private Vector2 _tapAt;
     private Transform? _layer;
+    private long _scrolledFrame = long.MinValue;
 
     static FocusNavigator()
     {
@@ -116,6 +117,11 @@ public sealed class FocusNavigator : IInputInjector
             else
             {
                 Selected = Next(Selected, move);
+                if (Selected is { } now && ScrollOf(now) is { } list)
+                {
+                    list.ScrollIntoView(now);
+                    _scrolledFrame = Time.FrameCount;
+                }
             }
         }
         else if (press && Selected.GameObject.GetComponent<UISlider>() is null)
@@ -132,7 +138,10 @@ public sealed class FocusNavigator : IInputInjector
     private void Follow_Front_Layer()
     {
         var layer = Front_Layer();
-        bool lost = Selected is { } s && !Selectable(s);
+
+        // A control just scrolled into view is reachable once the layout has caught up with the scroll.
+        bool settling = Time.FrameCount - _scrolledFrame <= 2;
+        bool lost = Selected is { } s && !settling && !Selectable(s);
         if (layer == _layer && !lost)
         {
             return;
@@ -279,6 +288,13 @@ public sealed class FocusNavigator : IInputInjector
         return _order.Count > 0 ? _order[0] : null;
     }
 
+    // A row of the list that lies out of its view counts when the view itself is not covered.
+    private static bool CoveredOutside(RectTransform row, UIScrollView list)
+    {
+        var view = list.Viewport ?? list.GameObject.GetComponent<RectTransform>();
+        return view is null || !Reachable(view) || !row.GameObject.ActiveInHierarchy;
+    }
+
     private static bool Closes(string name) =>
         name.Contains("Exit", StringComparison.OrdinalIgnoreCase) || name.Contains("Close", StringComparison.OrdinalIgnoreCase) ||
         name.Contains("Back", StringComparison.OrdinalIgnoreCase);
@@ -296,11 +312,27 @@ public sealed class FocusNavigator : IInputInjector
         return _order[next];
     }
 
-    // The nearest reachable control in the direction of the move.
+    // The list a control scrolls in, if any.
+    private static UIScrollView? ScrollOf(RectTransform rt)
+    {
+        for (var t = rt.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<UIScrollView>() is { } list)
+            {
+                return list;
+            }
+        }
+
+        return null;
+    }
+
+    // The nearest reachable control in the direction of the move; in a list, also the rows scrolled out
+    // of view (the list scrolls to show the one chosen).
     private static RectTransform? Next(RectTransform from, Vector2 direction)
     {
         var order = UILayout.DrawOrder;
         var origin = Center(from);
+        var list = ScrollOf(from);
         RectTransform? best = null;
         float bestScore = float.MaxValue;
         for (int i = 0; i < order.Count; i++)
@@ -320,7 +352,7 @@ public sealed class FocusNavigator : IInputInjector
             }
 
             float score = along + (2f * across);
-            if (score < bestScore && Reachable(rt))
+            if (score < bestScore && (Reachable(rt) || (list is not null && ScrollOf(rt) == list && !CoveredOutside(rt, list))))
             {
                 bestScore = score;
                 best = rt;

@@ -183,6 +183,41 @@ public sealed class FocusNavigationTests : UITestBase
         Assert.Equal(0, clicks.Count);
     }
 
+    [Fact]
+    public void The_arrows_reach_rows_scrolled_out_of_a_list_and_the_list_follows()
+    {
+        var viewport = Box("Viewport", 100, 100, 660, 100);
+        viewport.AddComponent<UIMask>();
+        var content = Box("Content", 0, 0, 2200, 100, viewport.Transform).GetComponent<RectTransform>()!;
+        var view = viewport.AddComponent<UIScrollView>();
+        view.Content = content;
+        view.Horizontal = true;
+        view.Vertical = false;
+        var cards = new List<GameObject>();
+        for (int i = 0; i < 10; i++)
+        {
+            var card = Box("Card_" + i, 10 + (i * 220), 10, 200, 80, content.Transform);
+            card.AddComponent<UIButton>();
+            cards.Add(card);
+        }
+
+        Step();
+        Tap(Key.Right);
+        Assert.Equal(cards[0], _pad.Selected?.GameObject);
+        for (int i = 0; i < 6; i++)
+        {
+            Tap(Key.Right);
+            Step();
+            Step();
+        }
+
+        Assert.Equal(cards[6], _pad.Selected?.GameObject);
+        var v = viewport.GetComponent<RectTransform>()!.Placement;
+        var c = cards[6].GetComponent<RectTransform>()!.Placement;
+        Assert.InRange(c.TopLeft.X, v.TopLeft.X - 0.5f, v.TopLeft.X + v.Size.X);
+        Assert.InRange(c.TopLeft.X + c.Size.X, v.TopLeft.X, v.TopLeft.X + v.Size.X + 0.5f);
+    }
+
     private sealed class Clicks : Component, IPointerClickHandler
     {
         public int Count;
