@@ -187,6 +187,33 @@ public sealed class LayoutCheckTests : IDisposable
         Assert.True(problems.Count == 0, Report(problems));
     }
 
+    [SkippableFact]
+    public void The_options_lists_and_dialogs_fit_in_every_language_on_every_window()
+    {
+        Start_Game();
+        var problems = new List<string>();
+        for (int language = 0; language < ALLDATA.Language_Kind.Length; language++)
+        {
+            USER_SAVE_DATA_Script.i.Option_Language_Index = language;
+            var panel = Link_Script.i.Panel_Open_Default(Option_Panel_Template.PATH)!;
+            Step(2);
+            var options = panel.GetComponent<Brimgale.Game.Menu.OPTION_Script>()!;
+            foreach (var sub in new[] { options.Display_Select_Panel_OJ, options.Language_Select_Panel_OJ, options.Data_Save_Panel_OJ, options.Data_Load_Empty_Panel_OJ })
+            {
+                options.Display_Labels_Init();
+                sub!.SetActive(true);
+                Step(1);
+                problems.AddRange(Check_All_Sizes(sub, "options " + sub.Name));
+                sub.SetActive(false);
+            }
+
+            GameObject.Destroy(panel);
+            Step(1);
+        }
+
+        Assert.True(problems.Count == 0, Report(problems));
+    }
+
     [SkippableTheory]
     [InlineData(PLAY_MODE.STAGE, 1)]
     [InlineData(PLAY_MODE.STAGE, 4)]
