@@ -52,6 +52,14 @@ internal sealed class LayoutCheck(TextSetter setter)
                 }
 
                 var common = a.Rect.Intersect(b.Rect);
+
+                // An icon must not be run into by a word laid out beside it (the two share a parent); a
+                // text set on an icon, a count on its corner or a name over a glow, is the design.
+                if ((a.What == "icon" || b.What == "icon") && !RunsIntoIcon(a, b))
+                {
+                    continue;
+                }
+
                 if (common.Width > Slack && common.Height > Slack)
                 {
                     problems.Add($"{panel}: {a.What} {PathOf(a.Object, root)} {Describe(a.Rect)} overlaps {b.What} {PathOf(b.Object, root)} {Describe(b.Rect)}");
@@ -83,6 +91,11 @@ internal sealed class LayoutCheck(TextSetter setter)
             if (visible && (go.GetComponent<UIButton>() is { Enabled: true } || go.GetComponent<UISlider>() is not null || go.GetComponent<UIToggle>() is not null))
             {
                 elements.Add(new Element(go, shown, "control"));
+            }
+            else if (visible && go.GetComponent<UIImage>() is { Enabled: true, Sprite: not null, PreserveAspect: true } icon && icon.Color.A > 0)
+            {
+                // An icon: a text that runs into it is as unreadable as one that runs into a button.
+                elements.Add(new Element(go, shown, "icon"));
             }
 
             if (visible && go.GetComponent<UIText>() is { Enabled: true } text && !string.IsNullOrWhiteSpace(text.Text) && text.Color.A > 0)
@@ -157,6 +170,23 @@ internal sealed class LayoutCheck(TextSetter setter)
         float y = row switch { 0 => box.Y, 1 => box.Y + ((box.Height - h) / 2), _ => box.YMax - h };
         return new UIRect(x, y, w, h);
     }
+
+    private static bool RunsIntoIcon(Element a, Element b)
+    {
+        var (icon, text) = a.What == "icon" ? (a, b) : (b, a);
+        if (text.What == "icon" || !text.What.StartsWith("text", StringComparison.Ordinal) || icon.Object.Transform.Parent != text.Object.Transform.Parent)
+        {
+            return false;
+        }
+
+        var words = text.Object.GetComponent<UIText>()?.Text ?? string.Empty;
+        bool count = words.Length > 0 && words.All(c => char.IsDigit(c) || c is 'x' or '×' or '+' or '-' or '.' or ',' or '%' or ' ');
+        bool backdrop = icon.Rect.Width * icon.Rect.Height > 4 * text.Rect.Width * text.Rect.Height;
+        return !count && !backdrop && !Contains(icon.Rect, text.Rect) && !Contains(text.Rect, icon.Rect);
+    }
+
+    private static bool Contains(UIRect outer, UIRect inner) =>
+        inner.X >= outer.X - Slack && inner.Y >= outer.Y - Slack && inner.XMax <= outer.XMax + Slack && inner.YMax <= outer.YMax + Slack;
 
     private static bool Related(Transform a, Transform b) => IsAncestor(a, b) || IsAncestor(b, a);
 

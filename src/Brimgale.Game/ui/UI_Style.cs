@@ -184,6 +184,41 @@ public static class UI_Style
         return label;
     }
 
+    /// <summary>
+    /// An icon inside a button, with the button's label ("Text", stretched over the button) narrowed
+    /// so that its words never run into the icon, whatever their length in the player's language.
+    /// </summary>
+    public static UIImage Button_Icon(Transform button, string name, string sprite, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var icon = Icon(button, name, sprite, anchor, position, size);
+        if (button.Find("Text")?.GameObject.GetComponent<RectTransform>() is not { } label || label.AnchorMin.X != 0 || label.AnchorMax.X != 1)
+        {
+            return icon;
+        }
+
+        const float Gap = 4;
+        float left = ((-label.SizeDelta.X) + (2 * label.AnchoredPosition.X)) / 2;
+        float right = ((-label.SizeDelta.X) - (2 * label.AnchoredPosition.X)) / 2;
+        if (anchor.X < 0.5f)
+        {
+            // An icon on the left: its right edge, from the button's left edge.
+            left = MathF.Max(left, position.X + size.X + Gap);
+        }
+        else if (anchor.X > 0.5f)
+        {
+            // An icon on the right: its left edge, from the button's right edge.
+            right = MathF.Max(right, size.X - position.X + Gap);
+        }
+        else
+        {
+            return icon;
+        }
+
+        label.SizeDelta = new Vector2(-(left + right), label.SizeDelta.Y);
+        label.AnchoredPosition = new Vector2((left - right) / 2, label.AnchoredPosition.Y);
+        return icon;
+    }
+
     /// <summary>An icon of the interface atlas, aspect kept.</summary>
     public static UIImage Icon(Transform parent, string name, string sprite, Vector2 anchor, Vector2 position, Vector2 size)
     {

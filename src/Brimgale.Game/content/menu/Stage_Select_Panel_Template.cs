@@ -181,7 +181,7 @@ public static class Stage_Select_Panel_Template
         var startText = start.GetComponentInChildren<UIText>()!;
         startText.FontSize = 38;
         UI_Style.Localize(startText, 15);
-        UI_Style.Icon(start.Transform, "Ticket_Icon", Sprite_Names.ICON_TICKET, new Vector2(1, 0.5f), new Vector2(-70, -2), new Vector2(40, 40));
+        UI_Style.Button_Icon(start.Transform, "Ticket_Icon", Sprite_Names.ICON_TICKET, new Vector2(1, 0.5f), new Vector2(-70, -2), new Vector2(40, 40));
         var ticket = UI_Style.Label(start.Transform, "stage_Ticket", "-1", UI_Style.FONT_BODY, Color.White, new Vector2(1, 0.5f), new Vector2(-18, -2), new Vector2(50, 40));
         ticket.Bold = true;
         panel.stage_Ticket = ticket;
