@@ -24,7 +24,7 @@ public sealed class FocusNavigator : IInputInjector
     private bool _release;
     private Vector2 _tapAt;
     private Transform? _layer;
-    private long _scrolledFrame = long.MinValue;
+    private long _scrolledFrame = long.MinValue / 2;
 
     static FocusNavigator()
     {
