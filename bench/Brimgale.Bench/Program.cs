@@ -17,17 +17,22 @@ public static class Program
         (["hub_create_cold_ms", "hub_create_ms", "tables_load_ms", "prefs_flush_player_ms"], false, FoundationBenchmarks.Run),
         (["blob_build_ms", "blob_restore_ms"], false, BlobBenchmarks.Run),
         (["ui_update_ms_300", "ui_update_ms_p95_300", "ui_update_alloc_bytes_300", "ui_update_elements"], false, UiBenchmarks.Run_Update),
+        (["atlas_paint_ms_ui", "atlas_paint_ms_weapon", "atlas_paint_ms_area"], false, StartupBenchmarks.Run_Paint),
         (["sound_bank_synth_ms", "sound_bank_seconds", "sound_bank_peak"], false, AudioBenchmarks.Run),
         (["frame_logic_ms_p50_stage", "frame_logic_ms_p95_stage", "frame_alloc_bytes_stage", "frame_gen0_collections_stage"], false, StageBenchmarks.Run_Frame),
         (["frame_logic_ms_p50_z20", "frame_logic_ms_p95_z20", "frame_alloc_bytes_z20", "frame_gen0_collections_z20", "frame_logic_ms_p50_z200", "frame_logic_ms_p95_z200", "frame_alloc_bytes_z200", "frame_gen0_collections_z200"], false, ZombieBenchmarks.Run_Frame),
         (["fps_window_z200", "draw_tris_z200", "draw_calls_z200", "draw_alloc_bytes_z200", "ui_alloc_bytes_z200"], true, ZombieBenchmarks.Run_Window(200, false)),
         (["fps_window_z20", "draw_tris_z20", "draw_calls_z20", "draw_alloc_bytes_z20", "ui_alloc_bytes_z20"], true, ZombieBenchmarks.Run_Window(20, false)),
         (["fps_window_z200_scope", "draw_tris_z200_scope", "draw_calls_z200_scope", "draw_alloc_bytes_z200_scope", "ui_alloc_bytes_z200_scope"], true, ZombieBenchmarks.Run_Window(200, true)),
+        (["fps_window_z200_1080", "draw_tris_z200_1080", "draw_calls_z200_1080", "draw_alloc_bytes_z200_1080", "ui_alloc_bytes_z200_1080"], true, ZombieBenchmarks.Run_Window(200, false, 1080)),
         (["fps_window_z0", "draw_tris_z0", "draw_calls_z0", "draw_alloc_bytes_z0", "ui_alloc_bytes_z0"], true, ZombieBenchmarks.Run_Window(0, false)),
         (["look_shots"], true, ZombieBenchmarks.Run_Lineup),
         (["raycast_all_us", "raycast_all_hits"], false, StageBenchmarks.Run_Raycast),
         (["stage_draw_ms_p50", "stage_draw_world_ms_p50", "stage_draw_calls", "stage_draw_alloc_bytes", "stage_draw_ms_p50_unmerged", "stage_draw_world_ms_p50_unmerged", "stage_draw_calls_unmerged"], true, StageBenchmarks.Run_Draw),
+        (["start_menu_ms", "start_menu_ms_first", "start_menu_ms_min", "start_menu_ms_max", "menu_first_frame_ms"], true, StartupBenchmarks.Run),
+        (["round_gen0_collections", "round_gen1_collections", "round_gen2_collections", "round_frames_longest", "round_frames_total"], true, RoundHeapBenchmarks.Run),
         (["ui_paint_ms_300", "ui_paint_ms_p95_300", "ui_paint_alloc_bytes_300", "ui_paint_elements"], true, UiBenchmarks.Run_Paint),
+        (["services_clients", "services_requests", "services_requests_per_s", "services_p50_ms", "services_p99_ms", "services_failed", "services_lost", "services_hostile_refused", "services_hostile_taken", "services_store_postgres"], false, ServicesLoadRun.Run),
     ];
 
     public static int Main(string[] args)

@@ -27,6 +27,7 @@ public sealed class GameSession : IDisposable
     private bool _playWanted;
     private DataFolderLock? _lock;
     private ShutdownSignals? _signals;
+    private readonly RoundHeap _heap = new();
 
     public GameSession(CommandLine options)
     {
@@ -87,6 +88,8 @@ public sealed class GameSession : IDisposable
         Log.Info($"Brimgale starting, data folder {DataDir}");
         Prefs.Store = SqlitePreferences.Open(Path.Combine(DataDir, "prefs.db"));
         SOCIAL_PLATFORMS_Script.Cloud_File_Path = Path.Combine(DataDir, "cloud.db");
+        SOCIAL_PLATFORMS_Script.Server_Url = _options.Services;
+        SOCIAL_PLATFORMS_Script.Server_Account = _options.ServicesAccount;
         IN_APP_PURCHASE_Script.Store_File_Path = Path.Combine(DataDir, "store.db");
         var eventLog = Path.Combine(DataDir, "events.jsonl");
         var inbox = Path.Combine(DataDir, "push_inbox.json");
@@ -148,6 +151,7 @@ public sealed class GameSession : IDisposable
             SceneManager.LoadScene(scene);
         }
 
+        SceneManager.SceneLoaded += _heap.SceneLoaded;
         if (_options.Panel is not null)
         {
             _panelWanted = true;
@@ -195,6 +199,8 @@ public sealed class GameSession : IDisposable
             return;
         }
 
+        // The game service's answers arrive before the frame's scripts run, as the phone SDK's callbacks do.
+        SOCIAL_PLATFORMS_Script.Pump();
         _host.Step(dt);
         FramesRun++;
         if (FramesRun == 1)
@@ -206,6 +212,12 @@ public sealed class GameSession : IDisposable
         {
             // The record has loaded by now; the interface size is the player's.
             Control_Settings.Apply();
+            // The first frames are on screen; the menu's code compiles beside the loading gauge (a run
+            // without a window shows no gauge and has nothing to wait for).
+            if (!_options.Headless)
+            {
+                CodeWarmer.Start();
+            }
         }
 
         PlayStep();
@@ -304,6 +316,7 @@ public sealed class GameSession : IDisposable
             Console.WriteLine(_autoplay.From_Launch ? _autoplay.Session_Line() : _autoplay.Summary_Line());
         }
 
+        _heap.Report();
         EngineHost.Shutdown();
         Log.Info($"Brimgale stopped after {FramesRun} frames");
         Log.Close();
