@@ -98,21 +98,29 @@ internal sealed class WindowDisplay(FramePresenter frames, WorldRenderer world)
             else if (want == WINDOW_MODE.FULLSCREEN)
             {
                 // Fullscreen at the monitor's own mode, so the picture is not stretched.
-                int m = Raylib.GetCurrentMonitor();
-                Raylib.SetWindowSize(Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
+                int monitor = Raylib.GetCurrentMonitor();
+                Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
                 Raylib.ToggleFullscreen();
             }
 
             Log.Info($"window mode {want.ToString().ToLowerInvariant()}");
         }
 
-        if (want == WINDOW_MODE.WINDOWED && !first && DisplaySettings.Window_Size is var (w, h) && (w != Raylib.GetScreenWidth() || h != Raylib.GetScreenHeight()))
+        if (want != WINDOW_MODE.WINDOWED)
         {
-            // Never larger than the monitor the window is on.
-            int m = Raylib.GetCurrentMonitor();
-            int mw = Raylib.GetMonitorWidth(m);
-            int mh = Raylib.GetMonitorHeight(m);
-            Raylib.SetWindowSize(mw > 0 ? Math.Min(w, mw) : w, mh > 0 ? Math.Min(h, mh) : h);
+            return;
+        }
+
+        // The chosen size (at launch the window already has it), never larger than the monitor it is on.
+        int m = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(m);
+        int mh = Raylib.GetMonitorHeight(m);
+        var (w, h) = first ? (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : DisplaySettings.Window_Size ?? (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        int fw = mw > 0 ? Math.Min(w, mw) : w;
+        int fh = mh > 0 ? Math.Min(h, mh) : h;
+        if (fw != Raylib.GetScreenWidth() || fh != Raylib.GetScreenHeight())
+        {
+            Raylib.SetWindowSize(fw, fh);
         }
     }
 }
