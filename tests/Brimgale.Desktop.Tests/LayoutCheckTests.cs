@@ -217,6 +217,7 @@ public sealed class LayoutCheckTests : IDisposable
     [SkippableTheory]
     [InlineData(PLAY_MODE.STAGE, 1)]
     [InlineData(PLAY_MODE.STAGE, 4)]
+    [InlineData(PLAY_MODE.STAGE, 10)]
     [InlineData(PLAY_MODE.BONUS, 0)]
     [InlineData(PLAY_MODE.SURVIVAL, 0)]
     public void The_play_screen_fits_in_every_language_on_every_window(PLAY_MODE mode, int stage)
