@@ -47,7 +47,7 @@ public sealed class KeyboardPanelTests : ScreenTestBase
     [Fact]
     public void The_game_over_panel_retries_and_leaves_for_the_menu_from_the_keys()
     {
-        USER_SAVE_DATA_Script.i.User_PlayTicket = 5;
+        USER_SAVE_DATA_Script.i.Wallet.Load(WalletKind.Ticket, 5);
         Link_Script.i.Play_Mode = PLAY_MODE.STAGE;
         USER_SAVE_DATA_Script.i.Now_Stage_Index = 1;
         Link_Script.i.Panel_Start<IGame_Over_Panel>("2_GamePlay_Prefab/", "GAMEOVER_Panel", p => p.GameOver_Init(GAMEOVER_DIE_STATE.NPC, _exits.Add));

@@ -95,13 +95,8 @@ public static class Gear_Templates
 
         UI_Build.Centre_Design(t, "Gear_List_Card", "Gear_Detail_Card");
         var bar = Shop_UI_Kit.Top_Bar(t);
-        gear.PlayTicket_Num_Text = bar.Ticket;
-        gear.PlayTicket_Remain_Time_Text = bar.Remain;
-        gear.Level_Text = bar.Level;
-        gear.Exp_Text = bar.Exp;
+        gear.TopBar = bar.View;
         gear.Exp_Gauge_Img = bar.Exp_Gauge;
-        gear.Gold_Num_Text = bar.Gold;
-        gear.Coin_Num_Text = bar.Coin;
     }
 
     // One kind's six pieces in two columns; the panel shows the group of the kind it is opened for.
