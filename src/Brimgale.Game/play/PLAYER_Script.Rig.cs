@@ -121,6 +121,9 @@ public sealed partial class PLAYER_Script
         bool open = Use_Weapon_Script()?.Zoom_State != ZOOM_STATE.ZOOM_IN;
         float k = open ? 0.2f : 0.04f;
         float s = open ? record.Option_Control : record.Option_Zoom_Control;
+
+        // The window may have been resized since the round began: the turning half follows it.
+        Screen_Width_Half = (int)Player_Camera_Component.PixelWidth / 2;
         if (DEFINE_Script.Define_DEVICE == DEFINE_DEVICE.DEVICE)
         {
             int count = Input.TouchCount;
