@@ -54,7 +54,7 @@ public static class Program
     [
         SweepCase.Stage(1, window: true),
         SweepCase.Stage(10, window: true),
-        new SweepCase("window survival", "survival", 12000, Window: true, MinWaves: 5),
+        new SweepCase("window survival", "survival", 8000, Window: true, MinWaves: 5),
     ];
 
     private static bool Stages(string arg, List<int> into)
