@@ -60,6 +60,8 @@ internal sealed class WorldRenderer : IDisposable
     private float[] _bodyKeys = new float[256];
     private int[] _bodyOrder = new int[256];
     private float[] _transparentKeys = new float[64];
+    private float[] _opaqueKeys = new float[1024];
+    private MeshRenderer[] _opaqueOrder = new MeshRenderer[1024];
     private MeshRenderer[] _transparentOrder = new MeshRenderer[64];
     private GpuMesh _quad = null!;
     private GpuMesh _disc = null!;
@@ -297,6 +299,39 @@ internal sealed class WorldRenderer : IDisposable
         }
     }
 
+    // Solid meshes are drawn from the nearest to the farthest, so the depth test spares the shading of what
+    // they hide; a mesh's distance is its bounding sphere's centre's.
+    private void SortOpaque(Vector3 eye)
+    {
+        int count = _opaque.Count;
+        if (count < 2)
+        {
+            return;
+        }
+
+        if (_opaqueKeys.Length < count)
+        {
+            _opaqueKeys = new float[count * 2];
+            _opaqueOrder = new MeshRenderer[count * 2];
+        }
+
+        for (int n = 0; n < count; n++)
+        {
+            var r = _opaque[n];
+            var world = r.Transform.LocalToWorldMatrix;
+            var center = r.Mesh is { } mesh ? Vector3.Transform(mesh.Center, world) : world.Translation;
+            _opaqueOrder[n] = r;
+            _opaqueKeys[n] = Vector3.DistanceSquared(center, eye);
+        }
+
+        Array.Sort(_opaqueKeys, _opaqueOrder, 0, count);
+        for (int n = 0; n < count; n++)
+        {
+            _opaque[n] = _opaqueOrder[n];
+            _opaqueOrder[n] = null!;
+        }
+    }
+
     // See-through things are drawn from the farthest to the nearest.
     private void SortTransparent(Vector3 eye)
     {
@@ -373,6 +408,7 @@ internal sealed class WorldRenderer : IDisposable
         int mask = cam.CullingMask;
         ClearGroups();
         Rlgl.DisableColorBlend();
+        SortOpaque(pos);
         for (int n = 0; n < _opaque.Count; n++)
         {
             var r = _opaque[n];
