@@ -400,6 +400,11 @@ internal sealed class WorldRenderer : IDisposable
             view.HideBehind(_lensCenter, _lensRadius);
         }
 
+        if (behindLens)
+        {
+            HoldLens(cam, view);
+        }
+
         // Round the raised scope's lens the eye is on the lens: the rim of the view is drawn coarser.
         float detail = cam.TargetTexture is not { } picture ? (behindLens ? RimDetail : 1f)
             : ReferenceEquals(picture, _lensTexture) ? TextureDetail * _lensRadius * 2f / picture.Height
@@ -434,6 +439,23 @@ internal sealed class WorldRenderer : IDisposable
         EndShading();
         _effects.Draw(cam, view);
         Raylib.EndMode3D();
+    }
+
+    // The lens is drawn later over the whole disc it covers: its depth goes in first, just past the near
+    // plane and with no colour, so what lies behind it fails the depth test before it is shaded.
+    private void HoldLens(ECamera cam, in ViewFrustum view)
+    {
+        var t = cam.Transform;
+        float distance = cam.NearClip * 1.01f;
+        float toWorld = distance / view.PixelsOf(1f, 1f);
+        var offset = (_lensCenter - new Vector2(cam.PixelWidth, cam.PixelHeight) * 0.5f) * toWorld;
+        var center = t.Position + (t.Forward * distance) + (t.Right * offset.X) - (t.Up * offset.Y);
+        var world = Matrix4x4.CreateScale(2f * _lensRadius * toWorld) * Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(center);
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.DisableBackfaceCulling();
+        DrawSingle(_disc, ShadeLook.Far, world, Brimgale.Engine.Color.White, true);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     private FrameLight LightOf(ECamera cam, Vector3 camPos)
