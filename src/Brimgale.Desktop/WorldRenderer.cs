@@ -402,7 +402,7 @@ internal sealed class WorldRenderer : IDisposable
 
         if (behindLens)
         {
-            HoldLens(cam, view);
+            HoldLens(view);
         }
 
         // Round the raised scope's lens the eye is on the lens: the rim of the view is drawn coarser.
@@ -443,14 +443,9 @@ internal sealed class WorldRenderer : IDisposable
 
     // The lens is drawn later over the whole disc it covers: its depth goes in first, just past the near
     // plane and with no colour, so what lies behind it fails the depth test before it is shaded.
-    private void HoldLens(ECamera cam, in ViewFrustum view)
+    private void HoldLens(in ViewFrustum view)
     {
-        var t = cam.Transform;
-        float distance = cam.NearClip * 1.01f;
-        float toWorld = distance / view.PixelsOf(1f, 1f);
-        var offset = (_lensCenter - new Vector2(cam.PixelWidth, cam.PixelHeight) * 0.5f) * toWorld;
-        var center = t.Position + (t.Forward * distance) + (t.Right * offset.X) - (t.Up * offset.Y);
-        var world = Matrix4x4.CreateScale(2f * _lensRadius * toWorld) * Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(center);
+        var world = view.DiscOver(_lensCenter, _lensRadius);
         Rlgl.ColorMask(false, false, false, false);
         Rlgl.DisableBackfaceCulling();
         DrawSingle(_disc, ShadeLook.Far, world, Brimgale.Engine.Color.White, true);
@@ -529,8 +524,9 @@ internal sealed class WorldRenderer : IDisposable
             }
 
             // Merged scenery is large and flat: its haze is worked out per pixel. A small mesh is a shape.
-            var look = radius > 4f ? ShadeLook.Scenery : PrimitiveGeometry.LevelFor(px * detail) == 0 ? ShadeLook.Near : ShadeLook.Far;
-            DrawSingle(MeshOf(mesh), look, world, r.Color, r.Unlit);
+            bool scenery = radius > 4f;
+            var look = scenery ? ShadeLook.Scenery : PrimitiveGeometry.LevelFor(px * detail) == 0 ? ShadeLook.Near : ShadeLook.Far;
+            DrawSingle(scenery ? SceneryOf(mesh, world, view.Position) : MeshOf(mesh), look, world, r.Color, r.Unlit);
             return;
         }
 
@@ -812,6 +808,40 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         m = MeshUpload.Upload(mesh);
+        _meshes[mesh] = m;
+        mesh.BackendHandle = m;
+        return m;
+    }
+
+    // Merged scenery stands still and the player fights from one place: its faces go up nearest to the eye
+    // that first sees them first, so within one draw the depth test spares the shading of what the near ones hide.
+    private GpuMesh SceneryOf(EMesh mesh, in Matrix4x4 world, Vector3 eye)
+    {
+        if (_meshes.TryGetValue(mesh, out var m))
+        {
+            return m;
+        }
+
+        var indices = mesh.Indices;
+        var vertices = mesh.Vertices;
+        int count = indices.Length / 3;
+        var keys = new float[count];
+        var order = new int[count];
+        for (int t = 0; t < count; t++)
+        {
+            var centre = (vertices[indices[t * 3]] + vertices[indices[(t * 3) + 1]] + vertices[indices[(t * 3) + 2]]) / 3f;
+            keys[t] = Vector3.DistanceSquared(Vector3.Transform(centre, world), eye);
+            order[t] = t;
+        }
+
+        Array.Sort(keys, order);
+        var sorted = new int[count * 3];
+        for (int t = 0; t < count; t++)
+        {
+            indices.AsSpan(order[t] * 3, 3).CopyTo(sorted.AsSpan(t * 3));
+        }
+
+        m = GpuMesh.Upload(MeshUpload.VerticesOf(mesh), sorted);
         _meshes[mesh] = m;
         mesh.BackendHandle = m;
         return m;
