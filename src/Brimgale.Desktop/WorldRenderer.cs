@@ -413,6 +413,9 @@ internal sealed class WorldRenderer : IDisposable
         int mask = cam.CullingMask;
         ClearGroups();
         Rlgl.DisableColorBlend();
+        // The bodies first: the crowd pressing on the player hides much of the street, which then fails the
+        // depth test unshaded.
+        DrawBodies(view, detail, slot, mask);
         SortOpaque(pos);
         for (int n = 0; n < _opaque.Count; n++)
         {
@@ -423,7 +426,6 @@ internal sealed class WorldRenderer : IDisposable
             }
         }
 
-        DrawBodies(view, detail, slot, mask);
         DrawGroups(index);
         Rlgl.EnableColorBlend();
         SortTransparent(pos);
