@@ -27,6 +27,7 @@ public sealed class GameSession : IDisposable
     private bool _playWanted;
     private DataFolderLock? _lock;
     private ShutdownSignals? _signals;
+    private FrameClock? _gameClock;
 
     public GameSession(CommandLine options)
     {
@@ -45,6 +46,9 @@ public sealed class GameSession : IDisposable
     public EngineHost Host => _host;
 
     public long FramesRun { get; private set; }
+
+    /// <summary>The clocks that follow the frames (--clock game), or none with the machine's clocks.</summary>
+    public FrameClock? GameClock => _gameClock;
 
     /// <summary>True when the frame limit is reached or the game asked to quit.</summary>
     public bool Finished => Application.QuitRequested || Failure is not null || (_options.Frames is { } max && FramesRun >= max);
@@ -84,6 +88,12 @@ public sealed class GameSession : IDisposable
 
         _signals = new ShutdownSignals();
 
+        if (_options.GameClock)
+        {
+            _gameClock = GameClockFile.Start(DataDir, _options.Seed is not null, new SystemClock());
+            Application.Clock = _gameClock;
+        }
+
         Log.Info($"Brimgale starting, data folder {DataDir}");
         Prefs.Store = SqlitePreferences.Open(Path.Combine(DataDir, "prefs.db"));
         SOCIAL_PLATFORMS_Script.Cloud_File_Path = Path.Combine(DataDir, "cloud.db");
@@ -113,6 +123,8 @@ public sealed class GameSession : IDisposable
 
             _autoplay.Quit_After_Outcome = !_autoplay.From_Launch && _autoplay.Results is null && _options.Screenshot is null;
             _autoplay.Round_Line_Out = _autoplay.From_Launch ? Console.WriteLine : null;
+            _autoplay.Progression_Path = _autoplay.From_Launch ? Path.Combine(DataDir, "progression.csv") : null;
+            _autoplay.Progression_Start();
         }
 
         var scene = _options.Scene ?? Game_Content.FIRST_SCENE;
@@ -195,6 +207,7 @@ public sealed class GameSession : IDisposable
             return;
         }
 
+        _gameClock?.Advance(dt);
         _host.Step(dt);
         FramesRun++;
         if (FramesRun == 1)
@@ -301,10 +314,16 @@ public sealed class GameSession : IDisposable
         if (_autoplay is not null && _autoplay.Results is not { Summary_Printed: true })
         {
             _autoplay.Frames = FramesRun;
+            _autoplay.Progression_Finish();
             Console.WriteLine(_autoplay.From_Launch ? _autoplay.Session_Line() : _autoplay.Summary_Line());
         }
 
         EngineHost.Shutdown();
+        if (_gameClock is not null)
+        {
+            GameClockFile.Save(DataDir, _gameClock);
+        }
+
         Log.Info($"Brimgale stopped after {FramesRun} frames");
         Log.Close();
         _signals?.Dispose();

@@ -45,6 +45,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--play", "stage:0" }, "--play needs stage:N")]
     [InlineData(new[] { "--play", "bonus", "--scene", "x" }, "give one of them")]
     [InlineData(new[] { "--screenshot", "a.png", "--headless" }, "--screenshot needs a window")]
+    [InlineData(new[] { "--clock", "fast" }, "--clock needs game or real")]
     public void A_usage_error_says_what_is_wrong_and_exits_2(string[] args, string message)
     {
         var (options, code, _, error) = Parse(args);
@@ -71,5 +72,17 @@ public sealed class CommandLineTests
         Assert.Null(plain!.Frames);
         Assert.Null(plain.Seed);
         Assert.Equal((1280, 720), (plain.Width, plain.Height));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--headless" }, true)] // without a window the clocks follow the frames
+    [InlineData(new string[0], false)] // a window keeps the machine's clocks
+    [InlineData(new[] { "--headless", "--clock", "real" }, false)]
+    [InlineData(new[] { "--clock", "game" }, true)]
+    public void The_clock_follows_the_frames_by_default_only_without_a_window(string[] args, bool gameClock)
+    {
+        var (options, code, _, _) = Parse(args);
+        Assert.Equal(0, code);
+        Assert.Equal(gameClock, options!.GameClock);
     }
 }

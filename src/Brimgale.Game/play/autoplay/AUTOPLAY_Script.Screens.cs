@@ -73,7 +73,7 @@ public sealed partial class AUTOPLAY_Script
             + " stage=" + record.Now_Stage_Index.ToString(c) + " coins=" + record.User_Coin.ToString(c)
             + " level=" + record.User_Level.ToString(c) + " tickets=" + record.User_PlayTicket.ToString(c)
             + " cleared_stages=" + (Session_Cleared_Stages.Count == 0 ? "-" : string.Join(',', Session_Cleared_Stages))
-            + Spending_Fields() + Tutorial_Field();
+            + Spending_Fields() + Tutorial_Field() + Progression_Field();
     }
 
     // A new round: its outcome and kills start over.
@@ -106,6 +106,7 @@ public sealed partial class AUTOPLAY_Script
         }
 
         Frames = Time.FrameCount;
+        Progression_Round(_roundStage, Play_Mode, Outcome);
         Round_Line_Out?.Invoke(Summary_Line());
     }
 
@@ -145,6 +146,11 @@ public sealed partial class AUTOPLAY_Script
         {
             _lastFront = front.Name;
             _screenCooldown = SCREEN_TAP_DELAY;
+        }
+
+        if (front.Name == MENU_SCREEN)
+        {
+            Progression_Flush();
         }
 
         if (_screenCooldown > 0 || Spending_Operation(front))
