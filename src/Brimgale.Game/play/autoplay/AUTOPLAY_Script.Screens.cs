@@ -107,6 +107,7 @@ public sealed partial class AUTOPLAY_Script
 
         Frames = Time.FrameCount;
         Progression_Round(_roundStage, Play_Mode, Outcome);
+        Rounds_Outcome(_roundStage, Outcome);
         Round_Line_Out?.Invoke(Summary_Line());
     }
 
@@ -153,20 +154,20 @@ public sealed partial class AUTOPLAY_Script
             Progression_Flush();
         }
 
-        if (_screenCooldown > 0 || Spending_Operation(front))
+        if (_screenCooldown > 0)
         {
             return;
         }
 
-        switch (front.Name)
+        if (front.Name == MENU_SCREEN && Rounds_Done())
         {
-            case "MainMenu_UI" when Rounds_Done():
-                Rounds_Quit();
-                return;
-            case "TICKET_EMPTY_Panel":
-                Log.Warning("autoplay: out of play tickets, quitting at the menu");
-                Application.Quit();
-                return;
+            Rounds_Quit();
+            return;
+        }
+
+        if (Spending_Operation(front) || Rounds_Operation(front))
+        {
+            return;
         }
 
         var names = Spending_Answers(front.Name) ?? (s_answers.TryGetValue(front.Name, out var known) ? known : s_closing);
