@@ -14,7 +14,7 @@ namespace Brimgale.Game.Play;
 public sealed partial class AUTOPLAY_Script
 {
     public const string PROGRESSION_HEADER =
-        "round,stage,mode,outcome,coins,gold,level,weapon,weapon_level,gear,tickets,game_hours,reached,earned,spent";
+        "round,stage,mode,stage_mode,outcome,coins,gold,level,weapon,weapon_level,gear,tickets,game_hours,reached,earned,spent";
 
     /// <summary>Where the rows go; none writes no file.</summary>
     public string? Progression_Path;
@@ -41,11 +41,11 @@ public sealed partial class AUTOPLAY_Script
     public string Progression_Field() => " game_hours=" + Game_Hours.ToString("0.00", CultureInfo.InvariantCulture);
 
     /// <summary>One row for a round that has its outcome, with the record as it stands after it.</summary>
-    public static string Progression_Row(int Round, int Stage, PLAY_MODE Mode, string Outcome, USER_SAVE_DATA_Script Record, WEAPON_Script? Weapon, double Hours, long Earned, long Spent)
+    public static string Progression_Row(int Round, int Stage, PLAY_MODE Mode, STAGE_MODE Stage_Mode, string Outcome, USER_SAVE_DATA_Script Record, WEAPON_Script? Weapon, double Hours, long Earned, long Spent)
     {
         var c = CultureInfo.InvariantCulture;
         var row = new StringBuilder();
-        row.Append(Round.ToString(c)).Append(',').Append(Stage.ToString(c)).Append(',').Append(Mode.ToString()).Append(',').Append(Outcome)
+        row.Append(Round.ToString(c)).Append(',').Append(Stage.ToString(c)).Append(',').Append(Mode.ToString()).Append(',').Append(Mode == PLAY_MODE.STAGE ? Stage_Mode.ToString() : "-").Append(',').Append(Outcome)
             .Append(',').Append(Record.User_Coin.ToString(c)).Append(',').Append(Record.User_Gold.ToString(c)).Append(',').Append(Record.User_Level.ToString(c))
             .Append(',').Append(Weapon is null ? "-" : Weapon.Weapon_Index.ToString(c)).Append(',').Append(Weapon is null ? "0" : Weapon.Weapon_Level.ToString(c))
             .Append(',').Append(Gear_Text()).Append(',').Append(Record.User_PlayTicket.ToString(c))
@@ -86,10 +86,10 @@ public sealed partial class AUTOPLAY_Script
     // so the row is written when the bot is back at the menu).
     private void Progression_Round(int Stage, PLAY_MODE Mode, string Round_Outcome)
     {
-        _pendingRow = (Session_Rounds, Stage, Mode, Round_Outcome);
+        _pendingRow = (Session_Rounds, Stage, Mode, Stage_Mode, Round_Outcome);
     }
 
-    private (int Round, int Stage, PLAY_MODE Mode, string Outcome)? _pendingRow;
+    private (int Round, int Stage, PLAY_MODE Mode, STAGE_MODE Stage_Mode, string Outcome)? _pendingRow;
 
     /// <summary>Writes the last round's row if it is still waiting (the session ends).</summary>
     public void Progression_Finish() => Progression_Flush();
@@ -106,7 +106,7 @@ public sealed partial class AUTOPLAY_Script
         var record = USER_SAVE_DATA_Script.i;
         var weapon = Menu_Weapon(record.Use_Weapon_Index);
         weapon?.Weapon_Data_Load();
-        string line = Progression_Row(row.Round, row.Stage, row.Mode, row.Outcome, record, weapon, Game_Hours, Coins_Earned, Coins_Spent);
+        string line = Progression_Row(row.Round, row.Stage, row.Mode, row.Stage_Mode, row.Outcome, record, weapon, Game_Hours, Coins_Earned, Coins_Spent);
         if (Progression_Path is not null)
         {
             Progression_Write(line + "\n", append: true);

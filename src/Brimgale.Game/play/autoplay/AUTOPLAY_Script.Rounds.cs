@@ -90,6 +90,8 @@ public sealed partial class AUTOPLAY_Script
                 return Stage_Select_Choice(front, record);
             case TICKET_PANEL:
                 return Ticket_Panel_Answer(front);
+            case BONUS_PANEL:
+                return Press_Named(front, "BonusMode_Start_Button") || Press_Named(front, "Exit_Button");
             case "Advertisement_Panel":
                 return Advertisement_Answer(front);
         }
