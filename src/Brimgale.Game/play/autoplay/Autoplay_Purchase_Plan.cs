@@ -51,9 +51,8 @@ public readonly record struct Autoplay_Purchase(AUTOPLAY_PURCHASE Kind, int Targ
 /// 2. buy a better weapon of that class when it can pay for one (coins once unlocked, gold while locked);
 /// 3. upgrade the weapon in hand;
 /// 4. a piece of every gear kind it wears none of, then upgrade the worn pieces;
-/// 5. the three build-ups with gold, keeping gold for a locked weapon within reach;
-/// 6. a recovery item before a boss when it has none left.
-/// Gold is kept for weapons first: gear and build-ups use only what a weapon in reach does not need.
+/// 5. the three build-ups with gold, keeping back the gold of a locked weapon worth saving for;
+/// 6. before a boss, recovery, slow-time and grenade items up to two each.
 /// </summary>
 public static class Autoplay_Purchase_Plan
 {
@@ -102,9 +101,9 @@ public static class Autoplay_Purchase_Plan
                 continue;
             }
 
-            if (w.State == WEAPON_LOCK_STATE.LOCK && w.Gold_Price > 0)
+            if (w.State == WEAPON_LOCK_STATE.LOCK && w.Gold_Price > 0 && Worth_Saving_For(w, bestScore, v))
             {
-                // Gold for the cheapest better locked weapon is kept back from gear and build-ups.
+                // Gold for the cheapest locked weapon worth saving for is kept back from build-ups.
                 goldNeeded = goldNeeded == 0 ? w.Gold_Price : Math.Min(goldNeeded, w.Gold_Price);
             }
 
@@ -163,7 +162,7 @@ public static class Autoplay_Purchase_Plan
                     return new(AUTOPLAY_PURCHASE.BUY_GEAR_COIN, i, kind.Type, coin);
                 }
 
-                if (kind.Levels[i] == -1 && gold > 0 && spareGold >= gold)
+                if (kind.Levels[i] == -1 && gold > 0 && v.Gold >= gold + (v.Boss_Next ? BOSS_ITEMS * ITEM_GOLD_PRICE : 0))
                 {
                     return new(AUTOPLAY_PURCHASE.BUY_GEAR_GOLD, i, kind.Type, gold);
                 }
@@ -216,7 +215,7 @@ public static class Autoplay_Purchase_Plan
         {
             foreach (int item in new[] { 0, 1, 3 })
             {
-                if (item < v.Item_Counts.Length && v.Item_Counts[item] < BOSS_ITEMS && spareGold >= ITEM_GOLD_PRICE)
+                if (item < v.Item_Counts.Length && v.Item_Counts[item] < BOSS_ITEMS && v.Gold >= ITEM_GOLD_PRICE)
                 {
                     return new(AUTOPLAY_PURCHASE.ITEM, item, Price: ITEM_GOLD_PRICE);
                 }
@@ -232,6 +231,25 @@ public static class Autoplay_Purchase_Plan
         double power = w.Atk * (1 + (0.1 * (Math.Max(1, Level) - 1)));
         double pellets = w.Type == WEAPON_TYPE.SHOTGUN ? 8 : 1;
         return power * pellets * Math.Max(1, w.Rpm);
+    }
+
+    /// <summary>
+    /// A locked weapon is worth saving gold for when what it adds, for each gold it costs, beats what
+    /// the cheapest power build-up adds for its gold (a tenth more power for 50 gold a level and 50).
+    /// </summary>
+    public static bool Worth_Saving_For(Autoplay_Weapon w, double bestScore, Autoplay_Shop_View v)
+    {
+        if (bestScore <= 0)
+        {
+            return true;
+        }
+
+        double weaponGain = (Score(w, 1) / bestScore) - 1;
+        int power = v.Build_Up_Levels.Length > 1 ? v.Build_Up_Levels[1] : 0;
+        bool buildUpOpen = power < v.Player_Level;
+        double buildUpGain = buildUpOpen ? 0.1 / (1 + (0.1 * power)) : 0;
+        int buildUpPrice = (50 * power) + 50;
+        return !buildUpOpen || weaponGain / w.Gold_Price > buildUpGain / buildUpPrice;
     }
 
     private static bool Usable(WEAPON_TYPE type) => type is WEAPON_TYPE.RIFLE or WEAPON_TYPE.SMG or WEAPON_TYPE.SHOTGUN or WEAPON_TYPE.HMG or WEAPON_TYPE.SNIPER or WEAPON_TYPE.SPECIAL_WEAPON;
