@@ -213,7 +213,7 @@ public sealed partial class AUTOPLAY_Script
 
     private bool Press_Named(GameObject front, string name)
     {
-        var button = front.Transform.FindDeep(name);
+        var button = Find_Shown(front.Transform, name);
         if (button is null || !button.GameObject.ActiveInHierarchy || button.GameObject.GetComponent<RectTransform>() is not { } rect)
         {
             return false;

@@ -146,7 +146,7 @@ public sealed partial class AUTOPLAY_Script
         }
 
         _spendPlan.Dequeue();
-        var target = front.Transform.FindDeep(button);
+        var target = Find_Shown(front.Transform, button) ?? front.Transform.FindDeep(button);
         if (target is null && screen == LEVEL_UP_PANEL && front.GetComponent<Ui.PANEL_Script>() is Ui.IButton_Event_Panel rewards)
         {
             // The reward rows' buttons send their level's name: the press a finger on that row gives.
@@ -179,6 +179,31 @@ public sealed partial class AUTOPLAY_Script
         }
 
         return true;
+    }
+
+    // The shown button of that name (a panel may hold one list per kind under the same names, only one shown).
+    private static Transform? Find_Shown(Transform root, string name)
+    {
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (!child.GameObject.ActiveSelf)
+            {
+                continue;
+            }
+
+            if (child.Name == name)
+            {
+                return child;
+            }
+
+            if (Find_Shown(child, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>A step of the plan that presses nothing: the purchase on the menu screen is done.</summary>
