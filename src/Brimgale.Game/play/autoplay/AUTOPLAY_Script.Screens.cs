@@ -159,13 +159,18 @@ public sealed partial class AUTOPLAY_Script
             return;
         }
 
+        if (Spending_Operation(front))
+        {
+            return;
+        }
+
         if (front.Name == MENU_SCREEN && Rounds_Done())
         {
             Rounds_Quit();
             return;
         }
 
-        if (Spending_Operation(front) || Rounds_Operation(front))
+        if (Rounds_Operation(front))
         {
             return;
         }
