@@ -12,13 +12,13 @@ public sealed class AutoplayPurchaseTests
 
     // A small shop: the starter rifle (0), a better rifle (3), the starter sniper rifle (19), a better
     // sniper rifle (4) and a package weapon (17) that is never for sale.
-    private static List<Autoplay_Weapon> Weapons(int starterLevel = 1, WEAPON_LOCK_STATE rifle = WEAPON_LOCK_STATE.LOCK, WEAPON_LOCK_STATE sniper = WEAPON_LOCK_STATE.LOCK, bool ownSniper = true) =>
+    private static List<Autoplay_Weapon> Weapons(int starterLevel = 1, WEAPON_LOCK_STATE rifle = WEAPON_LOCK_STATE.LOCK, WEAPON_LOCK_STATE sniper = WEAPON_LOCK_STATE.LOCK, bool ownSniper = true, int sniperLevel = 1, int scoutLevel = 1) =>
     [
         new(0, WEAPON_TYPE.RIFLE, WEAPON_LOCK_STATE.BUY_OK, starterLevel, 30, 450, 0, 0, 500),
         new(3, WEAPON_TYPE.RIFLE, rifle, 1, 36, 480, 100, 10000, 800),
-        new(4, WEAPON_TYPE.SNIPER, sniper, 1, 180, 50, 150, 15000, 1000),
+        new(4, WEAPON_TYPE.SNIPER, sniper, sniperLevel, 180, 50, 150, 15000, 1000),
         new(17, WEAPON_TYPE.RIFLE, WEAPON_LOCK_STATE.UNLOCK, 1, 62, 570, 0, 100, 2800, Sold: false),
-        new(19, WEAPON_TYPE.SNIPER, ownSniper ? WEAPON_LOCK_STATE.BUY_OK : WEAPON_LOCK_STATE.LOCK, 1, 120, 50, 0, 0, 600),
+        new(19, WEAPON_TYPE.SNIPER, ownSniper ? WEAPON_LOCK_STATE.BUY_OK : WEAPON_LOCK_STATE.LOCK, scoutLevel, 120, 50, 0, 0, 600),
     ];
 
     // Each kind: piece 0 unlocked for coins, the rest locked for gold; worn −1 none.
@@ -45,6 +45,9 @@ public sealed class AutoplayPurchaseTests
         { "a rifle stage: the sniper rifle in hand is put away", View(equipped: 19, stageWeapon: RIFLE), new(AUTOPLAY_PURCHASE.EQUIP_WEAPON, 0) },
         { "a sniper stage without a sniper rifle: the one gold buys", View(gold: 150, stageWeapon: SNIPER, weapons: Weapons(ownSniper: false)), new(AUTOPLAY_PURCHASE.BUY_WEAPON_GOLD, 4, Price: 150) },
         { "a stage for any weapon keeps the stronger rifle over the sniper rifle", View(equipped: 19, stageWeapon: ANY), new(AUTOPLAY_PURCHASE.EQUIP_WEAPON, 0) },
+        { "a sniper rifle that goes further once upgraded is bought", View(coins: 15000, equipped: 19, stageWeapon: SNIPER, weapons: Weapons(sniper: WEAPON_LOCK_STATE.UNLOCK, scoutLevel: 9)), new(AUTOPLAY_PURCHASE.BUY_WEAPON_COIN, 4, Price: 15000) },
+        { "the new sniper rifle is upgraded while the old one, still stronger, stays in hand", View(coins: 1000, equipped: 19, stageWeapon: SNIPER, weapons: Weapons(sniper: WEAPON_LOCK_STATE.BUY_OK, scoutLevel: 9)), new(AUTOPLAY_PURCHASE.UPGRADE_WEAPON, 4, Price: 1000) },
+        { "once upgraded past the old one it goes in hand", View(equipped: 19, stageWeapon: SNIPER, weapons: Weapons(sniper: WEAPON_LOCK_STATE.BUY_OK, sniperLevel: 6, scoutLevel: 9)), new(AUTOPLAY_PURCHASE.EQUIP_WEAPON, 4) },
         { "a package weapon is never bought, however cheap", View(coins: 100, weapons: Weapons(starterLevel: 9)), Autoplay_Purchase.None },
         { "the rifle at its top level: a first piece of gear for coins", View(coins: 3000, weapons: Weapons(starterLevel: 9)), new(AUTOPLAY_PURCHASE.BUY_GEAR_COIN, 0, GEAR_TYPE.HEAD, 3000) },
         { "a locked gear piece for gold, the one that helps most first", View(gold: 60, weapons: Weapons(starterLevel: 9, rifle: WEAPON_LOCK_STATE.BUY_OK)), new(AUTOPLAY_PURCHASE.BUY_GEAR_GOLD, 1, GEAR_TYPE.HEAD, 60) },

@@ -48,8 +48,9 @@ public readonly record struct Autoplay_Purchase(AUTOPLAY_PURCHASE Kind, int Targ
 /// asks again after each step):
 /// 1. wear the best weapon it owns for the coming stage (a sniper rifle where the stage asks for one,
 ///    anything else where it refuses one);
-/// 2. buy a better weapon of that class when it can pay for one (coins once unlocked, gold while locked);
-/// 3. upgrade the weapon in hand;
+/// 2. buy a weapon of that class that hurts more at its top level than the best it owns, when it can
+///    pay for one (coins once unlocked, gold while locked);
+/// 3. upgrade the owned weapon of the class that hurts most at its top level;
 /// 4. a piece of every gear kind it wears none of, then upgrade the worn pieces;
 /// 5. the three build-ups with gold, keeping back the gold of a locked weapon worth saving for;
 /// 6. before a boss, recovery, slow-time and grenade items up to two each.
@@ -91,17 +92,30 @@ public static class Autoplay_Purchase_Plan
 
         double bestScore = best is { } b ? Score(b, b.Level) : 0;
 
-        // 2. A better weapon of the class: the strongest one it can pay for.
+        // The weapon the class is built on: the owned one that hurts most at its top level.
+        Autoplay_Weapon? main = null;
+        foreach (var w in v.Weapons)
+        {
+            if (w.State == WEAPON_LOCK_STATE.BUY_OK && Fits(w)
+                && (main is null || Score(w, 9) > Score(main.Value, 9) || (Score(w, 9) == Score(main.Value, 9) && w.Level > main.Value.Level)))
+            {
+                main = w;
+            }
+        }
+
+        double mainTop = main is { } m ? Score(m, 9) : 0;
+
+        // 2. A weapon of the class that goes further once upgraded: the strongest one it can pay for.
         Autoplay_Weapon? buy = null;
         int goldNeeded = 0;
         foreach (var w in v.Weapons)
         {
-            if (!Fits(w) || !w.Sold || Score(w, 1) <= bestScore)
+            if (!Fits(w) || !w.Sold || w.State == WEAPON_LOCK_STATE.BUY_OK || Score(w, 9) <= mainTop)
             {
                 continue;
             }
 
-            if (w.State == WEAPON_LOCK_STATE.LOCK && w.Gold_Price > 0 && Worth_Saving_For(w, bestScore, v))
+            if (w.State == WEAPON_LOCK_STATE.LOCK && w.Gold_Price > 0 && Worth_Saving_For(w, mainTop, v))
             {
                 // Gold for the cheapest locked weapon worth saving for is kept back from build-ups.
                 goldNeeded = goldNeeded == 0 ? w.Gold_Price : Math.Min(goldNeeded, w.Gold_Price);
@@ -109,7 +123,7 @@ public static class Autoplay_Purchase_Plan
 
             bool affordable = (w.State == WEAPON_LOCK_STATE.UNLOCK && w.Coin_Price > 0 && v.Coins >= w.Coin_Price)
                 || (w.State == WEAPON_LOCK_STATE.LOCK && w.Gold_Price > 0 && v.Gold >= w.Gold_Price);
-            if (affordable && (buy is null || Score(w, 1) > Score(buy.Value, 1)))
+            if (affordable && (buy is null || Score(w, 9) > Score(buy.Value, 9)))
             {
                 buy = w;
             }
@@ -122,8 +136,8 @@ public static class Autoplay_Purchase_Plan
                 : new(AUTOPLAY_PURCHASE.BUY_WEAPON_GOLD, pick.Position, Price: pick.Gold_Price);
         }
 
-        // 3. The weapon in hand one level up.
-        if (best is { } gun && gun.Position == v.Equipped_Position && gun.Level < 9)
+        // 3. That weapon one level up (in hand or not yet: it is put in hand once it hurts more).
+        if (main is { } gun && gun.Level < 9)
         {
             int price = Upgrade_Price(gun.Upgrade_Price, gun.Level);
             if (price > 0 && v.Coins >= price)
@@ -244,7 +258,7 @@ public static class Autoplay_Purchase_Plan
             return true;
         }
 
-        double weaponGain = (Score(w, 1) / bestScore) - 1;
+        double weaponGain = (Score(w, 9) / bestScore) - 1;
         int power = v.Build_Up_Levels.Length > 1 ? v.Build_Up_Levels[1] : 0;
         bool buildUpOpen = power < v.Player_Level;
         double buildUpGain = buildUpOpen ? 0.1 / (1 + (0.1 * power)) : 0;
