@@ -170,7 +170,7 @@ public sealed partial class AUTOPLAY_Script
         if (want != now && now >= 1)
         {
             const int PER_PAGE = 20;
-            int page = (now - 1) / PER_PAGE;
+            int page = Core.Link_Script.i.Stage_Page_Index;
             int wantPage = (want - 1) / PER_PAGE;
             string button = wantPage < page ? "Left_Button" : wantPage > page ? "Right_Button"
                 : "Stage_List_" + ((want - 1) % PER_PAGE).ToString(CultureInfo.InvariantCulture);
