@@ -76,6 +76,8 @@ public static class ProgressionChart
         plot.YLabel("campaign stage");
         plot.Axes.Right.Label.Text = "coins";
         plot.Axes.SetLimitsY(0, Math.Max(10, best + 5), plot.Axes.Left);
+        plot.Axes.SetLimitsY(0, Math.Max(1000, rows.Max(r => r.Coins) * 1.05), plot.Axes.Right);
+        plot.Axes.SetLimitsX(0, Math.Max(0.1, rows[^1].Hours * 1.02));
         plot.ShowLegend(Alignment.UpperLeft);
         plot.SavePng(png, 1400, 800);
     }
