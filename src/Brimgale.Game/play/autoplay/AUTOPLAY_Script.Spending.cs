@@ -50,7 +50,8 @@ public sealed partial class AUTOPLAY_Script
         return " earned=" + Coins_Earned.ToString(c) + " spent=" + Coins_Spent.ToString(c)
             + " weapon_upgrades=" + Weapon_Upgrades_Bought.ToString(c) + " gear_bought=" + Gear_Bought.ToString(c)
             + " weapons_bought=" + Weapons_Bought.ToString(c) + " gear_upgrades=" + Gear_Upgrades_Bought.ToString(c)
-            + " build_ups=" + Build_Ups_Bought.ToString(c) + " items=" + Items_Bought.ToString(c);
+            + " build_ups=" + Build_Ups_Bought.ToString(c) + " items=" + Items_Bought.ToString(c)
+            + " gold_earned=" + Gold_Earned.ToString(c) + " gold_spent=" + Gold_Spent.ToString(c);
     }
 
     /// <summary>Starts the ledger on the hub's gold and coin changes (once per hub).</summary>
@@ -71,8 +72,26 @@ public sealed partial class AUTOPLAY_Script
         hub.Goods_Changed += Ledger_Count;
     }
 
+    /// <summary>Gold that came into the record and went out of it (the currency the shop's best buys ask for).</summary>
+    public long Gold_Earned;
+    public long Gold_Spent;
+
     private void Ledger_Count(GOODS_KIND kind, int amount)
     {
+        if (kind == GOODS_KIND.GOLD)
+        {
+            if (amount >= 0)
+            {
+                Gold_Earned += amount;
+            }
+            else
+            {
+                Gold_Spent -= amount;
+            }
+
+            return;
+        }
+
         if (kind != GOODS_KIND.COIN)
         {
             return;
