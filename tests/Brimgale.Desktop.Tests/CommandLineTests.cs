@@ -17,7 +17,7 @@ public sealed class CommandLineTests
         var (options, code, output, _) = Parse("--help");
         Assert.Null(options);
         Assert.Equal(0, code);
-        foreach (var name in new[] { "--data-dir", "--scene", "--play", "--panel", "--frames", "--screenshot", "--headless", "--fixed-dt", "--seed", "--autoplay", "--size", "--verbose", "--version" })
+        foreach (var name in new[] { "--data-dir", "--scene", "--play", "--panel", "--frames", "--screenshot", "--headless", "--fixed-dt", "--seed", "--autoplay", "--size", "--verbose", "--version", "--clock" })
         {
             var line = output.Split('\n').FirstOrDefault(l => l.TrimStart().StartsWith(name, StringComparison.Ordinal));
             Assert.True(line is not null, $"{name} is not listed");
