@@ -28,6 +28,7 @@ public sealed class GameSession : IDisposable
     private DataFolderLock? _lock;
     private ShutdownSignals? _signals;
     private FrameClock? _gameClock;
+    private readonly RoundHeap _heap = new();
 
     public GameSession(CommandLine options)
     {
@@ -160,6 +161,7 @@ public sealed class GameSession : IDisposable
             SceneManager.LoadScene(scene);
         }
 
+        SceneManager.SceneLoaded += _heap.SceneLoaded;
         if (_options.Panel is not null)
         {
             _panelWanted = true;
@@ -219,6 +221,12 @@ public sealed class GameSession : IDisposable
         {
             // The record has loaded by now; the interface size is the player's.
             Control_Settings.Apply();
+            // The first frames are on screen; the menu's code compiles beside the loading gauge (a run
+            // without a window shows no gauge and has nothing to wait for).
+            if (!_options.Headless)
+            {
+                CodeWarmer.Start();
+            }
         }
 
         PlayStep();
@@ -318,6 +326,7 @@ public sealed class GameSession : IDisposable
             Console.WriteLine(_autoplay.From_Launch ? _autoplay.Session_Line() : _autoplay.Summary_Line());
         }
 
+        _heap.Report();
         EngineHost.Shutdown();
         if (_gameClock is not null)
         {
