@@ -7,10 +7,10 @@ namespace Brimgale.Game.Play;
 
 /// <summary>
 /// Which round the bot plays next from the menu, as a player who does not pay would choose: the furthest
-/// stage it has reached; after two losses there in a row, a stage it has cleared (or the bonus mode
-/// when it is open) for coins before trying again; it takes the stage select's area rewards as they
-/// open; out of tickets it watches the ticket advertisement when one is offered, else it waits at the
-/// menu while the game's time passes and a ticket comes.
+/// stage it has reached; after two losses there in a row, the bonus mode when it is open, else a stage it
+/// has cleared with a mission star still to win, for coins and stars before trying again; it takes the
+/// stage select's area rewards as they open; out of tickets it watches the ticket advertisement when one
+/// is offered, else it waits at the menu while the game's time passes and a ticket comes.
 /// </summary>
 public sealed partial class AUTOPLAY_Script
 {
@@ -75,8 +75,43 @@ public sealed partial class AUTOPLAY_Script
         }
     }
 
-    /// <summary>The stage the next round should be: the furthest one, or one cleared before it while farming.</summary>
-    public static int Stage_Choice(int Frontier, bool Farming) => Farming && Frontier > 1 ? Frontier - 1 : Frontier;
+    /// <summary>Most stars a stage gives (one a mission).</summary>
+    public const int STAGE_STARS = 3;
+
+    /// <summary>
+    /// The stage the next round should be: the furthest one; while farming, the nearest cleared stage
+    /// still missing a mission star (stars open the stage select's area rewards, the gold among them), else
+    /// the stage just before the furthest.
+    /// </summary>
+    public static int Stage_Choice(int Frontier, bool Farming, Func<int, int> Stars_Of)
+    {
+        if (!Farming || Frontier <= 1)
+        {
+            return Frontier;
+        }
+
+        for (int k = Frontier - 1; k >= 1; k--)
+        {
+            if (Stars_Of(k) < STAGE_STARS)
+            {
+                return k;
+            }
+        }
+
+        return Frontier - 1;
+    }
+
+    private static int Stars_Of(int Stage)
+    {
+        var record = USER_SAVE_DATA_Script.i;
+        int stars = 0;
+        for (int m = 1; m <= STAGE_STARS; m++)
+        {
+            stars += record.Stage_Mission_Load(Stage, m) ? 1 : 0;
+        }
+
+        return stars;
+    }
 
     /// <summary>True when the bot dealt with the screen (the other answers wait).</summary>
     private bool Rounds_Operation(GameObject front)
@@ -165,7 +200,7 @@ public sealed partial class AUTOPLAY_Script
         }
 
         int frontier = Frontier_Stage();
-        int want = Stage_Choice(frontier, Farm_Rounds_Left > 0);
+        int want = Stage_Choice(frontier, Farm_Rounds_Left > 0, Stars_Of);
         int now = record.Now_Stage_Index;
         if (want != now && now >= 1)
         {
