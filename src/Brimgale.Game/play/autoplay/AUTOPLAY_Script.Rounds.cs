@@ -55,6 +55,11 @@ public sealed partial class AUTOPLAY_Script
         if (Farm_Rounds_Left > 0)
         {
             Farm_Rounds_Left--;
+            if (Stage > 0)
+            {
+                _farmed[Stage] = Farmed_Of(Stage) + 1;
+            }
+
             return;
         }
 
@@ -79,27 +84,32 @@ public sealed partial class AUTOPLAY_Script
     public const int STAGE_STARS = 3;
 
     /// <summary>
-    /// The stage the next round should be: the furthest one; while farming, the nearest cleared stage
-    /// still missing a mission star (stars open the stage select's area rewards, the gold among them), else
-    /// the stage just before the furthest.
+    /// The stage the next round should be: the furthest one; while farming, a cleared stage still missing a
+    /// mission star (stars open the stage select's area rewards, the gold among them), the one farmed
+    /// least so far and of those the nearest, else the stage just before the furthest.
     /// </summary>
-    public static int Stage_Choice(int Frontier, bool Farming, Func<int, int> Stars_Of)
+    public static int Stage_Choice(int Frontier, bool Farming, Func<int, int> Stars_Of, Func<int, int> Farmed_Of)
     {
         if (!Farming || Frontier <= 1)
         {
             return Frontier;
         }
 
+        int pick = -1;
         for (int k = Frontier - 1; k >= 1; k--)
         {
-            if (Stars_Of(k) < STAGE_STARS)
+            if (Stars_Of(k) < STAGE_STARS && (pick < 0 || Farmed_Of(k) < Farmed_Of(pick)))
             {
-                return k;
+                pick = k;
             }
         }
 
-        return Frontier - 1;
+        return pick > 0 ? pick : Frontier - 1;
     }
+
+    private readonly Dictionary<int, int> _farmed = new();
+
+    private int Farmed_Of(int Stage) => _farmed.TryGetValue(Stage, out int n) ? n : 0;
 
     private static int Stars_Of(int Stage)
     {
@@ -200,7 +210,7 @@ public sealed partial class AUTOPLAY_Script
         }
 
         int frontier = Frontier_Stage();
-        int want = Stage_Choice(frontier, Farm_Rounds_Left > 0, Stars_Of);
+        int want = Stage_Choice(frontier, Farm_Rounds_Left > 0, Stars_Of, Farmed_Of);
         int now = record.Now_Stage_Index;
         if (want != now && now >= 1)
         {
