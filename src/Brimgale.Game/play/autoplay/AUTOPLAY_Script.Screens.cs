@@ -52,10 +52,11 @@ public sealed partial class AUTOPLAY_Script
         ["WEAPON_WARNING_UI_Panel"] = ["GameStart_Button"],
         ["App_Quit_Panel"] = ["No_Button"],
         ["REVIEW_UI_Panel"] = ["Exit_Button"],
-        ["GAMECLEAR_Panel"] = ["MainMenu_Button"],
-        ["GAMEOVER_Panel"] = ["MainMenu_Button"],
-        ["GAMECLEAR_BONUSMODE_Panel"] = ["MainMenu_Button"],
-        ["GAMECLEAR_SURVIVALMODE_Panel"] = ["MainMenu_Button"],
+        // A result's rewarded advertisement (shown only while one is offered) is watched first.
+        ["GAMECLEAR_Panel"] = ["AD_Button", "MainMenu_Button"],
+        ["GAMEOVER_Panel"] = ["AD_Button", "MainMenu_Button"],
+        ["GAMECLEAR_BONUSMODE_Panel"] = ["AD_Button", "MainMenu_Button"],
+        ["GAMECLEAR_SURVIVALMODE_Panel"] = ["AD_Button", "MainMenu_Button"],
     };
 
     private static readonly string[] s_closing =
