@@ -57,7 +57,8 @@ public sealed class AutoplayPurchaseTests
         { "build-ups stop at the player's level", View(gold: 500, level: 2, weapons: Weapons(starterLevel: 9, rifle: WEAPON_LOCK_STATE.BUY_OK), gear: All_Gear_Worn(), buildUps: [2, 2, 2]), Autoplay_Purchase.None },
         { "before a boss, a recovery item", View(gold: 10, boss: true, weapons: Weapons(starterLevel: 9, rifle: WEAPON_LOCK_STATE.BUY_OK), gear: All_Gear_Worn(), buildUps: [1, 1, 1]), new(AUTOPLAY_PURCHASE.ITEM, 0, Price: 10) },
         { "before a boss with recovery in stock, slow time", View(gold: 10, boss: true, weapons: Weapons(starterLevel: 9, rifle: WEAPON_LOCK_STATE.BUY_OK), gear: All_Gear_Worn(), buildUps: [1, 1, 1], items: [2, 0, 0, 0]), new(AUTOPLAY_PURCHASE.ITEM, 1, Price: 10) },
-        { "gold saved for a locked weapon buys no items", View(gold: 90, boss: true, weapons: Weapons(starterLevel: 9), gear: All_Gear_Worn(), buildUps: [1, 1, 1]), Autoplay_Purchase.None },
+        { "before a boss, items even from the gold saved for a weapon", View(gold: 90, boss: true, weapons: Weapons(starterLevel: 9), gear: All_Gear_Worn(), buildUps: [1, 1, 1]), new(AUTOPLAY_PURCHASE.ITEM, 0, Price: 10) },
+        { "no build-up from the gold saved for a weapon", View(gold: 90, level: 5, weapons: Weapons(starterLevel: 9), gear: All_Gear_Worn(), buildUps: [1, 1, 1]), Autoplay_Purchase.None },
         { "no items when no boss comes", View(gold: 10, weapons: Weapons(starterLevel: 9, rifle: WEAPON_LOCK_STATE.BUY_OK), gear: All_Gear_Worn(), buildUps: [1, 1, 1]), Autoplay_Purchase.None },
         { "nothing affordable", View(coins: 499), Autoplay_Purchase.None },
     };

@@ -53,7 +53,7 @@ public readonly record struct Autoplay_Purchase(AUTOPLAY_PURCHASE Kind, int Targ
 /// 3. upgrade the owned weapon of the class that hurts most at its top level;
 /// 4. a piece of every gear kind it wears none of, then upgrade the worn pieces;
 /// 5. the three build-ups with gold, keeping back the gold of a locked weapon worth saving for;
-/// 6. before a boss, recovery, slow-time and grenade items up to two each, from the gold not saved.
+/// 6. before a boss, recovery, slow-time and grenade items up to two each, even from the gold saved.
 /// </summary>
 public static class Autoplay_Purchase_Plan
 {
@@ -224,13 +224,13 @@ public static class Autoplay_Purchase_Plan
             }
         }
 
-        // 6. Before a boss: recovery first, then slow time and grenades (items are used up, so they too
-        // leave the gold saved for a weapon alone).
+        // 6. Before a boss: recovery first, then slow time and grenades (a boss is where a round is lost,
+        // so these may use the gold saved for a weapon).
         if (v.Boss_Next)
         {
             foreach (int item in new[] { 0, 1, 3 })
             {
-                if (item < v.Item_Counts.Length && v.Item_Counts[item] < BOSS_ITEMS && spareGold >= ITEM_GOLD_PRICE)
+                if (item < v.Item_Counts.Length && v.Item_Counts[item] < BOSS_ITEMS && v.Gold >= ITEM_GOLD_PRICE)
                 {
                     return new(AUTOPLAY_PURCHASE.ITEM, item, Price: ITEM_GOLD_PRICE);
                 }
