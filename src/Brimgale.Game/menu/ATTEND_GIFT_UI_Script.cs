@@ -71,10 +71,13 @@ public sealed class ATTEND_GIFT_UI_Script : PANEL_Script, IAttend_Gift_Panel, IV
             return false;
         }
 
+        // The gift, the day counted and its time stamp are stored together: a crash keeps all or none.
+        using var hold = Prefs.Store.HoldFlushes();
         var (items, coin, gold) = GIFTS[day];
-        for (int n = 0; n < items.Length && n < record.Build_Up_Count.Length; n++)
+        var wallet = record.Wallet;
+        for (int n = 0; n < items.Length && n < Wallet.ItemCount; n++)
         {
-            record.Build_Up_Count[n] += items[n];
+            wallet.Add(Wallet.ItemKind(n), items[n]);
         }
 
         var now = Application.Clock.Now;
@@ -83,23 +86,25 @@ public sealed class ATTEND_GIFT_UI_Script : PANEL_Script, IAttend_Gift_Panel, IV
         REAL_TIME_Script.i.Start_Time_Save(GIFT_TIME_KEY, now);
         if (coin > 0)
         {
-            Link_Script.i.Coin_Change(coin);
+            wallet.Add(WalletKind.Coin, coin);
         }
 
         if (gold > 0)
         {
-            Link_Script.i.Gold_Change(gold);
+            wallet.Add(WalletKind.Gold, gold);
         }
 
-        record.Player_Data_Save();
+        wallet.Commit();
         Log.Info("attendance gift day " + (day + 1).ToString(CultureInfo.InvariantCulture));
         return true;
     }
 
     /// <summary>
-    /// Whether a gift is due: fewer than seven taken, and none yet or the last one on an earlier calendar
-    /// day than now. "Now" is the last gift's time plus the real time passed since (when the device has
-    /// not restarted), so setting the wall clock ahead brings no extra gift and setting it back loses none.
+    /// Whether a gift is due: fewer than seven taken, and none yet or the last one on another calendar day
+    /// than now. "Now" is the last gift's time plus the real time passed since (when the device has not
+    /// restarted), so moving the wall clock while the game runs brings no extra gift and takes none away.
+    /// A last gift stored on a later day than now (the clock was once set ahead) does not hold the next
+    /// gift back until that day comes round.
     /// </summary>
     public static bool Attend_Gift_Due_Check()
     {
@@ -127,7 +132,7 @@ public sealed class ATTEND_GIFT_UI_Script : PANEL_Script, IAttend_Gift_Panel, IV
 
         var real = REAL_TIME_Script.i;
         var now = Application.Clock.Now + real.Start_Range_TimeSpan(GIFT_TIME_KEY);
-        return now.Date > taken.Date;
+        return now.Date != taken.Date;
     }
 
     public override void Button_Up_Event(string Button_OJ_Name)

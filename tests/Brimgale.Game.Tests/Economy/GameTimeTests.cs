@@ -51,7 +51,7 @@ public sealed class GameTimeTests : IDisposable
     [Fact]
     public void A_ticket_spent_comes_back_after_thirty_minutes_of_frames()
     {
-        Record.User_PlayTicket = 10;
+        Record.Wallet.Load(WalletKind.Ticket, 10);
         Record.Player_Data_Save();
         TICKET_TIME_Script.i.Ticket_Minus();
 

@@ -185,7 +185,8 @@ public sealed class OptionTests : Menu_Test_Base, IDisposable
         }
 
         Step(3);
-        Assert.Equal(Link_Script.i.String_Format(Link_Script.i.Text_Data(210), 245), Screen_UI.Stage_Mode_Num_Text!.Text);
+        Assert.Equal(Link_Script.i.String_Format(Link_Script.i.Text_Data(210), Record.Now_Stage_Index), Screen_UI.Stage_Mode_Num_Text!.Text);
+        Assert.Equal(60, Record.Now_Stage_Index);
         Assert.Equal(0, Log.CountLevel(LogLevel.Error));
     }
 
@@ -237,7 +238,7 @@ public sealed class OptionTests : Menu_Test_Base, IDisposable
         }
 
         SOCIAL_PLATFORMS_Script.Network_Save_Data_Login(Record.Network_Save_File_Name, Progress_Maker.Text(sections), _ => { }, true);
-        Record.User_Gold = 77;
+        Record.Wallet.Load(WalletKind.Gold, 77);
         Record.Player_Data_Save();
         var before = Record_Fixture.Store_Snapshot();
         var panel = Open();

@@ -28,7 +28,7 @@ public sealed partial class AUTOPLAY_Script
 
     private readonly Queue<(string Screen, string Button)> _spendPlan = new();
     private int _shoppedAfterRound = -1;
-    private Link_Script? _ledgerHub;
+    private Wallet? _ledgerWallet;
     private Action? _spendCheck;
 
     // The buttons of the attendance panel in gift mode (the gift is already given; any of them closes it).
@@ -54,49 +54,50 @@ public sealed partial class AUTOPLAY_Script
             + " gold_earned=" + Gold_Earned.ToString(c) + " gold_spent=" + Gold_Spent.ToString(c);
     }
 
-    /// <summary>Starts the ledger on the hub's gold and coin changes (once per hub).</summary>
+    /// <summary>Starts the ledger on the wallet's coin changes (once per wallet).</summary>
     public void Ledger_Init()
     {
-        var hub = Link_Script.i;
-        if (ReferenceEquals(_ledgerHub, hub))
+        var wallet = USER_SAVE_DATA_Script.i.Wallet;
+        if (ReferenceEquals(_ledgerWallet, wallet))
         {
             return;
         }
 
-        if (_ledgerHub is not null)
+        if (_ledgerWallet is not null)
         {
-            _ledgerHub.Goods_Changed -= Ledger_Count;
+            _ledgerWallet.Changed -= Ledger_Count;
         }
 
-        _ledgerHub = hub;
-        hub.Goods_Changed += Ledger_Count;
+        _ledgerWallet = wallet;
+        wallet.Changed += Ledger_Count;
     }
 
     /// <summary>Gold that came into the record and went out of it (the currency the shop's best buys ask for).</summary>
     public long Gold_Earned;
     public long Gold_Spent;
 
-    private void Ledger_Count(GOODS_KIND kind, int amount)
+    private void Ledger_Count(WalletChange change)
     {
-        if (kind == GOODS_KIND.GOLD)
+        if (change.Kind == WalletKind.Gold)
         {
-            if (amount >= 0)
+            if (change.Amount >= 0)
             {
-                Gold_Earned += amount;
+                Gold_Earned += change.Amount;
             }
             else
             {
-                Gold_Spent -= amount;
+                Gold_Spent -= change.Amount;
             }
 
             return;
         }
 
-        if (kind != GOODS_KIND.COIN)
+        if (change.Kind != WalletKind.Coin)
         {
             return;
         }
 
+        long amount = change.Amount;
         if (amount >= 0)
         {
             Coins_Earned += amount;
@@ -479,7 +480,7 @@ public sealed partial class AUTOPLAY_Script
         ALLDATA.STAGE_DATA.TryGetValue(link.Stage_Loop_Index(record.Now_Stage_Index), out var stage);
         bool boss = stage is not null && stage.Stage_Mode >= (int)STAGE_MODE.BOSS_1;
         return new Autoplay_Shop_View(record.User_Coin, record.User_Gold, record.User_Level, equipped, weapons, gear,
-            (int[])record.Build_Up_Level.Clone(), (int[])record.Build_Up_Count.Clone(), stage?.Stage_Weapon_Type ?? -1, boss);
+            record.Build_Up_Level.ToArray(), record.Build_Up_Count.ToArray(), stage?.Stage_Weapon_Type ?? -1, boss);
     }
 
     private static string Kind_Name(GEAR_TYPE type) => type switch
