@@ -33,6 +33,9 @@ public sealed class CommandLine
 
     public int Height { get; private set; } = 720;
 
+    /// <summary>The size was given on the command line (else the window opens at the size it was left at).</summary>
+    public bool SizeGiven { get; private set; }
+
     public bool Verbose { get; private set; }
 
     /// <summary>"game" (clocks follow the frames) or "real" (the machine's clocks); none: game without a window, real in one.</summary>
@@ -265,6 +268,7 @@ public sealed class CommandLine
         {
             o.Width = w;
             o.Height = h;
+            o.SizeGiven = true;
         }
 
         return (o, ExitCodes.Ok);
