@@ -73,7 +73,7 @@ public sealed partial class AUTOPLAY_Script
             + " stage=" + record.Now_Stage_Index.ToString(c) + " coins=" + record.User_Coin.ToString(c)
             + " level=" + record.User_Level.ToString(c) + " tickets=" + record.User_PlayTicket.ToString(c)
             + " cleared_stages=" + (Session_Cleared_Stages.Count == 0 ? "-" : string.Join(',', Session_Cleared_Stages))
-            + Spending_Fields() + Tutorial_Field();
+            + Spending_Fields() + Tutorial_Field() + Offers_Fields();
     }
 
     // A new round: its outcome and kills start over.
@@ -96,6 +96,11 @@ public sealed partial class AUTOPLAY_Script
 
         _countedRound = round;
         Session_Rounds++;
+        if (Play_Mode == PLAY_MODE.EXPERIENCE)
+        {
+            Experience_Rounds++;
+        }
+
         if (Outcome == "CLEAR")
         {
             Session_Cleared++;
@@ -147,7 +152,7 @@ public sealed partial class AUTOPLAY_Script
             _screenCooldown = SCREEN_TAP_DELAY;
         }
 
-        if (_screenCooldown > 0 || Spending_Operation(front))
+        if (_screenCooldown > 0 || Spending_Operation(front) || Offers_Operation(front))
         {
             return;
         }
