@@ -77,9 +77,9 @@ public sealed class MenuOffersTests : Menu_Test_Base, IDisposable
         Assert.True(ui.Experience_Mode_Button_OJ!.ActiveSelf);
         Assert.True(ui.Experience_Strat_UI_OJ!.ActiveSelf);
         Assert.False(ui.Experience_Shop_UI_OJ!.ActiveSelf);
-        int tickets = Record.User_PlayTicket;
 
-        // The start: a weapon the player does not own, the free round, twelve hours on the clock.
+        // The start, free even without a ticket: a weapon the player does not own, twelve hours on the clock.
+        Tickets(0);
         ui.Button_Up_Event("Experience_Mode_Button");
         Step(2);
         int lent = Trial.Experience_Weapon_Index;
@@ -90,7 +90,7 @@ public sealed class MenuOffersTests : Menu_Test_Base, IDisposable
         Assert.False(Trial.Experience_Time_End_Check);
         Assert.Equal(PLAY_MODE.EXPERIENCE, Link_Script.i.Play_Mode);
         Assert.Equal(MAINMENU_STATE.GAME_SCENE_MOVE, Menu.MainMenu_State);
-        Assert.Equal(tickets, Record.User_PlayTicket);
+        Assert.Equal(0, Record.User_PlayTicket);
 
         // Back at the menu the entry shows the lent weapon and the time left, and leads to its offer.
         Menu_Enter();

@@ -61,6 +61,13 @@ public sealed partial class AUTOPLAY_Script
     private bool Menu_Offer(GameObject front)
     {
         var record = USER_SAVE_DATA_Script.i;
+
+        // The asked rounds are played: the session ends here, with no round more.
+        if (Rounds_Done())
+        {
+            return false;
+        }
+
         if (_offerGoldBefore >= 0)
         {
             int paid = record.User_Gold - _offerGoldBefore;
