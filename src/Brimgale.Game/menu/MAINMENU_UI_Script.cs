@@ -170,6 +170,9 @@ public sealed partial class MAINMENU_UI_Script : Component, IButton_Event_Panel
         Build_Up_Text_Init();
         UI_Button_Img_Init();
         Stage_Mode_Text_Init();
+
+        // The trial weapon's name is written again in the new language.
+        _experienceWeaponShown = int.MinValue;
         GameObject.SetActive(false);
         GameObject.SetActive(true);
         OBJECT_SIBLING_Script.i.OJ_View(Transform, true);

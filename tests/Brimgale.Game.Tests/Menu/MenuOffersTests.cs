@@ -153,6 +153,23 @@ public sealed class MenuOffersTests : Menu_Test_Base, IDisposable
     }
 
     [Fact]
+    public void The_lent_weapon_s_name_follows_a_language_change()
+    {
+        Menu_Enter();
+        Screen_UI.Button_Up_Event("Experience_Mode_Button");
+        Step(2);
+        Menu_Enter();
+        int position = Position_Of(Trial.Experience_Weapon_Index);
+        string english = Screen_UI.Experience_Weapon_Name_Text!.Text;
+
+        Record.Option_Language_Index = (int)LANGUAGE_KIND.kr;
+        Screen_UI.OJ_View_Reset();
+        Step(2);
+        Assert.Equal(Link_Script.i.Text_Data(40000 + position), Screen_UI.Experience_Weapon_Name_Text.Text);
+        Assert.NotEqual(english, Screen_UI.Experience_Weapon_Name_Text.Text);
+    }
+
+    [Fact]
     public void With_every_lendable_weapon_owned_no_trial_is_offered_or_started()
     {
         Menu_Enter();
