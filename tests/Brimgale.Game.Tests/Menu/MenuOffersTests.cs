@@ -210,7 +210,11 @@ public sealed class MenuOffersTests : Menu_Test_Base, IDisposable
         }
 
         Assert.Equal(gold + 100, Record.User_Gold);
+
+        // Closing the ladder announces the gear its five advertisements unlocked, head piece 1 first.
         Close_Front();
+        Assert.Equal("GEAR_UNLOCK_UI_Panel", Front().Name);
+        Assert.Equal(0, Record.Gear_Head_Level[1]);
         Assert.False(ui.AD_Free_Gold_Button_OJ.ActiveSelf);
         Assert.True(ui.AD_Free_Gold_Remain_OJ.ActiveSelf);
         Pass(TimeSpan.FromMinutes(1));
