@@ -73,15 +73,25 @@ public static class ZombieBenchmarks
     }
 
     /// <summary>Frames per second of a round of <paramref name="count"/> zombies, the scope raised or not, with
-    /// the triangles and draw calls of its last frame; the figures are named after the round.</summary>
-    public static Func<IEnumerable<(string Name, double Value, string Unit)>> Run_Window(int count, bool scope) => () => Window(count, scope);
+    /// the triangles and draw calls of its last frame, in a 16:9 window <paramref name="height"/> pixels high;
+    /// the figures are named after the round (and the height, other than 720: that needs a display at least
+    /// as large, <c>xvfb-run -s "-screen 0 1920x1080x24"</c>).</summary>
+    public static Func<IEnumerable<(string Name, double Value, string Unit)>> Run_Window(int count, bool scope, int height = 720) => () => Window(count, scope, height);
 
-    private static IEnumerable<(string Name, double Value, string Unit)> Window(int count, bool scope)
+    private static IEnumerable<(string Name, double Value, string Unit)> Window(int count, bool scope, int height)
     {
-        string z = "_z" + count.ToString(System.Globalization.CultureInfo.InvariantCulture) + (scope ? "_scope" : string.Empty);
-        if (!RenderWindow.OpenMeasure())
+        string z = "_z" + count.ToString(System.Globalization.CultureInfo.InvariantCulture) + (scope ? "_scope" : string.Empty)
+            + (height == 720 ? string.Empty : "_" + height.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (!RenderWindow.OpenMeasure(height * 16 / 9, height))
         {
             Console.Error.WriteLine($"fps_window{z}: no window could be opened (run it under xvfb-run)");
+            yield break;
+        }
+
+        if (Raylib_cs.Raylib.GetScreenHeight() != height)
+        {
+            Console.Error.WriteLine($"fps_window{z}: the display is smaller than the window (run it under xvfb-run -s \"-screen 0 {height * 16 / 9}x{height}x24\")");
+            UIPainter.CloseMeasureWindow();
             yield break;
         }
 

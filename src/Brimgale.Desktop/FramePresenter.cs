@@ -31,6 +31,9 @@ internal sealed class FramePresenter
     /// <summary>Managed bytes the interface's drawing allocated in the last frame (for the benchmarks).</summary>
     public long InterfaceBytes { get; private set; }
 
+    /// <summary>Called right after a picture has been put on screen.</summary>
+    public Action? Shown { get; set; }
+
     /// <summary>Frames a second to keep to; 0 or less draws as fast as it can.</summary>
     public int TargetFps { get; set; }
 
@@ -88,6 +91,7 @@ internal sealed class FramePresenter
         {
             _pending = false;
             Raylib.SwapScreenBuffer();
+            Shown?.Invoke();
         }
     }
 }

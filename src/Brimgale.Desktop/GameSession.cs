@@ -27,6 +27,7 @@ public sealed class GameSession : IDisposable
     private bool _playWanted;
     private DataFolderLock? _lock;
     private ShutdownSignals? _signals;
+    private readonly RoundHeap _heap = new();
 
     public GameSession(CommandLine options)
     {
@@ -148,6 +149,7 @@ public sealed class GameSession : IDisposable
             SceneManager.LoadScene(scene);
         }
 
+        SceneManager.SceneLoaded += _heap.SceneLoaded;
         if (_options.Panel is not null)
         {
             _panelWanted = true;
@@ -206,6 +208,12 @@ public sealed class GameSession : IDisposable
         {
             // The record has loaded by now; the interface size is the player's.
             Control_Settings.Apply();
+            // The first frames are on screen; the menu's code compiles beside the loading gauge (a run
+            // without a window shows no gauge and has nothing to wait for).
+            if (!_options.Headless)
+            {
+                CodeWarmer.Start();
+            }
         }
 
         PlayStep();
@@ -304,6 +312,7 @@ public sealed class GameSession : IDisposable
             Console.WriteLine(_autoplay.From_Launch ? _autoplay.Session_Line() : _autoplay.Summary_Line());
         }
 
+        _heap.Report();
         EngineHost.Shutdown();
         Log.Info($"Brimgale stopped after {FramesRun} frames");
         Log.Close();

@@ -9,9 +9,9 @@ internal static class RenderWindow
     public const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
 
     /// <summary>Opens the measuring window with the game's own settings (false without a display).</summary>
-    public static bool OpenMeasure()
+    public static bool OpenMeasure(int width = 1280, int height = 720)
     {
         Raylib.SetConfigFlags(Flags);
-        return UIPainter.OpenMeasureWindow(1280, 720);
+        return UIPainter.OpenMeasureWindow(width, height);
     }
 }

@@ -43,7 +43,8 @@ internal static class WindowHost
         var world = new WorldRenderer();
         world.Load();
         string? screenshot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
-        var frames = new FramePresenter(world, painter) { TargetFps = Application.TargetFrameRate };
+        var startup = new StartupReport();
+        var frames = new FramePresenter(world, painter) { TargetFps = Application.TargetFrameRate, Shown = startup.Shown };
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
         Action shoot = () =>
@@ -83,6 +84,7 @@ internal static class WindowHost
             float dt = options.FixedDt ?? (float)(now - last);
             last = now;
             session.Step(dt);
+            startup.Stepped(SceneManager.ActiveSceneName, (clock.Elapsed.TotalSeconds - now) * 1000);
             if (input.FullscreenRequested)
             {
                 ToggleFullscreen();

@@ -17,17 +17,26 @@ public static class Sprite_Atlases
     public const int WEAPON_WIDTH = 512;
 
     // The pictures never change, so a painted atlas is kept for the life of the process (a world
-    // reset in tests forgets the loaded atlases, not the paint).
-    private static SpriteAtlas? s_ui;
-    private static SpriteAtlas? s_weapon;
-    private static SpriteAtlas? s_area;
+    // reset in tests forgets the loaded atlases, not the paint). Painting takes the better part of a
+    // second, so it starts on worker threads as soon as the content is registered: the first scene's
+    // loading gauge runs meanwhile, and the menu's first frame finds the atlases ready.
+    private static Task<SpriteAtlas>? s_ui;
+    private static Task<SpriteAtlas>? s_weapon;
+    private static Task<SpriteAtlas>? s_area;
 
     public static void Register_All()
     {
-        Resources.RegisterAtlas(Link_Script.SPRITE_UI_ATLAS, () => s_ui ??= Build_UI());
-        Resources.RegisterAtlas(Link_Script.SPRITE_WEAPON_ATLAS, () => s_weapon ??= Build_Weapon());
-        Resources.RegisterAtlas(Link_Script.SPRITE_AREA_ATLAS, () => s_area ??= Build_Area());
+        s_ui ??= Task.Run(Build_UI);
+        s_weapon ??= Task.Run(Build_Weapon);
+        s_area ??= Task.Run(Build_Area);
+        Resources.RegisterAtlas(Link_Script.SPRITE_UI_ATLAS, () => Finished(s_ui));
+        Resources.RegisterAtlas(Link_Script.SPRITE_WEAPON_ATLAS, () => Finished(s_weapon));
+        Resources.RegisterAtlas(Link_Script.SPRITE_AREA_ATLAS, () => Finished(s_area));
     }
+
+    // Waits for a painting still under way; a painter's failure surfaces as itself, as it would have
+    // had the atlas been painted on the spot.
+    private static SpriteAtlas Finished(Task<SpriteAtlas> paint) => paint.GetAwaiter().GetResult();
 
     public static SpriteAtlas Build_UI()
     {
