@@ -88,6 +88,8 @@ public sealed class GameSession : IDisposable
         Log.Info($"Brimgale starting, data folder {DataDir}");
         Prefs.Store = SqlitePreferences.Open(Path.Combine(DataDir, "prefs.db"));
         SOCIAL_PLATFORMS_Script.Cloud_File_Path = Path.Combine(DataDir, "cloud.db");
+        SOCIAL_PLATFORMS_Script.Server_Url = _options.Services;
+        SOCIAL_PLATFORMS_Script.Server_Account = _options.ServicesAccount;
         IN_APP_PURCHASE_Script.Store_File_Path = Path.Combine(DataDir, "store.db");
         var eventLog = Path.Combine(DataDir, "events.jsonl");
         var inbox = Path.Combine(DataDir, "push_inbox.json");
@@ -197,6 +199,8 @@ public sealed class GameSession : IDisposable
             return;
         }
 
+        // The game service's answers arrive before the frame's scripts run, as the phone SDK's callbacks do.
+        SOCIAL_PLATFORMS_Script.Pump();
         _host.Step(dt);
         FramesRun++;
         if (FramesRun == 1)

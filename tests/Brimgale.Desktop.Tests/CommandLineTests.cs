@@ -17,7 +17,7 @@ public sealed class CommandLineTests
         var (options, code, output, _) = Parse("--help");
         Assert.Null(options);
         Assert.Equal(0, code);
-        foreach (var name in new[] { "--data-dir", "--scene", "--play", "--panel", "--frames", "--screenshot", "--headless", "--fixed-dt", "--seed", "--autoplay", "--size", "--verbose", "--version" })
+        foreach (var name in new[] { "--data-dir", "--scene", "--play", "--panel", "--frames", "--screenshot", "--headless", "--fixed-dt", "--seed", "--autoplay", "--size", "--verbose", "--version", "--services", "--services-account" })
         {
             var line = output.Split('\n').FirstOrDefault(l => l.TrimStart().StartsWith(name, StringComparison.Ordinal));
             Assert.True(line is not null, $"{name} is not listed");
@@ -45,6 +45,10 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--play", "stage:0" }, "--play needs stage:N")]
     [InlineData(new[] { "--play", "bonus", "--scene", "x" }, "give one of them")]
     [InlineData(new[] { "--screenshot", "a.png", "--headless" }, "--screenshot needs a window")]
+    [InlineData(new[] { "--services", "127.0.0.1:5180" }, "is not an http:// or https:// server address")]
+    [InlineData(new[] { "--services", "ftp://127.0.0.1/" }, "is not an http:// or https:// server address")]
+    [InlineData(new[] { "--services", "http://user:pw@127.0.0.1:5180/" }, "is not an http:// or https:// server address")]
+    [InlineData(new[] { "--services-account", "--verbose" }, "not the option '--verbose'")]
     public void A_usage_error_says_what_is_wrong_and_exits_2(string[] args, string message)
     {
         var (options, code, _, error) = Parse(args);
@@ -56,7 +60,7 @@ public sealed class CommandLineTests
     [Fact]
     public void Values_are_read_and_absent_options_stay_unset()
     {
-        var (options, code, _, _) = Parse("--data-dir", "/tmp/x", "--play", "stage:3", "--frames", "12", "--fixed-dt", "0.02", "--seed", "-4", "--size", "960x540", "--headless", "--autoplay");
+        var (options, code, _, _) = Parse("--data-dir", "/tmp/x", "--play", "stage:3", "--frames", "12", "--fixed-dt", "0.02", "--seed", "-4", "--size", "960x540", "--headless", "--autoplay", "--services", "http://127.0.0.1:5180", "--services-account", "alba");
         Assert.Equal(0, code);
         Assert.NotNull(options);
         Assert.Equal("/tmp/x", options!.DataDir);
@@ -66,10 +70,12 @@ public sealed class CommandLineTests
         Assert.Equal(-4, options.Seed);
         Assert.Equal((960, 540), (options.Width, options.Height));
         Assert.True(options.Headless && options.Autoplay && !options.Verbose);
+        Assert.Equal(("http://127.0.0.1:5180", "alba"), (options.Services, options.ServicesAccount));
 
         var (plain, _, _, _) = Parse();
         Assert.Null(plain!.Frames);
         Assert.Null(plain.Seed);
+        Assert.Null(plain.Services);
         Assert.Equal((1280, 720), (plain.Width, plain.Height));
     }
 }

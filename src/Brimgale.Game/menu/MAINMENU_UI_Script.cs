@@ -584,10 +584,18 @@ public sealed partial class MAINMENU_UI_Script : Component, IButton_Event_Panel
                 Build_Up_Button_Event();
                 break;
             case "Leaderboard_Button":
-                GOOGLE_MANAGER.Instance.OpenLeaderBorad();
+                if (!menu.Services_Table_Open(true))
+                {
+                    GOOGLE_MANAGER.Instance.OpenLeaderBorad();
+                }
+
                 break;
             case "Achivement_Button":
-                GOOGLE_MANAGER.Instance.OpenAchivement();
+                if (!menu.Services_Table_Open(false))
+                {
+                    GOOGLE_MANAGER.Instance.OpenAchivement();
+                }
+
                 break;
             case "NewContents":
                 menu.NewContents_Button_Event();

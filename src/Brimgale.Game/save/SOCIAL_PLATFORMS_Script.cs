@@ -24,6 +24,9 @@ public static class SOCIAL_PLATFORMS_Script
     public static NETWORK_LOAD_DATA_Delegate? On_Load_Callback;
 
     private static string? s_cloudFilePath;
+    private static string? s_serverUrl;
+    private static string? s_serverAccount;
+    private static bool s_badAddressSaid;
     private static IGame_Services? s_services;
 
     static SOCIAL_PLATFORMS_Script()
@@ -48,6 +51,79 @@ public static class SOCIAL_PLATFORMS_Script
             s_cloudFilePath = value;
             Services = null;
         }
+    }
+
+    /// <summary>
+    /// The services server given on the command line; none takes "game_services.server" of the settings,
+    /// and an empty one there keeps the local stand-in. Changing it closes the service.
+    /// </summary>
+    public static string? Server_Url
+    {
+        get => s_serverUrl;
+        set
+        {
+            if (string.Equals(s_serverUrl, value, StringComparison.Ordinal))
+            {
+                return;
+            }
+
+            s_serverUrl = value;
+            Services = null;
+        }
+    }
+
+    /// <summary>The services account to sign in with (its password from the environment); none uses this machine's own.</summary>
+    public static string? Server_Account
+    {
+        get => s_serverAccount;
+        set
+        {
+            if (string.Equals(s_serverAccount, value, StringComparison.Ordinal))
+            {
+                return;
+            }
+
+            s_serverAccount = value;
+            Services = null;
+        }
+    }
+
+    /// <summary>The services server in use: the given one, else the setting's; none for the local stand-in.</summary>
+    public static Uri? Server_Address()
+    {
+        string text = s_serverUrl ?? Game_Settings.Current.Get_String("game_services.server");
+        if (Try_Server_Address(text, out var address, out string problem))
+        {
+            return address;
+        }
+
+        if (problem.Length > 0 && !s_badAddressSaid)
+        {
+            s_badAddressSaid = true;
+            Log.Warning("game services: game_services.server: " + problem + "; the local stand-in is used");
+        }
+
+        return null;
+    }
+
+    /// <summary>Checks a server address: an absolute http or https address without a query; the reason when it is not.</summary>
+    public static bool Try_Server_Address(string? text, out Uri? address, out string problem)
+    {
+        address = null;
+        problem = string.Empty;
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return false;
+        }
+
+        if (!Uri.TryCreate(text.Trim(), UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) || uri.Query.Length > 0 || uri.UserInfo.Length > 0)
+        {
+            problem = "'" + text + "' is not an http:// or https:// server address";
+            return false;
+        }
+
+        address = uri;
+        return true;
     }
 
     /// <summary>
@@ -109,10 +185,13 @@ public static class SOCIAL_PLATFORMS_Script
             return;
         }
 
-        if (!Service.Sign_In(Debug_Check) && Debug_Check)
+        Service.Sign_In_Async(Debug_Check, static ok =>
         {
-            Log.Info("안드로이드 로그인 실패");
-        }
+            if (!ok && Debug_Check)
+            {
+                Log.Info("안드로이드 로그인 실패");
+            }
+        });
     }
 
     /// <summary>Signs in and answers <c>LOGIN_SUCCESS</c> or <c>ERROR</c>; on other systems nothing answers.</summary>
@@ -129,13 +208,15 @@ public static class SOCIAL_PLATFORMS_Script
             return;
         }
 
-        bool ok = Service.Sign_In(Debug_Check);
-        if (!ok && Debug_Check)
+        Service.Sign_In_Async(Debug_Check, ok =>
         {
-            Log.Info("안드로이드 로그인 실패");
-        }
+            if (!ok && Debug_Check)
+            {
+                Log.Info("안드로이드 로그인 실패");
+            }
 
-        CallBack_Bool_Del?.Invoke(ok ? SOCIAL_PLATFORMS_STATE.LOGIN_SUCCESS : SOCIAL_PLATFORMS_STATE.ERROR);
+            CallBack_Bool_Del?.Invoke(ok ? SOCIAL_PLATFORMS_STATE.LOGIN_SUCCESS : SOCIAL_PLATFORMS_STATE.ERROR);
+        });
     }
 
     public static void Logout()
@@ -283,12 +364,23 @@ public static class SOCIAL_PLATFORMS_Script
             return;
         }
 
-        On_Save_Callback = CallBack_Bool_Del;
+        // Each request answers its own caller once, also when a later request replaced the one
+        // remembered before the service answered.
+        var callback = CallBack_Bool_Del;
+        On_Save_Callback = callback;
+        // The played time is the universal time, so that saves of one player on machines in different
+        // time zones compare as they were made; the description keeps the local time.
         var now = Application.Clock.Now;
-        bool ok = Service.Saved_Game_Write(File_Name, Encoding.UTF8.GetBytes(Save_Data ?? string.Empty), now.Ticks, "Saved game at " + now);
-        var callback = On_Save_Callback;
-        On_Save_Callback = null;
-        callback?.Invoke(ok ? SOCIAL_PLATFORMS_STATE.NETWORK_SAVE_DATA_SUCCESS : SOCIAL_PLATFORMS_STATE.ERROR);
+        long played = Application.Clock.UtcNow.Ticks;
+        Service.Saved_Game_Write_Async(File_Name, Encoding.UTF8.GetBytes(Save_Data ?? string.Empty), played, "Saved game at " + now, ok =>
+        {
+            if (ReferenceEquals(On_Save_Callback, callback))
+            {
+                On_Save_Callback = null;
+            }
+
+            callback?.Invoke(ok ? SOCIAL_PLATFORMS_STATE.NETWORK_SAVE_DATA_SUCCESS : SOCIAL_PLATFORMS_STATE.ERROR);
+        });
     }
 
     /// <summary>Reads the slot: its text, <c>NETWORK_LOAD_DATA_NO</c> when it holds none, or <c>ERROR</c>.</summary>
@@ -306,10 +398,21 @@ public static class SOCIAL_PLATFORMS_Script
             return;
         }
 
-        On_Load_Callback = CallBack_Bool_Del;
-        byte[]? bytes = Service.Saved_Game_Read(File_Name);
-        var callback = On_Load_Callback;
-        On_Load_Callback = null;
+        var callback = CallBack_Bool_Del;
+        On_Load_Callback = callback;
+        Service.Saved_Game_Read_Async(File_Name, bytes =>
+        {
+            if (ReferenceEquals(On_Load_Callback, callback))
+            {
+                On_Load_Callback = null;
+            }
+
+            Load_Answer(callback, bytes);
+        });
+    }
+
+    private static void Load_Answer(NETWORK_LOAD_DATA_Delegate? callback, byte[]? bytes)
+    {
         if (bytes is null)
         {
             callback?.Invoke(NETWORK_LOAD_DATA_STATE.ERROR, string.Empty);
@@ -326,12 +429,18 @@ public static class SOCIAL_PLATFORMS_Script
         callback?.Invoke(NETWORK_LOAD_DATA_STATE.NETWORK_LOAD_DATA_SUCCESS, text);
     }
 
+    /// <summary>Runs the game service's answers that came back since the last frame (the host calls it once a frame).</summary>
+    public static void Pump() => s_services?.Pump();
+
     private static void Close_Services() => Services = null;
 
     private static void Reset_State()
     {
         Services = null;
         s_cloudFilePath = null;
+        s_serverUrl = null;
+        s_serverAccount = null;
+        s_badAddressSaid = false;
         USER_SAVE_DATA_Script.Achievement_Report_Sink = null;
         USER_SAVE_DATA_Script.LeaderBoard_Report_Sink = null;
         Debug_Check = false;
