@@ -95,8 +95,30 @@ public sealed class CommandLine
         return option;
     }
 
+    // Numbers are read the same way on every machine: digits and a point, never the machine's own
+    // decimal comma or group separators ("0,5" is no frame time, "1,000" no frame count).
+    private static void Invariant<T>(Option<T> option, NumberStyles styles, string kind)
+        where T : struct, IParsable<T>, ISpanParsable<T>, System.Numerics.INumberBase<T>
+    {
+        option.CustomParser = r =>
+        {
+            string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
+            if (T.TryParse(text, styles, CultureInfo.InvariantCulture, out T value))
+            {
+                return value;
+            }
+
+            r.AddError($"{option.Name} needs {kind}, not '{text}'");
+            return default;
+        };
+    }
+
     private static RootCommand BuildRoot()
     {
+        Invariant(s_frames, NumberStyles.AllowLeadingSign, "a positive whole number");
+        Invariant(s_fixedDt, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, "seconds above 0 and at most 1, written with a decimal point");
+        Invariant(s_seed, NumberStyles.AllowLeadingSign, "a whole number");
+        Invariant(s_rounds, NumberStyles.AllowLeadingSign, "a number of rounds, at least 1");
         var root = new RootCommand("Brimgale: a zombie shooter. Without options it opens its window on the first scene.");
         s_play.Validators.Add(r =>
         {
@@ -114,7 +136,7 @@ public sealed class CommandLine
         });
         s_fixedDt.Validators.Add(r =>
         {
-            if (r.Tokens.Count > 0 && float.TryParse(r.Tokens[0].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out float dt) && (!(dt > 0) || dt > 1))
+            if (r.Tokens.Count > 0 && float.TryParse(r.Tokens[0].Value, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out float dt) && (!(dt > 0) || dt > 1))
             {
                 r.AddError("--fixed-dt needs seconds above 0 and at most 1");
             }

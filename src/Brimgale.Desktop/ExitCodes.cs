@@ -16,4 +16,7 @@ public static class ExitCodes
 
     /// <summary>Another Brimgale holds the user data folder.</summary>
     public const int DataFolderInUse = 4;
+
+    /// <summary>The game ran, but changes to the player's record could not be saved (a full disk, a read-only folder, a locked file).</summary>
+    public const int ProgressNotSaved = 5;
 }

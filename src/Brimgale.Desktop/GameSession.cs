@@ -60,23 +60,31 @@ public sealed class GameSession : IDisposable
     public void Start()
     {
         Log.Verbose = _options.Verbose;
-        try
+
+        // Links planted in place of the game's files are set aside before anything is opened; their
+        // warnings wait for the log file.
+        var links = new List<string>();
+        DataFolderLinks.ReplaceAll(DataDir, links.Add);
+        var logFolder = LogFile.Folder(_options.DataDir);
+        if (!logFolder.StartsWith(DataDir, StringComparison.Ordinal))
         {
-            _lock = DataFolderLock.TryAcquire(DataDir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new StartupException($"the user data folder '{DataDir}' cannot be used: {e.Message}", ExitCodes.Failure);
+            DataFolderLinks.ReplaceAll(logFolder, links.Add);
         }
 
-        if (_lock is null)
+        string? unusable = null;
+        switch (DataFolderLock.TryAcquire(DataDir, out _lock, out string lockProblem))
         {
-            throw new StartupException($"the user data folder '{DataDir}' is in use by another Brimgale; close it first or give another --data-dir", ExitCodes.DataFolderInUse);
+            case DataFolderLock.Outcome.Held:
+                throw new StartupException($"the user data folder '{DataDir}' is in use by another Brimgale; close it first or give another --data-dir", ExitCodes.DataFolderInUse);
+            case DataFolderLock.Outcome.Unusable:
+                // Nothing can be saved there; the store says so on screen and the game plays on.
+                unusable = lockProblem;
+                break;
         }
 
         try
         {
-            Log.AttachSink(new LogFile(Path.Combine(LogFile.Folder(_options.DataDir), "brimgale.log")));
+            Log.AttachSink(new LogFile(Path.Combine(logFolder, "brimgale.log")));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -86,6 +94,12 @@ public sealed class GameSession : IDisposable
         _signals = new ShutdownSignals();
 
         Log.Info($"Brimgale starting, data folder {DataDir}");
+        links.ForEach(Log.Warning);
+        if (unusable is not null)
+        {
+            Log.Warning($"the user data folder '{DataDir}' cannot be written ({unusable}); the game plays on, but progress cannot be saved");
+        }
+
         Prefs.Store = SqlitePreferences.Open(Path.Combine(DataDir, "prefs.db"));
         SOCIAL_PLATFORMS_Script.Cloud_File_Path = Path.Combine(DataDir, "cloud.db");
         SOCIAL_PLATFORMS_Script.Server_Url = _options.Services;
@@ -222,6 +236,10 @@ public sealed class GameSession : IDisposable
 
         PlayStep();
         PanelStep();
+        if (_autoplay?.Stuck_Reason is { } stuck)
+        {
+            Fail(stuck, logged: true);
+        }
     }
 
     /// <summary>
@@ -318,6 +336,15 @@ public sealed class GameSession : IDisposable
 
         _heap.Report();
         EngineHost.Shutdown();
+        if (Prefs.Store.ChangesLost is > 0 and int lost)
+        {
+            Log.Error($"progress could not be saved: {lost} change(s) to the record never reached {DataDir}");
+            if (ExitCode == ExitCodes.Ok)
+            {
+                ExitCode = ExitCodes.ProgressNotSaved;
+            }
+        }
+
         Log.Info($"Brimgale stopped after {FramesRun} frames");
         Log.Close();
         _signals?.Dispose();

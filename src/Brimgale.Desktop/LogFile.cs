@@ -60,8 +60,25 @@ internal sealed class LogFile : ILogSink
         };
 
         // The text is a value, never a template: braces in the game's messages stay as they are.
-        _logger.Write(serilogLevel, "{Text:l}", text);
+        try
+        {
+            _logger.Write(serilogLevel, "{Text:l}", text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A full disk loses the line, never the game.
+        }
     }
 
-    public void Dispose() => _logger.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            _logger.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Closing flushes the last lines; a full disk keeps them, and the program still ends cleanly.
+        }
+    }
 }

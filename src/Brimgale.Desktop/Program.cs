@@ -30,6 +30,9 @@ public static class Program
         }
 
         int code = options.Headless ? RunHeadless(session, options) : WindowHost.Run(session, options);
+
+        // Closing saves what is left; only then is it known whether everything reached the disk.
+        session.Dispose();
         return code != ExitCodes.Ok ? code : session.ExitCode;
     }
 

@@ -41,6 +41,11 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--frames", "0" }, "--frames needs a positive whole number")]
     [InlineData(new[] { "--frames", "many" }, "many")]
     [InlineData(new[] { "--fixed-dt", "2" }, "--fixed-dt needs seconds")]
+    [InlineData(new[] { "--fixed-dt", "0,5" }, "not '0,5'")] // a decimal comma is no number here, whatever the machine's language
+    [InlineData(new[] { "--fixed-dt", "NaN" }, "--fixed-dt needs seconds")]
+    [InlineData(new[] { "--frames", "1,000" }, "not '1,000'")]
+    [InlineData(new[] { "--autoplay", "--rounds", "1,5" }, "not '1,5'")]
+    [InlineData(new[] { "--seed", "1_0" }, "not '1_0'")]
     [InlineData(new[] { "--size", "100x100" }, "--size needs WIDTHxHEIGHT")]
     [InlineData(new[] { "--play", "stage:0" }, "--play needs stage:N")]
     [InlineData(new[] { "--play", "bonus", "--scene", "x" }, "give one of them")]

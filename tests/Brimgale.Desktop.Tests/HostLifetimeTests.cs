@@ -110,6 +110,42 @@ public sealed class HostLifetimeTests : IDisposable
         Assert.DoesNotContain("cannot be set up", stderr, StringComparison.Ordinal);
     }
 
+    // A stage row cut to two cells, or a gear row with its prices negated: the run fails with one line
+    // instead of a round that never ends or a shop that pays for buying.
+    [Theory]
+    [InlineData("encry_stage", "--play stage:1: the stage table's row for stage 1 was refused at load")]
+    [InlineData("encry_gear", "the game's tables could not be loaded (encry_gear)")]
+    public void A_cut_stage_row_or_a_negated_gear_price_fails_the_run_with_one_line(string file, string line)
+    {
+        var resources = _dir.File("resources");
+        CopyFolder(FindResources(), resources);
+        string table = Path.Combine(resources, "110_Data_File", file + ".txt");
+        var rows = System.Text.Json.Nodes.JsonNode.Parse(Brimgale.Game.Core.EncryptionScript.get_StringDecrypt(File.ReadAllText(table)))!.AsArray();
+        var row = rows.First(r => (int)r![0]! == (file == "encry_stage" ? 1 : 0))!.AsArray();
+        if (file == "encry_stage")
+        {
+            while (row.Count > 2)
+            {
+                row.RemoveAt(row.Count - 1);
+            }
+        }
+        else
+        {
+            for (int n = 1; n <= 3; n++)
+            {
+                row[n] = -(int)row[n]!;
+            }
+        }
+
+        File.WriteAllText(table, Brimgale.Game.Core.EncryptionScript.get_StringEncrypt(rows.ToJsonString()));
+
+        var (code, _, stderr) = GameProcess.Run(["--data-dir", DataDir, "--headless", "--play", "stage:1", "--frames", "600"], new Dictionary<string, string?> { ["BRIMGALE_RESOURCES"] = resources });
+
+        Assert.True(code == ExitCodes.Failure, $"exit {code}\n{stderr}");
+        Assert.Equal(1, stderr.Split('\n').Count(l => l.Contains(line, StringComparison.Ordinal)));
+        Assert.DoesNotContain("Exception", stderr, StringComparison.Ordinal);
+    }
+
     private static string FindResources()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)

@@ -16,6 +16,22 @@ public sealed class LogFileTests : IDisposable
         _dir.Dispose();
     }
 
+    // /dev/full opens and refuses every write as a full disk does: lines are lost, the program is not.
+    [SkippableFact]
+    public void On_a_full_disk_writing_and_closing_the_log_never_throw()
+    {
+        Skip.IfNot(File.Exists("/dev/full"), "no /dev/full here");
+        var log = new LogFile("/dev/full");
+        for (int n = 0; n < 2000; n++)
+        {
+            log.Write(Brimgale.Engine.LogLevel.Warning, "a line that will not fit " + n);
+        }
+
+        var closing = Record.Exception(log.Dispose);
+
+        Assert.Null(closing);
+    }
+
     [Fact]
     public void Logs_go_to_the_state_folder_unless_a_data_folder_is_given()
     {

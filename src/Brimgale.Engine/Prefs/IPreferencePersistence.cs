@@ -21,4 +21,7 @@ public interface IPreferencePersistence : IDisposable
 
     /// <summary>Why commits are failing now, or null while they reach the disk.</summary>
     PreferenceStorageProblem? Problem => null;
+
+    /// <summary>After <see cref="IDisposable.Dispose"/>: how many changed keys never reached the disk.</summary>
+    int LostChanges => 0;
 }

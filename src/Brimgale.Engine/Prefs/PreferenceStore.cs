@@ -13,6 +13,7 @@ public sealed class PreferenceStore : IDisposable
     private readonly PreferenceStorageProblem? _memoryOnlyProblem;
     private bool _deleteAllPending;
     private bool _disposed;
+    private int _lostInMemory;
     private int _holds;
 
     /// <summary>An in-memory store.</summary>
@@ -44,6 +45,12 @@ public sealed class PreferenceStore : IDisposable
     /// saves are failing now. Null while they are saved, and for a store meant to live in memory.
     /// </summary>
     public PreferenceStorageProblem? StorageProblem => _memoryOnlyProblem ?? _persistence?.Problem;
+
+    /// <summary>
+    /// Changed keys that were meant for the disk and never reached it: those of a store whose file could
+    /// not be used, those flushed after closing, and (once closed) those its file refused to the end.
+    /// </summary>
+    public int ChangesLost => _lostInMemory + (_disposed ? _persistence?.LostChanges ?? 0 : 0);
 
     /// <summary>Number of flushes handed to the persistence.</summary>
     public int FlushCount { get; private set; }
@@ -133,12 +140,18 @@ public sealed class PreferenceStore : IDisposable
         {
             // The persistence is closed (the program is ending); these changes can no longer be stored.
             Log.Error($"Preferences flushed after the store was closed were not saved ({_changed.Count} changed keys).");
+            _lostInMemory += _changed.Count + (_deleteAllPending ? 1 : 0);
             _changed.Clear();
             _deleteAllPending = false;
             return;
         }
 
         FlushCount++;
+        if (_memoryOnlyProblem is not null)
+        {
+            _lostInMemory += _changed.Count + (_deleteAllPending ? 1 : 0);
+        }
+
         if (_persistence is not null)
         {
             var changes = new List<PrefChange>(_changed.Count);

@@ -40,6 +40,7 @@ public sealed class SqlitePreferencePersistence : IPreferencePersistence
     private long _finished;
     private bool _closing;
     private volatile PreferenceStorageProblem? _problem;
+    private int _lost;
 
     internal SqlitePreferencePersistence(SqliteConnection connection, string path, Dictionary<string, PrefValue> loaded, int busyTimeoutSeconds)
     {
@@ -61,6 +62,9 @@ public sealed class SqlitePreferencePersistence : IPreferencePersistence
 
     /// <summary>Why the last save attempt failed; null once one succeeds again.</summary>
     public PreferenceStorageProblem? Problem => _problem;
+
+    /// <summary>After <see cref="Dispose"/>: changed keys that never reached the file.</summary>
+    public int LostChanges => Volatile.Read(ref _lost);
 
     /// <summary>How long <see cref="Dispose"/> waits for unsaved changes to reach the file.</summary>
     internal TimeSpan CloseWait { get; set; } = DefaultCloseWait;
@@ -109,6 +113,7 @@ public sealed class SqlitePreferencePersistence : IPreferencePersistence
             if (_closing)
             {
                 Log.Error($"Preferences committed after {_path} was closed were not saved ({copy.Length} changed keys).");
+                Interlocked.Add(ref _lost, copy.Length);
                 return;
             }
 
@@ -161,6 +166,7 @@ public sealed class SqlitePreferencePersistence : IPreferencePersistence
             return;
         }
 
+        Volatile.Write(ref _lost, unsaved);
         Log.Error($"Preferences file {_path} could not be written within {CloseWait.TotalSeconds:0.#} s at quit; {unsaved} change(s) could not be saved.");
     }
 
@@ -271,6 +277,7 @@ public sealed class SqlitePreferencePersistence : IPreferencePersistence
 
             if (left > 0 || _unwrittenDeleteAll)
             {
+                Volatile.Write(ref _lost, left + (_unwrittenDeleteAll ? 1 : 0));
                 Report(LogLevel.Error, $"Preferences file {_path} closed with {left} change(s) that could not be saved.");
             }
 

@@ -84,6 +84,14 @@ public static class SqlitePreferences
             memoryOnly = failure.Error is { } error
                 ? WarnMemoryOnly(fullPath, error)
                 : WarnMemoryOnly(fullPath, new IOException(failure.Problem));
+
+            // A folder that cannot be written may still be read: the player plays on with their record.
+            if (outcome == Outcome.Unavailable && ReadOnlyCopy(fullPath) is { Count: > 0 } readable)
+            {
+                kept = readable;
+                Log.Warning($"Preferences file {fullPath} was read without writing: {readable.Count} value(s) are in play, and changes to them are not kept.");
+            }
+
             return null;
         }
 
@@ -177,6 +185,32 @@ public static class SqlitePreferences
             failure = failure with { Problem = e.Message, Error = e };
             Close(connection);
             return Outcome.Unavailable;
+        }
+    }
+
+    // The file's values read without writing anything (immutable: no journal, no lock file made).
+    private static Dictionary<string, PrefValue>? ReadOnlyCopy(string path)
+    {
+        if (!File.Exists(path) || DamagedSqliteFile.CheckHeader(path, out _) is not null)
+        {
+            return null;
+        }
+
+        try
+        {
+            var builder = new SqliteConnectionStringBuilder { DataSource = new Uri(path).AbsoluteUri + "?immutable=1", Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+            using var connection = new SqliteConnection(builder.ToString());
+            connection.Open();
+            if (SqlitePreferenceFile.CheckSchema(connection, out bool empty) is not null || empty)
+            {
+                return null;
+            }
+
+            return SqlitePreferenceFile.ReadAll(connection, out _, out _);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or UriFormatException)
+        {
+            return null;
         }
     }
 

@@ -9,5 +9,9 @@ internal static class Content_Wiring
 {
     [ModuleInitializer]
     [SuppressMessage("Usage", "CA2255", Justification = "Each folder wires its own hooks into the hub below it, once per process.")]
-    internal static void Wire() => Link_Hooks.Tables_Check = static () => CATALOGUE_TABLE_CHECK.Tables_Check();
+    internal static void Wire()
+    {
+        Link_Hooks.Tables_Check = static () => CATALOGUE_TABLE_CHECK.Tables_Check();
+        Link_Hooks.Weapon_Known = static index => Play.Weapon_Catalogue.Contains(index);
+    }
 }

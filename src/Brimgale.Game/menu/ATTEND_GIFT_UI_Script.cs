@@ -97,9 +97,11 @@ public sealed class ATTEND_GIFT_UI_Script : PANEL_Script, IAttend_Gift_Panel, IV
     }
 
     /// <summary>
-    /// Whether a gift is due: fewer than seven taken, and none yet or the last one on an earlier calendar
-    /// day than now. "Now" is the last gift's time plus the real time passed since (when the device has
-    /// not restarted), so setting the wall clock ahead brings no extra gift and setting it back loses none.
+    /// Whether a gift is due: fewer than seven taken, and none yet or the last one on another calendar day
+    /// than now. "Now" is the last gift's time plus the real time passed since (when the device has not
+    /// restarted), so moving the wall clock while the game runs brings no extra gift and takes none away.
+    /// A last gift stored on a later day than now (the clock was once set ahead) does not hold the next
+    /// gift back until that day comes round.
     /// </summary>
     public static bool Attend_Gift_Due_Check()
     {
@@ -127,7 +129,7 @@ public sealed class ATTEND_GIFT_UI_Script : PANEL_Script, IAttend_Gift_Panel, IV
 
         var real = REAL_TIME_Script.i;
         var now = Application.Clock.Now + real.Start_Range_TimeSpan(GIFT_TIME_KEY);
-        return now.Date > taken.Date;
+        return now.Date != taken.Date;
     }
 
     public override void Button_Up_Event(string Button_OJ_Name)

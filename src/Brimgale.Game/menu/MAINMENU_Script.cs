@@ -162,15 +162,26 @@ public sealed partial class MAINMENU_Script : Component
         int index = gift.Gift_Index;
         int value = gift.Gift_Value;
         var record = USER_SAVE_DATA_Script.i;
+
+        // A gift only ever gives: an amount of 0 or less (a hand-edited slot) is skipped.
+        if (value <= 0)
+        {
+            Log.Warning("push gift skipped: kind " + index.ToString(CultureInfo.InvariantCulture) + " with the amount " + value.ToString(CultureInfo.InvariantCulture) + ", which is not above 0");
+            return false;
+        }
+
         switch (index)
         {
             case 1:
+                value = Gift_Room(record.User_Coin, value, "coins");
                 Link_Script.i.Coin_Change(value);
                 break;
             case 2:
+                value = Gift_Room(record.User_Gold, value, "gold");
                 Link_Script.i.Gold_Change(value);
                 break;
             case >= 3 and <= 6:
+                value = Gift_Room(record.Build_Up_Count[index - 3], value, "items of kind " + index.ToString(CultureInfo.InvariantCulture));
                 record.Build_Up_Count[index - 3] += value;
                 break;
             default:
@@ -184,6 +195,19 @@ public sealed partial class MAINMENU_Script : Component
         record.Player_Data_Save();
         Menu_Panel<FIREBASE_GIFT_UI_Script>("FIREBASE_GIFT_UI_Panel", p => p.UI_Init(index, value, FIREBASE_GIFT_UI_Panel_Delegate));
         return true;
+    }
+
+    // What of a gift fits below the greatest total a count can hold; a total never wraps.
+    private static int Gift_Room(int total, int amount, string what)
+    {
+        long room = int.MaxValue - (long)Math.Max(total, 0);
+        if (amount <= room)
+        {
+            return amount;
+        }
+
+        Log.Warning("push gift of " + amount.ToString(CultureInfo.InvariantCulture) + " " + what + " would pass the greatest total; " + room.ToString(CultureInfo.InvariantCulture) + " are given");
+        return (int)room;
     }
 
     /// <summary>The daily gift is due on a later day than the last one taken, seven days in all.</summary>

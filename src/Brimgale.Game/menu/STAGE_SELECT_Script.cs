@@ -239,11 +239,11 @@ public sealed class STAGE_SELECT_Script : PANEL_Script
         }
     }
 
-    /// <summary>Coins for clearing stage <paramref name="k"/>: 10k + 490, on every 20th stage 10 + k/10.</summary>
-    public static int Basic_Reward(int k) => k % AREA_STAGE_COUNT != 0 ? (10 * k) + 490 : (int)(10 + (0.1 * k));
+    /// <summary>Coins the clear of stage <paramref name="k"/> pays (before gear bonuses), as the clear panel pays them.</summary>
+    public static int Basic_Reward(int k) => Stage_Clear_Reward.Basic(k);
 
-    /// <summary>Coins for each first-time mission of stage <paramref name="k"/>: 10k + 490, on every 20th stage 30k + 1470.</summary>
-    public static int Mission_Reward(int k) => k % AREA_STAGE_COUNT != 0 ? (10 * k) + 490 : (30 * k) + 1470;
+    /// <summary>Coins each first-time mission of stage <paramref name="k"/> pays, as the clear panel pays them.</summary>
+    public static int Mission_Reward(int k) => Stage_Clear_Reward.Mission(k);
 
     public override void Button_Up_Event(string Button_OJ_Name)
     {

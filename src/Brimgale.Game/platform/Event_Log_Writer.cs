@@ -58,7 +58,55 @@ public sealed class Event_Log_Writer : IDisposable
                 Write(more);
             }
 
-            _stream?.Flush();
+            Flush();
+        }
+    }
+
+    // The stream buffers: a full disk shows first here, not in the write.
+    private void Flush()
+    {
+        if (_failed || _stream is null)
+        {
+            return;
+        }
+
+        try
+        {
+            _stream.Flush();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Give_Up(e);
+        }
+    }
+
+    private void Give_Up(Exception e)
+    {
+        // The game goes on without its event log; say so once.
+        _failed = true;
+        Interlocked.Increment(ref _dropped);
+        Log.Warning($"event log: cannot write {_path}: {e.Message}; further events are not kept");
+        Close_Stream();
+    }
+
+    // Closing flushes what is buffered, which a full disk refuses too; the handle goes either way.
+    private void Close_Stream()
+    {
+        var stream = _stream;
+        _stream = null;
+        if (stream is null)
+        {
+            return;
+        }
+
+        try
+        {
+            stream.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Interlocked.Increment(ref _dropped);
+            stream.SafeFileHandle.Dispose();
         }
     }
 
@@ -83,10 +131,7 @@ public sealed class Event_Log_Writer : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The game goes on without its event log; say so once.
-            _failed = true;
-            Interlocked.Increment(ref _dropped);
-            Log.Warning($"event log: cannot write {_path}: {e.Message}; further events are not kept");
+            Give_Up(e);
         }
     }
 
@@ -98,13 +143,14 @@ public sealed class Event_Log_Writer : IDisposable
             Directory.CreateDirectory(dir);
         }
 
+        // A link planted in the file's place since the start is set aside too: appending would write its target.
+        DataFolderLinks.Replace(_path);
         return new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.Read);
     }
 
     private void Rotate()
     {
-        _stream!.Dispose();
-        _stream = null;
+        Close_Stream();
         if (_keptFiles == 0)
         {
             File.Delete(_path);
@@ -149,7 +195,11 @@ public sealed class Event_Log_Writer : IDisposable
             Log.Warning($"event log: {_queue.Count} events were still waiting at exit and are not kept");
         }
 
-        _stream?.Dispose();
+        if (!_worker.IsAlive)
+        {
+            Close_Stream();
+        }
+
         _queue.Dispose();
     }
 }

@@ -156,7 +156,7 @@ public sealed partial class GAMEPLAY_Script
             WEAPON_TYPE.ROCKET => 3f,
             _ => 2f,
         };
-        Area_Damage(Make_Pos, radius, Atk_Power, Weapon_Type, true);
+        Area_Damage(Make_Pos, radius, Atk_Power, Weapon_Type);
         Player_Script.Camera_Shake_Start(1f, 1f);
         Grenade_Explosion_Make(Make_Pos);
     }
@@ -164,11 +164,13 @@ public sealed partial class GAMEPLAY_Script
     /// <summary>The special weapon's small blast at the shot's end point.</summary>
     public void Special_Weapon_Damage_Operation(Vector3 Make_Pos, float Atk_Power, WEAPON_TYPE Weapon_Type)
     {
-        Area_Damage(Make_Pos, 1.5f, Atk_Power, Weapon_Type, false);
+        Area_Damage(Make_Pos, 1.5f, Atk_Power, Weapon_Type);
         Spcial_Weapon_Explosion_Make(Make_Pos);
     }
 
-    private void Area_Damage(Vector3 center, float radius, float power, WEAPON_TYPE type, bool weakPoints)
+    // A blast names no weak point: a weak-point boss is hurt only by shots aimed at its weak points, so a
+    // blast never picks one for the player by the order its colliders happen to overlap.
+    private void Area_Damage(Vector3 center, float radius, float power, WEAPON_TYPE type)
     {
         var blast = Blast_Begin();
         Physics.OverlapSphere(center, radius, blast.Colliders, Physics.AllLayers, true);
@@ -203,7 +205,6 @@ public sealed partial class GAMEPLAY_Script
                     Shot_Start_Pos = center,
                     Shot_Hit_Pos = Vector3.Zero,
                     Damage_Num_Pos = collider.Transform.Position + Vector3.UnitY,
-                    WeakPoint_Script = weakPoints ? Boss_WeakPoint_Return(collider.Transform) : null,
                     Weapon_Type = type,
                 });
             }

@@ -70,7 +70,7 @@ public sealed partial class WEAPON_Script : Component, IWeapon_Data
     int IWeapon_Data.Weapon_Unlock_Count { get => Weapon_Unlock_Count; set => Weapon_Unlock_Count = value; }
 
     /// <summary>The weapons a fresh install already owns.</summary>
-    public static bool Weapon_Own_First_Check(int index) => index is 10000 or 10019;
+    public static bool Weapon_Own_First_Check(int index) => Weapon_Ownership.Owned_From_Start(index);
 
     /// <summary>Takes every tuning value of a catalogue entry.</summary>
     public void Tuning_Init(Weapon_Template_Data tuning)
@@ -108,9 +108,11 @@ public sealed partial class WEAPON_Script : Component, IWeapon_Data
         Keys_Init();
         if (SAVE_Script.LoadData_Get_Bool(_checkKey))
         {
-            Weapon_Unlock_State = (WEAPON_LOCK_STATE)SAVE_Script.LoadData_Get_Int(_stateKey);
-            Weapon_Level = SAVE_Script.LoadData_Get_Int(_levelKey);
-            Weapon_Unlock_Count = SAVE_Script.LoadData_Get_Int(_countKey);
+            // Values beyond what the game stores (a hand-edited record) read as the nearest it does.
+            var first = Weapon_Own_First_Check(Weapon_Index) ? WEAPON_LOCK_STATE.BUY_OK : WEAPON_LOCK_STATE.LOCK;
+            Weapon_Unlock_State = (WEAPON_LOCK_STATE)SAVE_Script.LoadData_Get_Int(_stateKey, (int)first, (int)WEAPON_LOCK_STATE.LOCK, (int)WEAPON_LOCK_STATE.BUY_OK);
+            Weapon_Level = SAVE_Script.LoadData_Get_Int(_levelKey, 1, 1, Player_Record_Table.WEAPON_LEVEL_TOP);
+            Weapon_Unlock_Count = SAVE_Script.LoadData_Get_Int(_countKey, 0, 0, int.MaxValue);
             return;
         }
 

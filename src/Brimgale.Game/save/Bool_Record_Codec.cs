@@ -5,7 +5,7 @@ public readonly struct Bool_Record_Codec : IRecord_Codec<bool>
 {
     public int Width => 1;
 
-    public bool Load(string Key, bool First_Value) => SAVE_Script.LoadData_Get_Bool(Key, First_Value);
+    public bool Load(string Key, bool First_Value, bool Min, bool Max) => SAVE_Script.LoadData_Get_Bool(Key, First_Value);
 
     public void Save(string Key, bool Value) => SAVE_Script.SaveData(Key, Value);
 

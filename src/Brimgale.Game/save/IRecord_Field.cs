@@ -7,6 +7,9 @@ public interface IRecord_Field
 
     RECORD_BLOB Blob { get; }
 
+    /// <summary>The values the game ever stores in a whole-number field; none for other kinds.</summary>
+    (long Min, long Max)? Int_Range { get; }
+
     /// <summary>Bytes of the field in the blob.</summary>
     int Width { get; }
 

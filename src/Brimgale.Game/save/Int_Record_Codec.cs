@@ -5,7 +5,7 @@ public readonly struct Int_Record_Codec : IRecord_Codec<int>
 {
     public int Width => 4;
 
-    public int Load(string Key, int First_Value) => SAVE_Script.LoadData_Get_Int(Key);
+    public int Load(string Key, int First_Value, int Min, int Max) => SAVE_Script.LoadData_Get_Int(Key, First_Value, Min, Max);
 
     public void Save(string Key, int Value) => SAVE_Script.SaveData(Key, Value);
 

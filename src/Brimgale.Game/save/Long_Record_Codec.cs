@@ -5,7 +5,7 @@ public readonly struct Long_Record_Codec : IRecord_Codec<long>
 {
     public int Width => 8;
 
-    public long Load(string Key, long First_Value) => SAVE_Script.LoadData_Get_Long(Key, First_Value);
+    public long Load(string Key, long First_Value, long Min, long Max) => SAVE_Script.LoadData_Get_Date(Key, First_Value);
 
     public void Save(string Key, long Value) => SAVE_Script.SaveData(Key, Value);
 

@@ -8,14 +8,24 @@ public sealed class Record_Field<T, TCodec> : IRecord_Field
     private readonly Action<USER_SAVE_DATA_Script, T> _set;
     private readonly T _first;
 
-    public Record_Field(string Key, T First, RECORD_BLOB Blob, Func<USER_SAVE_DATA_Script, T> Get, Action<USER_SAVE_DATA_Script, T> Set)
+    /// <param name="Min">Least value the game ever stores (kinds without an order ignore it).</param>
+    /// <param name="Max">Greatest value the game ever stores.</param>
+    public Record_Field(string Key, T First, RECORD_BLOB Blob, Func<USER_SAVE_DATA_Script, T> Get, Action<USER_SAVE_DATA_Script, T> Set, T Min, T Max)
     {
         this.Key = Key;
         this.Blob = Blob;
         _first = First;
         _get = Get;
         _set = Set;
+        this.Min = Min;
+        this.Max = Max;
     }
+
+    public T Min { get; }
+
+    public T Max { get; }
+
+    public (long Min, long Max)? Int_Range => Min is int min && Max is int max ? (min, max) : null;
 
     public string Key { get; }
 
@@ -23,7 +33,7 @@ public sealed class Record_Field<T, TCodec> : IRecord_Field
 
     public int Width => default(TCodec).Width;
 
-    public void Load(USER_SAVE_DATA_Script Record) => _set(Record, default(TCodec).Load(Key, _first));
+    public void Load(USER_SAVE_DATA_Script Record) => _set(Record, default(TCodec).Load(Key, _first, Min, Max));
 
     public void First_Value(USER_SAVE_DATA_Script Record) => _set(Record, _first);
 

@@ -66,6 +66,126 @@ public static class SAVE_Script
 
     public static string LoadData_Get_String(string Key) => Prefs.GetString(Key, string.Empty);
 
+    /// <summary>
+    /// The whole number of <paramref name="Key"/> within <paramref name="Min"/>..<paramref name="Max"/>. A
+    /// stored value outside them reads as the nearest one inside; a missing key or a value of another kind
+    /// (a damaged or hand-edited store) as <paramref name="First_Value"/>. Either way the store gets the
+    /// read value back and the log one warning.
+    /// </summary>
+    public static int LoadData_Get_Int(string Key, int First_Value, int Min, int Max)
+    {
+        var store = Prefs.Store;
+        switch (store.KindOf(Key))
+        {
+            case PrefKind.Int:
+                int value = store.GetInt(Key);
+                if (value >= Min && value <= Max)
+                {
+                    return value;
+                }
+
+                int nearest = Math.Clamp(value, Min, Max);
+                return Mended(Key, value.ToString(s_inv), nearest, Min, Max);
+            case null:
+                return Mended(Key, null, First_Value, Min, Max);
+            default:
+                return Mended(Key, Stored_Text(store, Key), First_Value, Min, Max);
+        }
+    }
+
+    /// <summary>
+    /// The number of <paramref name="Key"/> within <paramref name="Min"/>..<paramref name="Max"/>, as
+    /// <see cref="LoadData_Get_Int(string, int, int, int)"/> reads whole numbers; not-a-number and infinities
+    /// read as <paramref name="First_Value"/>.
+    /// </summary>
+    public static float LoadData_Get_Float(string Key, float First_Value, float Min, float Max)
+    {
+        var store = Prefs.Store;
+        switch (store.KindOf(Key))
+        {
+            case PrefKind.Float:
+                float value = store.GetFloat(Key);
+                if (value >= Min && value <= Max)
+                {
+                    return value;
+                }
+
+                float mended = float.IsFinite(value) ? Math.Clamp(value, Min, Max) : First_Value;
+                Log.Warning($"stored value {value.ToString(s_inv)} of {Key} is outside {Min.ToString(s_inv)}..{Max.ToString(s_inv)}; {mended.ToString(s_inv)} is used");
+                store.SetFloat(Key, mended);
+                return mended;
+            case null:
+                Log.Warning($"the stored record lacks {Key}; its first-run value {First_Value.ToString(s_inv)} is used");
+                store.SetFloat(Key, First_Value);
+                return First_Value;
+            default:
+                Log.Warning($"stored value '{Stored_Text(store, Key)}' of {Key} is not a number; its first-run value {First_Value.ToString(s_inv)} is used");
+                store.SetFloat(Key, First_Value);
+                return First_Value;
+        }
+    }
+
+    /// <summary>
+    /// A stored date (<see cref="Date_To_Long"/>'s form) or 0; anything else (a number no date has, text)
+    /// reads as <paramref name="First_Value"/> with a warning and is written back.
+    /// </summary>
+    public static long LoadData_Get_Date(string Key, long First_Value)
+    {
+        long value = LoadData_Get_Long(Key, First_Value);
+        if (value == 0 || Date_Valid(value))
+        {
+            return value;
+        }
+
+        Log.Warning($"stored value {value.ToString(s_inv)} of {Key} is no date; {First_Value.ToString(s_inv)} is used");
+        SaveData(Key, First_Value);
+        return First_Value;
+    }
+
+    private static bool Date_Valid(long value)
+    {
+        try
+        {
+            _ = DateTime.FromBinary(value).ToLocalTime();
+            return true;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    private static readonly HashSet<string> s_mended = new(StringComparer.Ordinal);
+
+    static SAVE_Script()
+    {
+        World.RegisterStaticReset(s_mended.Clear);
+    }
+
+    /// <summary>
+    /// Whether <paramref name="Key"/> was already mended (and warned about) by a checked load, so a later
+    /// check of how values fit together does not warn about the same key twice.
+    /// </summary>
+    public static bool Was_Mended(string Key) => s_mended.Contains(Key);
+
+    private static int Mended(string key, string? stored, int value, int min, int max)
+    {
+        s_mended.Add(key);
+        string range = min.ToString(s_inv) + ".." + max.ToString(s_inv);
+        Log.Warning(stored is null
+            ? $"the stored record lacks {key}; its first-run value {value.ToString(s_inv)} is used"
+            : $"stored value '{stored}' of {key} is not a whole number in {range}; {value.ToString(s_inv)} is used");
+        Prefs.SetInt(key, value);
+        return value;
+    }
+
+    private static string Stored_Text(PreferenceStore store, string key) => store.KindOf(key) switch
+    {
+        PrefKind.Float => store.GetFloat(key).ToString(s_inv),
+        PrefKind.String => store.GetString(key),
+        _ => store.GetInt(key).ToString(s_inv),
+    };
+
     public static void LoadData(string Key, out bool Value) => Value = LoadData_Get_Bool(Key);
 
     public static void LoadData(string Key, out byte Value) => Value = LoadData_Get_Byte(Key);

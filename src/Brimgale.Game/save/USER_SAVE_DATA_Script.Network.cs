@@ -39,13 +39,7 @@ public sealed partial class USER_SAVE_DATA_Script
 
     private const int Section_Buffer_Size = 1024;
     // The highest values the game itself ever stores: a blob beyond them was made by hand.
-    private const int Weapon_Level_Top = 9;
-    private const int Gear_Level_Top = 9;
-    private const int Player_Level_Top = 999;
-    private const int Build_Up_Level_Top = 999;
-    private const int Stage_Top = 5000;
-    private const int Bonus_Mode_Count_Top = 5;
-    private const int Attend_Gift_Count_Top = 7;
+    private const int Weapon_Level_Top = Player_Record_Table.WEAPON_LEVEL_TOP;
 
     /// <summary>Section numbers in blob order.</summary>
     public static readonly IReadOnlyList<int> NETWORK_SECTIONS = Network_Sections();
@@ -575,11 +569,17 @@ public sealed partial class USER_SAVE_DATA_Script
                     return false;
                 }
 
-                if (Buffer_Check(d))
+                if (Buffer_Check(d) && d.Getint() is var count && count < 0)
                 {
-                    d.Getint();
+                    problem = $"weapon {n} has the unlock count {count}";
+                    return false;
                 }
             }
+        }
+
+        if (player is not null && Player_Script is not null && !Weapon_In_Hand_Owned(player, weapons, Player_Script, out problem))
+        {
+            return false;
         }
 
         if (!Length_Check(sections, LEVEL_PACK_SECTION, LEVEL_PACK_SECTION_SIZE, out problem)
@@ -669,6 +669,11 @@ public sealed partial class USER_SAVE_DATA_Script
             }
         }
 
+        if (!Equipped_Gear_Owned(bytes, out problem))
+        {
+            return false;
+        }
+
         // A stage would start without a weapon in hand.
         int weapon = Blob_Int(bytes, "Use_Weapon_Index");
         if (Player_Script is not null && Player_Script.Weapon_OJ_Lenght() > 0 && !Weapon_Listed(Player_Script, weapon))
@@ -682,44 +687,72 @@ public sealed partial class USER_SAVE_DATA_Script
 
     private static readonly string[] s_gearKinds = ["Head", "Body", "Mask"];
 
+    // A round starts with the weapon in hand, so the restored record must own it: bought, by the blob's
+    // weapon section where it covers the weapon, else by what a restore leaves it at.
+    private static bool Weapon_In_Hand_Owned(byte[] player, byte[]? weapons, IPlayer_Weapons Player_Script, out string problem)
+    {
+        problem = string.Empty;
+        int index = Blob_Int(player, "Use_Weapon_Index");
+        for (int n = 0; n < Player_Script.Weapon_OJ_Lenght(); n++)
+        {
+            var weapon = Player_Script.Weapon_OJ_Script(n);
+            if (weapon is null || weapon.Weapon_Index != index)
+            {
+                continue;
+            }
+
+            int at = n * WEAPON_BYTES;
+            WEAPON_LOCK_STATE state = weapons is null ? weapon.Weapon_Unlock_State
+                : at + sizeof(int) <= weapons.Length ? (WEAPON_LOCK_STATE)BinaryPrimitives.ReadInt32LittleEndian(weapons.AsSpan(at))
+                : Weapon_Ownership.Owned_From_Start(index) ? WEAPON_LOCK_STATE.BUY_OK : WEAPON_LOCK_STATE.LOCK;
+            if (state != WEAPON_LOCK_STATE.BUY_OK)
+            {
+                problem = $"the weapon in use {index} would be {state}, not bought";
+                return false;
+            }
+
+            return true;
+        }
+
+        return true;
+    }
+
+    // An equipped gear piece must be one the record owns (level -1: not owned).
+    private static bool Equipped_Gear_Owned(byte[] bytes, out string problem)
+    {
+        problem = string.Empty;
+        foreach (string kind in s_gearKinds)
+        {
+            int equipped = Blob_Int(bytes, "Gear_" + kind + "_Equip_Index");
+            if (equipped < 0)
+            {
+                continue;
+            }
+
+            int level = Blob_Int(bytes, "Gear_" + kind + "_Level_" + equipped.ToString(CultureInfo.InvariantCulture));
+            if (level < 0)
+            {
+                problem = $"the equipped {kind.ToLowerInvariant()} piece {equipped} is not owned";
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     // The values the game itself ever stores, by key: a blob beyond them was made by hand.
     private static readonly (string Key, int Min, int Max)[] s_playerLimits = Player_Limits();
 
+    // Every backed-up whole number of the player table with its range there.
     private static (string Key, int Min, int Max)[] Player_Limits()
     {
-        const int Any = int.MaxValue;
-        var limits = new List<(string Key, int Min, int Max)>
+        var limits = new List<(string Key, int Min, int Max)>();
+        foreach (var field in Player_Record_Table.Fields)
         {
-            ("User_Level", 1, Player_Level_Top),
-            ("User_Gold", 0, Any),
-            ("User_Coin", 0, Any),
-            ("User_PlayTicket", 0, Any),
-            ("Now_Stage_Index", 1, Stage_Top),
-            ("Bonus_Mode_Open_Count", 0, Bonus_Mode_Count_Top),
-            ("AD_Get_Gold_Count", 0, Any),
-            ("AD_Get_Coin_Count", 0, Any),
-            ("Attend_Gift_Count", 0, Attend_Gift_Count_Top),
-        };
-        foreach (string kind in s_gearKinds)
-        {
-            for (int p = 0; p < GEAR_COUNT; p++)
+            if (field.Blob != RECORD_BLOB.NONE && field.Int_Range is var (min, max) && field.Key != "Use_Weapon_Index")
             {
-                string n = p.ToString(CultureInfo.InvariantCulture);
-                limits.Add(("Gear_" + kind + "_Level_" + n, -1, Gear_Level_Top));
-                limits.Add(("Gear_" + kind + "_Unlock_Count_" + n, 0, Any));
+                limits.Add((field.Key, (int)min, (int)max));
             }
-
-            limits.Add(("Gear_" + kind + "_Equip_Index", -1, GEAR_COUNT - 1));
-        }
-
-        for (int n = 0; n < BUILD_UP_LEVEL_COUNT; n++)
-        {
-            limits.Add(("Build_Up_Level_" + n.ToString(CultureInfo.InvariantCulture), 0, Build_Up_Level_Top));
-        }
-
-        for (int n = 0; n < BUILD_UP_COUNT_COUNT; n++)
-        {
-            limits.Add(("Build_Up_Count_" + n.ToString(CultureInfo.InvariantCulture), 0, Any));
         }
 
         return [.. limits];

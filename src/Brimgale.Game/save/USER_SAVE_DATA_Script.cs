@@ -121,6 +121,8 @@ public sealed partial class USER_SAVE_DATA_Script : Component
                 field.Load(this);
             }
 
+            Player_Data_Mend();
+            SAVE_Script.SaveData_Record();
             Tutorial_Skip_Hook?.Invoke();
             StartCoroutine(Counter_Rebuild());
         }
@@ -132,6 +134,61 @@ public sealed partial class USER_SAVE_DATA_Script : Component
         }
 
         Tutorial_Data_Load();
+    }
+
+    // Values each in range that still do not fit together: gear worn but not owned, a weapon in hand that
+    // is not the player's, a stage the player is at but has not reached. Each is mended with a warning.
+    private void Player_Data_Mend()
+    {
+        Gear_Equip_Mend("Gear_Head_Equip_Index", Gear_Head_Level, ref Gear_Head_Equip_Index);
+        Gear_Equip_Mend("Gear_Body_Equip_Index", Gear_Body_Level, ref Gear_Body_Equip_Index);
+        Gear_Equip_Mend("Gear_Mask_Equip_Index", Gear_Mask_Level, ref Gear_Mask_Equip_Index);
+
+        const int STARTER = 10000;
+        string stateKey = "Weapon_Unlock_State_" + Use_Weapon_Index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        bool owned = Use_Weapon_Index == STARTER
+            || (Link_Hooks.Weapon_Exists(Use_Weapon_Index) && (Prefs.HasKey(stateKey)
+                ? SAVE_Script.LoadData_Get_Int(stateKey) == (int)WEAPON_LOCK_STATE.BUY_OK
+                : Weapon_Ownership.Owned_From_Start(Use_Weapon_Index)));
+        if (!owned)
+        {
+            if (!SAVE_Script.Was_Mended("Use_Weapon_Index"))
+            {
+                Log.Warning($"the stored Use_Weapon_Index {Use_Weapon_Index} is not a weapon the player owns; the starter weapon {STARTER} is used");
+            }
+
+            Use_Weapon_Index = STARTER;
+            SAVE_Script.SaveData("Use_Weapon_Index", Use_Weapon_Index);
+        }
+
+        if (Stage_State_Load(Now_Stage_Index) == (int)STAGE_SAVE_STATE.LOCK)
+        {
+            int reached = Math.Max(1, Get_Stage_Newest_Index());
+            if (reached != Now_Stage_Index)
+            {
+                if (!SAVE_Script.Was_Mended("Now_Stage_Index"))
+                {
+                    Log.Warning($"the stored Now_Stage_Index {Now_Stage_Index} is a stage not reached yet; the player is at stage {reached}");
+                }
+
+                Now_Stage_Index = reached;
+                SAVE_Script.SaveData("Now_Stage_Index", Now_Stage_Index);
+            }
+        }
+    }
+
+    private static void Gear_Equip_Mend(string key, int[] levels, ref int equipped)
+    {
+        if (equipped >= 0 && equipped < levels.Length && levels[equipped] < 0)
+        {
+            if (!SAVE_Script.Was_Mended(key))
+            {
+                Log.Warning($"the stored {key} {equipped} names a piece not owned; nothing is worn there");
+            }
+
+            equipped = -1;
+            SAVE_Script.SaveData(key, equipped);
+        }
     }
 
     /// <summary>Set by the tutorial manager when it exists, so a stored record skips the tutorial.</summary>
@@ -274,12 +331,12 @@ public sealed partial class USER_SAVE_DATA_Script : Component
 
         for (int n = 0; n < ACHIEVEMENT_REPEAT_COUNT; n++)
         {
-            Achievement_Repeat_Count[n] = SAVE_Script.LoadData_Get_Int(Keys.Achievement_Repeat[n]);
+            Achievement_Repeat_Count[n] = SAVE_Script.LoadData_Get_Int(Keys.Achievement_Repeat[n], 0, ACHIEVEMENT_Script.CLAIMED, int.MaxValue);
         }
 
         for (int n = 0; n < ACHIEVEMENT_ONETIME_COUNT; n++)
         {
-            Achievement_OneTime_Count[n] = SAVE_Script.LoadData_Get_Int(Keys.Achievement_OneTime[n]);
+            Achievement_OneTime_Count[n] = SAVE_Script.LoadData_Get_Int(Keys.Achievement_OneTime[n], 0, ACHIEVEMENT_Script.CLAIMED, int.MaxValue);
         }
     }
 
@@ -344,11 +401,13 @@ public sealed partial class USER_SAVE_DATA_Script : Component
     {
         if (SAVE_Script.LoadData_Get_Bool("Option_Check", true))
         {
-            Option_EFF_Sound = SAVE_Script.LoadData_Get_Float("Option_EFF_Sound");
-            Option_BGM_Sound = SAVE_Script.LoadData_Get_Float("Option_BGM_Sound");
-            Option_Control = SAVE_Script.LoadData_Get_Float("Control");
-            Option_Zoom_Control = SAVE_Script.LoadData_Get_Float("Option_Zoom_Control");
-            Option_Language_Index = SAVE_Script.LoadData_Get_Int("Option_Language_Index");
+            // The sliders' range; a stored value outside it (or not a number) is mended and written back.
+            float volume = DEFINE_Script.Define_DEVICE == DEFINE_DEVICE.EDITOR ? 0f : 0.3f;
+            Option_EFF_Sound = SAVE_Script.LoadData_Get_Float("Option_EFF_Sound", volume, 0f, 1f);
+            Option_BGM_Sound = SAVE_Script.LoadData_Get_Float("Option_BGM_Sound", volume, 0f, 1f);
+            Option_Control = SAVE_Script.LoadData_Get_Float("Control", 0.5f, 0f, 1f);
+            Option_Zoom_Control = SAVE_Script.LoadData_Get_Float("Option_Zoom_Control", 0.5f, 0f, 1f);
+            Option_Language_Index = SAVE_Script.LoadData_Get_Int("Option_Language_Index", (int)Link_Script.Get_Language_Index(Application.SystemLanguage), 0, (int)LANGUAGE_KIND.vi);
             Option_Vibration = SAVE_Script.LoadData_Get_Bool("Option_Vibration");
             Option_Push_Event = SAVE_Script.LoadData_Get_Bool("Option_Push_Event");
             Agreement_Complete_Check = SAVE_Script.LoadData_Get_Bool("Agreement_Complete_Check");
@@ -357,6 +416,7 @@ public sealed partial class USER_SAVE_DATA_Script : Component
             Push_Event_First_Check = SAVE_Script.LoadData_Get_Bool("Push_Event_First_Check");
             User_ID = SAVE_Script.LoadData_Get_String("User_ID");
             Option_Volumes_Changed?.Invoke(Option_EFF_Sound, Option_BGM_Sound);
+            SAVE_Script.SaveData_Record();
             return;
         }
 
@@ -439,7 +499,21 @@ public sealed partial class USER_SAVE_DATA_Script : Component
         }
     }
 
-    public int Stage_State_Load(int Stage_Index) => SAVE_Script.LoadData_Get_Int("Stage_Data_" + Stage_Index);
+    /// <summary>
+    /// The stored <see cref="STAGE_SAVE_STATE"/> of a stage; a missing one is locked. A value no state has
+    /// reads as the nearest state (written back with a warning); stage 1 is never locked once stored.
+    /// </summary>
+    public int Stage_State_Load(int Stage_Index)
+    {
+        string key = "Stage_Data_" + Stage_Index;
+        if (!Prefs.HasKey(key))
+        {
+            return (int)STAGE_SAVE_STATE.LOCK;
+        }
+
+        var least = Stage_Index == 1 ? STAGE_SAVE_STATE.UNLOCK : STAGE_SAVE_STATE.LOCK;
+        return SAVE_Script.LoadData_Get_Int(key, (int)least, (int)least, (int)STAGE_SAVE_STATE.CLEAR);
+    }
 
     public bool Stage_Mission_Load(int Stage_Index, int Mission_Index) => SAVE_Script.LoadData_Get_Bool(Mission_Key(Mission_Index, Stage_Index));
 

@@ -227,9 +227,18 @@ public sealed class FIREBASE_SDK_Script : Component
                 Log.Info("Firebase 데이터 : " + entry.Key + " = " + entry.Value);
             }
 
-            if (int.TryParse(entry.Key, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int kind)
-                && int.TryParse(entry.Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value)
-                && !FIREBASE_GIFT_Script.Firebase_Gift_Save(kind, value, false))
+            if (!int.TryParse(entry.Key, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int kind)
+                || !int.TryParse(entry.Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
+            {
+                continue;
+            }
+
+            if (value <= 0)
+            {
+                // A gift only ever gives: taking money away or giving nothing is no gift.
+                Log.Warning("push gift skipped: kind " + entry.Key + " with the amount " + entry.Value + ", which is not above 0");
+            }
+            else if (!FIREBASE_GIFT_Script.Firebase_Gift_Save(kind, value, false))
             {
                 Log.Warning("push gift dropped: all " + FIREBASE_GIFT_Script.Gift_Save_MAX.ToString(CultureInfo.InvariantCulture) + " gift slots are taken");
             }

@@ -23,6 +23,17 @@ public sealed class SAVE_NOTICE_Script : PANEL_Script
 
     protected override void Awake() => Transform.SetAsLastSibling();
 
+    // A tutorial page dims everything and lets one button through; the notice must stay above it, or the
+    // player could neither close it nor press the button the page points at beneath it.
+    protected override void Panel_Operation()
+    {
+        if (Tutorial_UI.On_Screen is { } page && page.Transform.Parent == Transform.Parent
+            && page.Transform.GetSiblingIndex() > Transform.GetSiblingIndex())
+        {
+            Transform.SetAsLastSibling();
+        }
+    }
+
     /// <summary>Says why (<paramref name="problem"/>'s kind), what it means for this session, and which folder.</summary>
     public void Notice_Init(PreferenceStorageProblem problem)
     {

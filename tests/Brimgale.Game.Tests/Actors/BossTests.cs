@@ -206,6 +206,25 @@ public sealed class BossTests : GameTestBase
         Assert.Equal(ZOMBIE_ACTION_STATE.DIE, big.Zombie_Action_State);
     }
 
+    // One rule for blasts: they never hurt a weak-point boss, whichever weak point lies in the sphere.
+    [Theory]
+    [InlineData(WEAPON_TYPE.GRENADE, 0)]
+    [InlineData(WEAPON_TYPE.ROCKET, 0)]
+    [InlineData(WEAPON_TYPE.GRENADE, 3)]
+    public void A_blast_at_a_weak_point_hurts_neither_it_nor_the_boss(WEAPON_TYPE type, int at)
+    {
+        var scene = Boss_Stage(STAGE_MODE.BOSS_4);
+        var boss = Boss(scene, 18003);
+        scene.Step(2, Dt);
+        var hp = boss.Boss_Weak_Point.Select(p => p.Now_HP).ToArray();
+
+        scene.Game.Grenade_Explosion_Damage_Operation(Weak_Point(boss, at).Transform.Position, 100, type);
+
+        Assert.Equal(1000, boss.Zombie_HP_NOW);
+        Assert.Equal(hp, boss.Boss_Weak_Point.Select(p => p.Now_HP).ToArray());
+        Assert.All(boss.Boss_Weak_Point, p => Assert.True(p.WeakPoint_View_Check()));
+    }
+
     [Fact]
     public void A_shot_finds_the_weak_point_it_strikes()
     {

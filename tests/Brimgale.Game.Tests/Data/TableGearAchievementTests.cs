@@ -47,6 +47,22 @@ public sealed class TableGearAchievementTests : IDisposable
         Assert.Equal(logged, Log.Contains($"encry_gear row 0: gear number {number} is not one of the six pieces", LogLevel.Error));
     }
 
+    // A negative price would pay the player for buying: the table is taken for damaged, as a missing one is.
+    [Theory]
+    [InlineData(-300, 5, 40)]
+    [InlineData(300, -5, 40)]
+    [InlineData(300, 5, -40)]
+    public void A_negative_gear_price_refuses_the_row_and_the_table_with_a_message(int gold, int coin, int upgrade)
+    {
+        _fixture.Table("gear", [0, 10, 1000, 100], [12, gold, coin, upgrade]);
+
+        ALLDATA.Gear_Data_Init();
+
+        Assert.True(Log.Contains("encry_gear row 1: gear 12 has a negative price", LogLevel.Error));
+        Assert.Equal(1, Log.Count("encry_gear 파일 로드 실패", LogLevel.Error));
+        Assert.All(Gear_Arrays(), a => Assert.All(a, v => Assert.True(v >= 0)));
+    }
+
     [Fact]
     public void Missing_gear_and_achievement_tables_log_their_load_failure()
     {

@@ -146,11 +146,31 @@ public sealed class TableStageTests : IDisposable
         ALLDATA.Stage_Data_Init();
 
         Assert.Equal([10000, 0], ALLDATA.STAGE_DATA[1].Zombie_Make_Index);
-        Assert.Equal(0, ALLDATA.STAGE_DATA[2].Zombie_Make_Count_MAX);
-        Assert.True(Log.Contains("encry_stage row 1: missing, negative or non-integer cells read as 0", LogLevel.Error));
+        Assert.False(ALLDATA.STAGE_DATA.ContainsKey(2));
+        Assert.True(Log.Contains("encry_stage row 1: cell 3 is missing or not a whole number it can hold; row refused", LogLevel.Error));
         Assert.True(Log.Contains("encry_respawn_zombie row 0: missing, negative or non-integer cells read as 0", LogLevel.Error));
         Assert.True(Log.Contains("encry_respawn_zombie row 2: stage 7 has no stage row; row skipped", LogLevel.Error));
         Assert.True(Log.Contains("encry_respawn_zombie row 3: no stage or table number in cell 0; row skipped", LogLevel.Error));
+    }
+
+    // A row cut short or edited would make a stage of zero zombies that never ends: it is refused whole.
+    [Theory]
+    [InlineData("[2, 1]", 2)]
+    [InlineData("[2, 1, 0, 2, 0, 0]", 6)]
+    [InlineData("[2, 1, 0, \"x\", 0, 0, 0, -1]", 3)]
+    [InlineData("[2, 1, 0, 2, -1, 0, 0, -1]", 4)]
+    [InlineData("[2, 1.5, 0, 2, 0, 0, 0, -1]", 1)]
+    public void A_stage_row_cut_short_or_with_a_cell_it_cannot_hold_is_refused(string row, int cell)
+    {
+        _fixture.Stage_Tables(2);
+        _fixture.Table_Json("stage", "[[1, 1, 0, 2, 0, 0, 0, -1], " + row + "]");
+
+        ALLDATA.Stage_Data_Init();
+
+        Assert.False(ALLDATA.STAGE_DATA.ContainsKey(2));
+        Assert.Equal([2], ALLDATA.STAGE_REFUSED);
+        Assert.Equal(1, Log.Count($"encry_stage row 1: cell {cell} is missing or not a whole number it can hold; row refused", LogLevel.Error));
+        Assert.True(ALLDATA.STAGE_DATA.ContainsKey(1));
     }
 
     // A count is the length of arrays made at load: one beyond reason would take gigabytes before the first frame.

@@ -2,6 +2,7 @@ using Brimgale.Engine;
 using Brimgale.Game.Content;
 using Brimgale.Game.Play;
 using Brimgale.Game.Save;
+using Brimgale.Game.Tests.Data;
 
 namespace Brimgale.Game.Tests.Menu;
 
@@ -61,6 +62,37 @@ public sealed class AutoplayFromLaunchTests : GameTestBase
         Assert.Equal(2, bot.Weapon_Upgrades_Bought);
         Assert.Equal(3, Player_Weapon_Level(record.Use_Weapon_Index));
         Assert.Equal(0, Log.CountLevel(LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_stage_that_cannot_start_stops_the_bot_after_a_bounded_number_of_presses_with_one_line()
+    {
+        SAVE_Script.SaveData("Tutorial_Index", Tutorial_Templates.PAGES.Count);
+        GameRandom.Seed(1);
+        var bot = AUTOPLAY_Script.Install();
+        bot.From_Launch = true;
+        bot.Quit_After_Outcome = false;
+        bot.Rounds_Max = 3;
+        SceneManager.LoadScene(Game_Content.FIRST_SCENE);
+        for (int n = 0; n < 2000 && SceneManager.ActiveSceneName != Main_Menu_Scene_Builder.SCENE_NAME; n++)
+        {
+            Step();
+        }
+
+        // The stage the player is at has a row the game refuses: every start is answered by the notice.
+        Refused_Rows.Stage(1);
+        int frames = 0;
+        for (; frames < 100000 && !Application.QuitRequested; frames++)
+        {
+            Step();
+        }
+
+        Assert.True(Application.QuitRequested, "the bot pressed on for " + frames + " frames");
+        Assert.Equal(0, bot.Session_Rounds);
+        var stuck = Assert.Single(Log.Entries, e => e.Level == LogLevel.Error && e.Text.StartsWith("autoplay: stuck", StringComparison.Ordinal));
+        Assert.Equal(stuck.Text, bot.Stuck_Reason);
+        Assert.Contains(Main_Menu_Scene_Builder.SCENE_NAME, stuck.Text);
+        Assert.True(Log.Entries.Count(e => e.Text.StartsWith("autoplay: STAGE_SELECT_Panel -> Game_Start_Button", StringComparison.Ordinal)) > 1, "the stage was never asked for");
     }
 
     private static int Player_Weapon_Level(int index) => Prefs.GetInt("Weapon_Level_" + index);

@@ -10,6 +10,49 @@ namespace Brimgale.Game.Tests.Menu;
 /// <summary>The menu's check chain, its buttons and the start of each play mode.</summary>
 public sealed class MenuFlowTests : Menu_Test_Base
 {
+    public static TheoryData<int, int, int, int, bool> Gift_Totals => new()
+    {
+        // kind, total before, gift, total after, shown
+        { 1, 9690, int.MaxValue, int.MaxValue, true }, // coins stop at the greatest total
+        { 2, int.MaxValue - 1, int.MaxValue, int.MaxValue, true }, // a second big gold gift
+        { 4, 5, int.MaxValue, int.MaxValue, true }, // an item stock
+        { 1, 9690, -5000, 9690, false }, // a slot edited to take money away
+        { 2, 40, 0, 40, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Gift_Totals))]
+    public void A_push_gift_never_wraps_a_total_or_takes_anything_away(int kind, int before, int gift, int after, bool shown)
+    {
+        Record.Attend_Gift_Count = 7;
+        Record.Review_Complete_Check = true;
+        Link_Script.i.Package_UI_View_Check = true;
+        Set_Total(kind, before);
+        Record.Player_Data_Save();
+
+        // Stored the way the inbox stores it; a slot is the store's, so it may hold anything.
+        Prefs.SetString("FIREBASE_Gift_Save_Count_0", "True");
+        Prefs.SetInt("FIREBASE_Gift_Index_0", kind);
+        Prefs.SetInt("FIREBASE_Gift_Value_0", gift);
+        Menu_Enter();
+
+        Assert.Equal(after, Total(kind));
+        Assert.Equal(shown, GameObject.Find("FIREBASE_GIFT_UI_Panel") is { IsDestroyed: false });
+        Assert.Equal(after, Prefs.GetInt(kind switch { 1 => "User_Coin", 2 => "User_Gold", _ => "Build_Up_Count_" + (kind - 3) }));
+    }
+
+    private static void Set_Total(int kind, int value)
+    {
+        switch (kind)
+        {
+            case 1: Record.User_Coin = value; break;
+            case 2: Record.User_Gold = value; break;
+            default: Record.Build_Up_Count[kind - 3] = value; break;
+        }
+    }
+
+    private static int Total(int kind) => kind switch { 1 => Record.User_Coin, 2 => Record.User_Gold, _ => Record.Build_Up_Count[kind - 3] };
+
     [Fact]
     public void The_chain_shows_one_panel_at_a_time_in_its_order_and_runs_again_as_each_closes()
     {

@@ -185,7 +185,8 @@ public sealed class OptionTests : Menu_Test_Base, IDisposable
         }
 
         Step(3);
-        Assert.Equal(Link_Script.i.String_Format(Link_Script.i.Text_Data(210), 245), Screen_UI.Stage_Mode_Num_Text!.Text);
+        Assert.Equal(Link_Script.i.String_Format(Link_Script.i.Text_Data(210), Record.Now_Stage_Index), Screen_UI.Stage_Mode_Num_Text!.Text);
+        Assert.Equal(60, Record.Now_Stage_Index);
         Assert.Equal(0, Log.CountLevel(LogLevel.Error));
     }
 

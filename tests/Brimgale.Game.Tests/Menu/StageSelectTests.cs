@@ -83,7 +83,7 @@ public sealed class StageSelectTests : Menu_Test_Base
         Assert.False(panel.Stage_Select_List_Script[2]!.Select_Img_OJ!.ActiveSelf);
         Assert.True(panel.Stage_Select_List_Script[18]!.Select_Img_OJ!.ActiveSelf);
         Assert.Equal(Link_Script.i.String_Format(Link_Script.i.Text_Data(210), 19), panel.Stage_Num_Text!.Text);
-        Assert.Equal("680", panel.Basic_Reward_Count_Text!.Text);
+        Assert.Equal("11", panel.Basic_Reward_Count_Text!.Text);
         var row = ALLDATA.STAGE_DATA[19];
         Assert.Equal(Link_Script.i.Text_Data((row.Stage_Mode * 10) + 2000), panel.Mode_Name_Text!.Text);
 
@@ -120,14 +120,20 @@ public sealed class StageSelectTests : Menu_Test_Base
         Assert.Equal("21", panel.Stage_Select_List_Script[0]!.Stage_Num_Text!.Text);
     }
 
+    // What stage select shows is what the clear panel pays (10 + stage / 10, and 90 + 10 × stage a mission).
     [Theory]
-    [InlineData(20, 12, 2070)]
-    [InlineData(19, 680, 680)]
-    [InlineData(40, 14, 2670)]
-    public void Stage_rewards_follow_the_stage_number(int stage, int basic, int mission)
+    [InlineData(1, "10", "100")]
+    [InlineData(19, "11", "280")]
+    [InlineData(20, "12", "290")]
+    [InlineData(245, "34", "2,540")]
+    public void Stage_select_shows_the_coins_the_clear_pays(int stage, string basic, string mission)
     {
-        Assert.Equal(basic, STAGE_SELECT_Script.Basic_Reward(stage));
-        Assert.Equal(mission, STAGE_SELECT_Script.Mission_Reward(stage));
+        Record.Stage_Data_Save(stage, STAGE_SAVE_STATE.UNLOCK, false, false, false, false);
+        Record.Now_Stage_Index = stage;
+        var panel = Open();
+
+        Assert.Equal(basic, panel.Basic_Reward_Count_Text!.Text);
+        Assert.All(panel.Reward_Count_Text, t => Assert.Equal(mission, t!.Text));
     }
 
     [Fact]

@@ -162,7 +162,8 @@ public sealed class NetworkBlobTests : IDisposable
         "value 1.5", "value text", "value null", "nested array", "section not an array", "section twice",
         "weapon section ends inside a value", "stage block 699 bytes", "level-up 304 bytes", "achievements 159 bytes",
         "areas 249 bytes", "player level 0", "weapon in use not owned by the list", "stage state 3", "weapon state 2",
-        "weapon level 0", "equipped gear position 6", "experience not a number",
+        "weapon level 0", "equipped gear position 6", "experience not a number", "weapon unlock count -1",
+        "equipped gear not owned", "weapon in hand locked", "weapon in hand not bought",
     };
 
     [Theory]
@@ -171,7 +172,8 @@ public sealed class NetworkBlobTests : IDisposable
     {
         Progress_Maker.Fill(Record, _fixture.Player, seed: 2, stages: 20);
         var sections = Progress_Maker.Sections(Record.Network_Data_Save(_fixture.Player));
-        string text = Damage(sections, damage);
+        int inHand = Enumerable.Range(0, _fixture.Player.Weapon_OJ_Lenght()).First(n => _fixture.Player.Weapon_OJ_Script(n)!.Weapon_Index == Record.Use_Weapon_Index);
+        string text = Damage(sections, damage, inHand);
         Record.User_Gold = 5;
         Record.Player_Data_Save();
         var before = Record_Fixture.Store_Snapshot();
@@ -186,7 +188,7 @@ public sealed class NetworkBlobTests : IDisposable
         Assert.True(Log.Contains("Network_Data_Load 백업 데이터 거부", LogLevel.Error));
     }
 
-    private static string Damage(List<(string Name, List<int> Bytes)> sections, string damage)
+    private static string Damage(List<(string Name, List<int> Bytes)> sections, string damage, int inHand)
     {
         List<int> Section(string name) => sections.First(s => s.Name == name).Bytes;
         string Replace_Value(string value) =>
@@ -229,6 +231,13 @@ public sealed class NetworkBlobTests : IDisposable
             case "weapon level 0": Set_Int(Section("1"), (12 * 6) + 4, 0); break;
             case "equipped gear position 6": Set_Int(Section("0"), 176, 6); break;
             case "experience not a number": Set_Int(Section("0"), 4, BitConverter.SingleToInt32Bits(float.NaN)); break;
+            case "weapon unlock count -1": Set_Int(Section("1"), (12 * 3) + 8, -1); break;
+            case "equipped gear not owned":
+                Set_Int(Section("0"), 28 + 4, -1); // body piece 0 not owned ...
+                Set_Int(Section("0"), 176, 0); // ... and worn
+                break;
+            case "weapon in hand locked": Set_Int(Section("1"), 12 * inHand, (int)WEAPON_LOCK_STATE.LOCK); break;
+            case "weapon in hand not bought": Set_Int(Section("1"), 12 * inHand, (int)WEAPON_LOCK_STATE.UNLOCK); break;
             default: throw new ArgumentOutOfRangeException(nameof(damage));
         }
 

@@ -19,7 +19,7 @@ public static class Progress_Maker
         r.User_Gold = 98765;
         r.User_Coin = 4321000;
         r.User_PlayTicket = 13;
-        r.Now_Stage_Index = 245;
+        r.Now_Stage_Index = Math.Min(245, stages); // a stage the filled stages reach
         r.Use_Weapon_Index = 10013;
         for (int p = 0; p < USER_SAVE_DATA_Script.GEAR_COUNT; p++)
         {
@@ -32,6 +32,10 @@ public static class Progress_Maker
         }
 
         (r.Gear_Head_Equip_Index, r.Gear_Body_Equip_Index, r.Gear_Mask_Equip_Index) = (2, -1, 5);
+
+        // What is worn is owned, as the game only lets owned gear be worn.
+        r.Gear_Head_Level[2] = Math.Max(r.Gear_Head_Level[2], 0);
+        r.Gear_Mask_Level[5] = Math.Max(r.Gear_Mask_Level[5], 0);
         r.Build_Up_Level[0] = 4;
         r.Build_Up_Level[1] = 7;
         r.Build_Up_Level[2] = 1;
@@ -61,6 +65,13 @@ public static class Progress_Maker
             var w = player.Weapon_OJ_Script(n)!;
             w.Weapon_Data_Load();
             w.Weapon_Unlock_State = (WEAPON_LOCK_STATE)rnd.Next(-1, 2);
+
+            // The weapon in hand is one the player bought.
+            if (w.Weapon_Index == r.Use_Weapon_Index)
+            {
+                w.Weapon_Unlock_State = WEAPON_LOCK_STATE.BUY_OK;
+            }
+
             w.Weapon_Level = rnd.Next(1, 10);
             w.Weapon_Unlock_Count = rnd.Next(0, 300);
             w.Weapon_Data_Save();

@@ -149,6 +149,20 @@ public sealed class AnalyticsTests : GameTestBase, IDisposable
     }
 
     [Fact]
+    public void An_Inbox_Gift_Of_Zero_Or_Less_Is_Skipped_With_A_Log_Line()
+    {
+        Start_Service();
+        Write_Inbox("""
+            [ { "id": "take", "data": { "1": "-5000" } }, { "id": "none", "data": { "2": "0" } },
+              { "id": "good", "data": { "1": "7" } } ]
+            """);
+
+        Assert.Equal(new FIREBASE_GIFT_DATA(true, 1, 7), FIREBASE_GIFT_Script.Firebase_Gift_Load());
+        Assert.False(FIREBASE_GIFT_Script.Firebase_Gift_Load().Gift_Check);
+        Assert.Equal(2, Log.Entries.Count(e => e.Level == LogLevel.Warning && e.Text.StartsWith("push gift skipped", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Gifts_Are_Taken_Lowest_Slot_First_And_A_Freed_Slot_Is_Reused()
     {
         FIREBASE_GIFT_Script.Firebase_Gift_Save(1, 100);

@@ -83,6 +83,21 @@ public sealed class AttendanceBonusTests : Shop_Test_Base, IDisposable
         Assert.True(ATTEND_GIFT_UI_Script.Attend_Gift_Due_Check());
     }
 
+    [Theory]
+    [InlineData(3, 5, 2, 20, true)] // stored on 5 March (the clock was ahead then), today 20 February
+    [InlineData(3, 5, 3, 5, false)] // the same day
+    [InlineData(1, 31, 2, 1, true)]
+    public void A_stored_gift_day_other_than_today_makes_the_gift_due_after_a_restart(int storedMonth, int storedDay, int month, int day, bool due)
+    {
+        _clock.Now = new DateTime(2026, storedMonth, storedDay, 9, 0, 0, DateTimeKind.Local);
+        ATTEND_GIFT_UI_Script.Gift_Give();
+        _clock.ElapsedRealtimeMilliseconds = 60_000;
+        _boot = "boot-2";
+        _clock.Now = new DateTime(2026, month, day, 18, 0, 0, DateTimeKind.Local);
+
+        Assert.Equal(due, ATTEND_GIFT_UI_Script.Attend_Gift_Due_Check());
+    }
+
     [Fact]
     public void Seven_gifts_in_all_and_then_none()
     {

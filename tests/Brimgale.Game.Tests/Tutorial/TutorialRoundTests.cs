@@ -25,6 +25,7 @@ public sealed class TutorialRoundTests : GameTestBase
         var record = USER_SAVE_DATA_Script.i;
         record.Player_Data_Load();
         record.Now_Stage_Index = stage;
+        record.Stage_Data_Save(stage, STAGE_SAVE_STATE.UNLOCK, false, false, false, false);
         record.Player_Data_Save();
         link.Play_Mode = mode;
         link.Stage_Mode = (STAGE_MODE)ALLDATA.STAGE_DATA[link.Now_Stage_Loop_Index()].Stage_Mode;

@@ -62,10 +62,10 @@ public sealed class GAMECLEAR_Script : RESULT_PANEL_Script, IGame_Clear_Panel
             Next_Button_OJ?.SetActive(false);
         }
 
-        int basic = (int)(10f + (0.1f * stage));
+        int basic = Stage_Clear_Reward.Basic(stage);
         Set(Basic_Reward_Text, link.String_Format(STRING_FORMAT.INTEGER_COMMA, basic));
         Total_Reward = basic;
-        int missionReward = 90 + (10 * stage);
+        int missionReward = Stage_Clear_Reward.Mission(stage);
         for (int p = 0; p < 3; p++)
         {
             int mission = row?.Stage_Mission_Index[p] ?? -1;

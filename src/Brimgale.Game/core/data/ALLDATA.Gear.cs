@@ -37,6 +37,7 @@ public static partial class ALLDATA
             return;
         }
 
+        bool refused = false;
         for (int r = 0; r < rows.Count; r++)
         {
             var row = rows[r];
@@ -59,10 +60,29 @@ public static partial class ALLDATA
                 _ => (Gear_Mask_Unlock_Gold_Price, Gear_Mask_Unlock_Coin_Price, Gear_Mask_Upgrade_Price),
             };
             bool defect = false;
-            gold[position] = Cell(row, 1, ref defect);
-            coin[position] = Cell(row, 2, ref defect);
-            upgrade[position] = Cell(row, 3, ref defect);
+            int goldPrice = Cell(row, 1, ref defect);
+            int coinPrice = Cell(row, 2, ref defect);
+            int upgradePrice = Cell(row, 3, ref defect);
+
+            // A negative price would pay the player for buying; the table is damaged, not the piece cheap.
+            if (goldPrice < 0 || coinPrice < 0 || upgradePrice < 0)
+            {
+                Log.Error($"encry_gear row {r}: gear {g} has a negative price ({goldPrice} gold, {coinPrice} coins, {upgradePrice} an upgrade); row refused");
+                refused = true;
+                continue;
+            }
+
+            gold[position] = goldPrice;
+            coin[position] = coinPrice;
+            upgrade[position] = upgradePrice;
             Report_Defect(defect, "encry_gear", r);
+        }
+
+        if (refused)
+        {
+            // Gear cannot be sold from a table with refused prices: the table counts as not loaded.
+            Reset_Gear();
+            Log.Error("encry_gear 파일 로드 실패");
         }
     }
 

@@ -128,6 +128,18 @@ public static partial class ALLDATA
                 continue;
             }
 
+            // A row with a cell missing or not a whole number (cut short, edited) cannot make its stage: a
+            // stage with no zombies read as 0 would never end. Refused whole, as a row beyond a limit is.
+            if (Stage_Row_Cut(row, r))
+            {
+                if (!STAGE_DATA.ContainsKey(key))
+                {
+                    STAGE_REFUSED.Add(key);
+                }
+
+                continue;
+            }
+
             STAGE_REFUSED.Remove(key);
             if (!STAGE_DATA.TryGetValue(key, out var stage))
             {
@@ -327,6 +339,21 @@ public static partial class ALLDATA
         }
 
         Log.Error($"{file} row {rowIndex}: stage {key} has no stage row; row skipped");
+        return false;
+    }
+
+    // Every cell a stage row gives (scene, objective, counts, target kind, weapon type) must be a whole number.
+    private static bool Stage_Row_Cut(JsonElement row, int rowIndex)
+    {
+        for (int cell = 1; cell <= 7; cell++)
+        {
+            if (!Try_Get_Cell(row, cell, out int value) || (cell is >= 3 and <= 5 && value < 0))
+            {
+                Log.Error($"encry_stage row {rowIndex}: cell {cell} is missing or not a whole number it can hold; row refused");
+                return true;
+            }
+        }
+
         return false;
     }
 

@@ -33,6 +33,12 @@ public static class Link_Hooks
     /// <summary>Checks the content catalogues against the tables, after the tables are loaded.</summary>
     public static Action? Tables_Check { get; set; }
 
+    /// <summary>Whether a weapon index is one of the catalogue's (the play folder wires it).</summary>
+    public static Func<int, bool>? Weapon_Known { get; set; }
+
+    /// <summary>True for a catalogue weapon, and for any index while no catalogue is wired (tests of the record alone).</summary>
+    public static bool Weapon_Exists(int Weapon_Index) => Weapon_Known?.Invoke(Weapon_Index) ?? true;
+
     public static IPlayer_Record Record => Record_Source?.Invoke() ?? throw new InvalidOperationException("the player record is not wired to the hub");
 
     public static IPlugin_Bridge Plugin => Plugin_Source?.Invoke() ?? throw new InvalidOperationException("the plugin bridge is not wired to the hub");

@@ -144,6 +144,12 @@ public sealed partial class AUTOPLAY_Script : Component, IInputInjector
     {
         Frames = Time.FrameCount;
         Release_Keys();
+        Stuck_Watch();
+        if (Stuck_Reason is not null)
+        {
+            return;
+        }
+
         bool tutorial = Tutorial_Operation();
         Results?.Operation(this);
         if (!Find_Round())
