@@ -88,7 +88,9 @@ public sealed class AutoplayFromLaunchTests : GameTestBase
         }
 
         Assert.True(Application.QuitRequested, "the bot pressed on for " + frames + " frames");
-        Assert.Equal(0, bot.Session_Rounds);
+
+        // The only round is the weapon trial the first menu offers (its own row makes it), no stage.
+        Assert.Equal((1, 1), (bot.Session_Rounds, bot.Experience_Rounds));
         var stuck = Assert.Single(Log.Entries, e => e.Level == LogLevel.Error && e.Text.StartsWith("autoplay: stuck", StringComparison.Ordinal));
         Assert.Equal(stuck.Text, bot.Stuck_Reason);
         Assert.Contains(Main_Menu_Scene_Builder.SCENE_NAME, stuck.Text);
