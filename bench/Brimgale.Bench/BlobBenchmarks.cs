@@ -98,8 +98,8 @@ public static class BlobBenchmarks
     {
         var rnd = new Random(seed);
         r.User_Level = rnd.Next(1, 999);
-        r.User_Gold = rnd.Next(0, 100000);
-        r.User_Coin = rnd.Next(0, 10000000);
+        r.Wallet.Add(WalletKind.Gold, rnd.Next(0, 100000));
+        r.Wallet.Add(WalletKind.Coin, rnd.Next(0, 10000000));
         r.Use_Weapon_Index = 10000 + rnd.Next(0, 20);
         for (int p = 0; p < USER_SAVE_DATA_Script.GEAR_COUNT; p++)
         {

@@ -97,8 +97,8 @@ public static class FoundationBenchmarks
             var samples = new List<double>();
             for (int n = 0; n < 300; n++)
             {
-                record.User_Gold++;
-                record.User_Coin += 3;
+                record.Wallet.Add(WalletKind.Gold, 1);
+                record.Wallet.Add(WalletKind.Coin, 3);
                 var sw = Stopwatch.StartNew();
                 record.Player_Data_Save();
                 sw.Stop();

@@ -32,5 +32,5 @@ public sealed class AD_FREE_COIN_UI_Script : AD_FREE_UI_Script
 
     protected override void Sleep_Start() => AD_FREE_TIME_Script.i.AD_Free_Coin_Time_Reset();
 
-    protected override void Reward_Pay(int Value) => Link_Script.i.Coin_Change(Value);
+    protected override void Reward_Pay(int Value) => USER_SAVE_DATA_Script.i.Wallet.Add(WalletKind.Coin, Value);
 }

@@ -47,7 +47,7 @@ public sealed class AD_FREE_GOLD_UI_Script : AD_FREE_UI_Script, IAD_Free_Gold_Pa
 
     protected override void Sleep_Start() => AD_FREE_TIME_Script.i.AD_Free_Gold_Time_Reset();
 
-    protected override void Reward_Pay(int Value) => Link_Script.i.Gold_Change(Value);
+    protected override void Reward_Pay(int Value) => USER_SAVE_DATA_Script.i.Wallet.Add(WalletKind.Gold, Value);
 
     protected override void Reward_Count()
     {

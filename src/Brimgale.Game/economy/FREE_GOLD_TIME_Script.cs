@@ -1,5 +1,6 @@
 using Brimgale.Engine;
 using Brimgale.Game.Core;
+using Brimgale.Game.Save;
 
 namespace Brimgale.Game.Economy;
 
@@ -32,8 +33,14 @@ public sealed class FREE_GOLD_TIME_Script : Component
             return false;
         }
 
-        FreeGold_Timer.Restart();
-        Link_Script.i.Gold_Change(FREE_GOLD_VALUE);
+        // The gold and the next hour's start are stored together.
+        using (Prefs.Store.HoldFlushes())
+        {
+            FreeGold_Timer.Restart();
+            var wallet = USER_SAVE_DATA_Script.i.Wallet;
+            wallet.Add(WalletKind.Gold, FREE_GOLD_VALUE);
+            wallet.Commit();
+        }
         return true;
     }
 

@@ -201,12 +201,12 @@ public sealed class IN_APP_PURCHASE_Script : Component
     public static PURCHASE_GRANT Grant(string Product_Id)
     {
         var record = USER_SAVE_DATA_Script.i;
-        var hub = Link_Script.i;
+        var wallet = record.Wallet;
         switch (Product_Id)
         {
             case "kx4_startpack":
                 Weapon_Grant(ALLDATA.PACKAGE_WEAPON_INDEX);
-                hub.Gold_Change(200);
+                wallet.Add(WalletKind.Gold, 200);
                 Item_Bundle(record);
                 record.Use_Weapon_Index = ALLDATA.PACKAGE_WEAPON_INDEX;
                 record.Weapon_Package_Buy_Check = true;
@@ -217,7 +217,7 @@ public sealed class IN_APP_PURCHASE_Script : Component
                 Weapon_Grant(ALLDATA.SPECIAL_WEAPON_INDEX);
                 record.AD_Remove_Complete_Check = true;
                 Item_Bundle(record);
-                hub.Gold_Change(7200);
+                wallet.Add(WalletKind.Gold, 7200);
                 record.Use_Weapon_Index = ALLDATA.SPECIAL_WEAPON_INDEX;
                 record.Special_Package_Buy_Check = true;
                 record.Weapon_Buy_Count++;
@@ -227,28 +227,28 @@ public sealed class IN_APP_PURCHASE_Script : Component
             case "kx4_package_1":
                 record.AD_Remove_Complete_Check = true;
                 Item_Bundle(record);
-                hub.Gold_Change(12500);
+                wallet.Add(WalletKind.Gold, 12500);
                 record.Premium_Package_Buy_Check = true;
                 record.Player_Data_Save();
                 record.LevelUp_Package_Data_Save();
                 return new PURCHASE_GRANT(Product_Id, 12500, false);
             case "kx4_package_2":
-                hub.Gold_Change(13000);
+                wallet.Add(WalletKind.Gold, 13000);
                 record.VIP_Package_Buy_Check = true;
                 record.Player_Data_Save();
                 record.LevelUp_Package_Data_Save();
                 return new PURCHASE_GRANT(Product_Id, 13000, false);
             case "kx4_xmaspack":
-                hub.Gold_Change(100);
-                hub.Coin_Change(20000);
-                record.Build_Up_Count[1] += 10;
-                record.Build_Up_Count[3] += 10;
+                wallet.Add(WalletKind.Gold, 100);
+                wallet.Add(WalletKind.Coin, 20000);
+                wallet.Add(WalletKind.SlowItem, 10);
+                wallet.Add(WalletKind.GrenadeItem, 10);
                 record.Player_Data_Save();
                 record.Christmas_Package_Buy_OK_Save();
                 return new PURCHASE_GRANT(Product_Id, 100, false);
             case "kx4_ad_remove_pack":
                 record.AD_Remove_Complete_Check = true;
-                hub.Gold_Change(600);
+                wallet.Add(WalletKind.Gold, 600);
                 record.Player_Data_Save();
                 return new PURCHASE_GRANT(Product_Id, 600, false);
             default:
@@ -278,7 +278,9 @@ public sealed class IN_APP_PURCHASE_Script : Component
             gold *= 2;
         }
 
-        Link_Script.i.Gold_Change(gold);
+        var wallet = USER_SAVE_DATA_Script.i.Wallet;
+        wallet.Add(WalletKind.Gold, gold);
+        wallet.Commit();
         return new PURCHASE_GRANT(Product_Id, gold, doubled);
     }
 
@@ -296,9 +298,11 @@ public sealed class IN_APP_PURCHASE_Script : Component
     /// <summary>2 recovery, 2 slow time, 25 quick reload, 2 grenades.</summary>
     public static void Item_Bundle(USER_SAVE_DATA_Script record)
     {
-        record.Build_Up_Count[0] += 2;
-        record.Build_Up_Count[1] += 2;
-        record.Build_Up_Count[2] += 25;
-        record.Build_Up_Count[3] += 2;
+        ArgumentNullException.ThrowIfNull(record);
+        var wallet = record.Wallet;
+        wallet.Add(WalletKind.RecoveryItem, 2);
+        wallet.Add(WalletKind.SlowItem, 2);
+        wallet.Add(WalletKind.QuickReloadItem, 25);
+        wallet.Add(WalletKind.GrenadeItem, 2);
     }
 }

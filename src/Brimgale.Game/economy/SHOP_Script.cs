@@ -55,8 +55,9 @@ public sealed class SHOP_Script : PANEL_Script, IShop_Panel
     public GameObject? Buy_Fail_Panel_OJ;
 
     /// <summary>The gold and coins held, counting up after a change.</summary>
-    public UIText? Gold_Num_Text;
-    public UIText? Coin_Num_Text;
+
+    /// <summary>The gold and coins held, kept up to date by their own top bar.</summary>
+    public TopBar? TopBar;
 
     public SHOP_TAP Shop_Tap = SHOP_TAP.GOLD_TAP;
     public int InApp_Index;
@@ -99,7 +100,6 @@ public sealed class SHOP_Script : PANEL_Script, IShop_Panel
         InApp_Index = 0;
         Panel_Init(Del_Void);
         Free_Gold_View();
-        Goods_View();
     }
 
     /// <summary>Fills the list of the current tab.</summary>
@@ -159,7 +159,6 @@ public sealed class SHOP_Script : PANEL_Script, IShop_Panel
     {
         AD_Wait.AD_Wait_Operation(Time.UnscaledDeltaTime, AD_China_Receive);
         Free_Gold_View();
-        Goods_View();
     }
 
     // The free gold's state, with its countdown "(mm:ss)" while it is not ready.
@@ -193,14 +192,6 @@ public sealed class SHOP_Script : PANEL_Script, IShop_Panel
         string text = "(" + hub.String_Format(STRING_FORMAT.INTEGER_ZERO_1, minutes) + ":" + hub.String_Format(STRING_FORMAT.INTEGER_ZERO_1, left.Second) + ")";
         Set(Remain_Time_Text, text);
         Set(China_Remain_Time_Text, text);
-    }
-
-    private void Goods_View()
-    {
-        if (Gold_Num_Text is not null || Coin_Num_Text is not null)
-        {
-            Link_Script.i.Top_UI_Goods_Operation(null, null, null, null, Gold_Num_Text, Coin_Num_Text);
-        }
     }
 
     public override void Button_Up_Event(string Button_OJ_Name)
@@ -271,8 +262,9 @@ public sealed class SHOP_Script : PANEL_Script, IShop_Panel
         // One write for both, so the record never holds the coins without the price paid.
         using (Prefs.Store.HoldFlushes())
         {
-            hub.Coin_Change(Coin_Get_Value[Index]);
-            hub.Gold_Change(-Coin_Price_Value[Index]);
+            record.Wallet.Add(WalletKind.Coin, Coin_Get_Value[Index]);
+            record.Wallet.Spend(WalletKind.Gold, Coin_Price_Value[Index]);
+            record.Wallet.Commit();
         }
 
         Coin_Buy_Complete_Panel_OJ?.SetActive(true);
@@ -339,7 +331,9 @@ public sealed class SHOP_Script : PANEL_Script, IShop_Panel
         switch (Ad_Receive_Result)
         {
             case AD_RECEIVE_RESULT.REWORD:
-                Link_Script.i.Gold_Change(CHINA_AD_GOLD);
+                var wallet = USER_SAVE_DATA_Script.i.Wallet;
+                wallet.Add(WalletKind.Gold, CHINA_AD_GOLD);
+                wallet.Commit();
                 Economy_Analytics.Log_Event("VX_AD_China_Shop", "VX_AD_China_Shop", "VX_AD_China_Shop");
                 if (!Panel_Closed && !GameObject.IsDestroyed)
                 {

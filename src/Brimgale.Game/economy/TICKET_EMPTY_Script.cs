@@ -21,8 +21,9 @@ public sealed class TICKET_EMPTY_Script : PANEL_Script, ITicket_Empty_Panel
     public UIText? Ticket_Get_Text;
 
     /// <summary>The top bar row of the panel (tickets held and the next ticket's countdown).</summary>
-    public UIText? PlayTicket_Num_Text;
-    public UIText? PlayTicket_Remain_Time_Text;
+
+    /// <summary>Tickets held and the refill countdown, kept up to date by their own top bar.</summary>
+    public TopBar? TopBar;
     public GameObject? Next_Ticket_OJ;
 
     public int Gold_Get_Ticket_Value = 10;
@@ -61,8 +62,7 @@ public sealed class TICKET_EMPTY_Script : PANEL_Script, ITicket_Empty_Panel
             }
         }
 
-        Link_Script.i.Top_UI_Goods_Operation(PlayTicket_Num_Text, PlayTicket_Remain_Time_Text, null, null, null, null);
-        Next_Ticket_OJ?.SetActive(PlayTicket_Remain_Time_Text is { Text.Length: > 0 });
+        Next_Ticket_OJ?.SetActive(TopBar?.PlayTicket_Remain_Time_Text is { Text.Length: > 0 });
     }
 
     public override void Button_Up_Event(string Button_OJ_Name)
@@ -90,8 +90,13 @@ public sealed class TICKET_EMPTY_Script : PANEL_Script, ITicket_Empty_Panel
             return;
         }
 
-        Link_Script.i.Gold_Change(-Ticket_Gold_Price);
-        TICKET_TIME_Script.i.Ticket_Plus(Gold_Get_Ticket_Value);
+        // The price and the tickets are stored together.
+        using (Prefs.Store.HoldFlushes())
+        {
+            USER_SAVE_DATA_Script.i.Wallet.Spend(WalletKind.Gold, Ticket_Gold_Price);
+            TICKET_TIME_Script.i.Ticket_Plus(Gold_Get_Ticket_Value);
+        }
+
         Complete_Show(Gold_Get_Ticket_Value);
     }
 

@@ -86,13 +86,17 @@ public sealed class TICKET_TIME_Script : Component, ITicket_Time_View
             return;
         }
 
-        if (record.User_PlayTicket == TICKET_MAX)
+        // The spend and the timer it starts are stored together.
+        using (Prefs.Store.HoldFlushes())
         {
-            Timer_Restart(Now);
-        }
+            if (record.User_PlayTicket == TICKET_MAX)
+            {
+                Timer_Restart(Now);
+            }
 
-        record.User_PlayTicket--;
-        record.Player_Data_Save();
+            record.Wallet.UseOne(WalletKind.Ticket);
+            record.Wallet.Commit();
+        }
     }
 
     /// <summary>Spends <paramref name="Ticket_Num"/> tickets, one at a time, when the player holds that many; false (nothing spent) otherwise.</summary>
@@ -103,9 +107,13 @@ public sealed class TICKET_TIME_Script : Component, ITicket_Time_View
             return false;
         }
 
-        for (int n = 0; n < Ticket_Num; n++)
+        // Several tickets are one spend: stored once.
+        using (Prefs.Store.HoldFlushes())
         {
-            Ticket_Minus();
+            for (int n = 0; n < Ticket_Num; n++)
+            {
+                Ticket_Minus();
+            }
         }
 
         return true;
@@ -115,8 +123,13 @@ public sealed class TICKET_TIME_Script : Component, ITicket_Time_View
     public void Ticket_Plus(int Plus_Ticket_Num)
     {
         var record = USER_SAVE_DATA_Script.i;
-        record.User_PlayTicket = (int)Math.Clamp((long)record.User_PlayTicket + Plus_Ticket_Num, 0, int.MaxValue);
-        record.Player_Data_Save();
+        if (Plus_Ticket_Num <= 0)
+        {
+            return;
+        }
+
+        record.Wallet.Add(WalletKind.Ticket, Plus_Ticket_Num);
+        record.Wallet.Commit();
     }
 
     /// <summary>Fills the tickets up to the cap (a level-up); a count at or above the cap is kept.</summary>
@@ -125,8 +138,8 @@ public sealed class TICKET_TIME_Script : Component, ITicket_Time_View
         var record = USER_SAVE_DATA_Script.i;
         if (record.User_PlayTicket < TICKET_MAX)
         {
-            record.User_PlayTicket = TICKET_MAX;
-            record.Player_Data_Save();
+            record.Wallet.FillTo(WalletKind.Ticket, TICKET_MAX);
+            record.Wallet.Commit();
         }
     }
 
@@ -181,14 +194,19 @@ public sealed class TICKET_TIME_Script : Component, ITicket_Time_View
         var overdue = effective - Ticket_Target_Date;
         long periods = (long)(overdue.TotalMinutes / TICKET_GET_MINUTES);
         long tickets = record.User_PlayTicket + 1L + periods;
-        record.User_PlayTicket = (int)Math.Min(tickets, TICKET_MAX);
-        record.Player_Data_Save();
 
-        // The minutes already run towards the next ticket move the start ahead, so none is lost.
+        // The minutes already run towards the next ticket move the start ahead, so none is lost. The
+        // tickets and the restarted timer are stored together, so a crash cannot pay the period twice.
         int remainder = (int)((long)overdue.TotalMinutes % TICKET_GET_MINUTES);
         var clock = REAL_TIME_Script.i;
-        clock.Start_Time_Save(Ticket_Date_Key, now.AddMinutes(remainder));
-        clock.Target_Time_Save(Ticket_Date_Key, now + period);
+        using (Prefs.Store.HoldFlushes())
+        {
+            record.Wallet.FillTo(WalletKind.Ticket, (int)Math.Min(tickets, TICKET_MAX));
+            record.Wallet.Commit();
+            clock.Start_Time_Save(Ticket_Date_Key, now.AddMinutes(remainder));
+            clock.Target_Time_Save(Ticket_Date_Key, now + period);
+        }
+
         Ticket_Time_Load();
         Ticket_Remain_Date_View = new DateTime((period - TimeSpan.FromMinutes(remainder)).Ticks);
     }

@@ -71,10 +71,13 @@ public sealed class ATTEND_GIFT_UI_Script : PANEL_Script, IAttend_Gift_Panel, IV
             return false;
         }
 
+        // The gift, the day counted and its time stamp are stored together: a crash keeps all or none.
+        using var hold = Prefs.Store.HoldFlushes();
         var (items, coin, gold) = GIFTS[day];
-        for (int n = 0; n < items.Length && n < record.Build_Up_Count.Length; n++)
+        var wallet = record.Wallet;
+        for (int n = 0; n < items.Length && n < Wallet.ItemCount; n++)
         {
-            record.Build_Up_Count[n] += items[n];
+            wallet.Add(Wallet.ItemKind(n), items[n]);
         }
 
         var now = Application.Clock.Now;
@@ -83,15 +86,15 @@ public sealed class ATTEND_GIFT_UI_Script : PANEL_Script, IAttend_Gift_Panel, IV
         REAL_TIME_Script.i.Start_Time_Save(GIFT_TIME_KEY, now);
         if (coin > 0)
         {
-            Link_Script.i.Coin_Change(coin);
+            wallet.Add(WalletKind.Coin, coin);
         }
 
         if (gold > 0)
         {
-            Link_Script.i.Gold_Change(gold);
+            wallet.Add(WalletKind.Gold, gold);
         }
 
-        record.Player_Data_Save();
+        wallet.Commit();
         Log.Info("attendance gift day " + (day + 1).ToString(CultureInfo.InvariantCulture));
         return true;
     }

@@ -22,12 +22,9 @@ public sealed class GEAR_EQUIP_UI_Script : PANEL_Script, IGear_Equip_Panel, IVoi
     public const int ACHIEVEMENT_GEAR_LAST = 120024;
 
     // Top bar.
-    public UIText? PlayTicket_Num_Text;
-    public UIText? PlayTicket_Remain_Time_Text;
-    public UIText? Level_Text;
-    public UIText? Exp_Text;
-    public UIText? Gold_Num_Text;
-    public UIText? Coin_Num_Text;
+
+    /// <summary>The screen's top bar (tickets, level, gold and coins), which keeps itself up to date.</summary>
+    public TopBar? TopBar;
     public UIImage? Exp_Gauge_Img;
 
     public UIText? Title_Text;
@@ -212,7 +209,6 @@ public sealed class GEAR_EQUIP_UI_Script : PANEL_Script, IGear_Equip_Panel, IVoi
 
     private void Top_UI_Refresh()
     {
-        Link_Script.i.Top_UI_Goods_Operation(PlayTicket_Num_Text, PlayTicket_Remain_Time_Text, Level_Text, Exp_Text, Gold_Num_Text, Coin_Num_Text);
         Exp_Gauge_Set(Exp_Gauge_Img);
     }
 

@@ -49,15 +49,23 @@ public static class Goods_Purchase
             return PURCHASE_RESULT.GOODS_EMPTY;
         }
 
-        Goods_Change(Goods_Kind, -Price);
-        Grant();
+        // The price and what it buys are stored in one write, so a crash keeps both or neither.
+        var wallet = USER_SAVE_DATA_Script.i.Wallet;
+        using (Prefs.Store.HoldFlushes())
+        {
+            wallet.Spend(Wallet.Of(Goods_Kind), Price);
+            Grant();
+            wallet.Commit();
+        }
+
         if (SAVE_Script.SaveData_Record_Check())
         {
             return PURCHASE_RESULT.OK;
         }
 
         Undo();
-        Goods_Change(Goods_Kind, Price);
+        wallet.Add(Wallet.Of(Goods_Kind), Price);
+        wallet.Commit();
         Log.Error("purchase not kept: the record could not be saved (" + Price.ToString(CultureInfo.InvariantCulture) + " " + Goods_Kind + " given back)");
         Save_Fail_Open();
         return PURCHASE_RESULT.SAVE_FAIL;
@@ -87,18 +95,6 @@ public static class Goods_Purchase
         if (Menu_Panel_Exists(SHOP_PANEL))
         {
             Link_Script.i.Shop_Panel(Shop_Tap, null);
-        }
-    }
-
-    private static void Goods_Change(GOODS_KIND Goods_Kind, int Change_Value)
-    {
-        if (Goods_Kind == GOODS_KIND.GOLD)
-        {
-            Link_Script.i.Gold_Change(Change_Value);
-        }
-        else
-        {
-            Link_Script.i.Coin_Change(Change_Value);
         }
     }
 

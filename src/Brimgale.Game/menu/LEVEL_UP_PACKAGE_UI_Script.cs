@@ -260,8 +260,14 @@ public sealed class LEVEL_UP_PACKAGE_UI_Script : PANEL_Script, IVoid_Panel
         }
 
         record.Free_Package_Get_Check[Level] = true;
-        record.LevelUp_Package_Data_Save();
-        Link_Script.i.Coin_Change(Free_Reward(Level));
+        // The claim and its reward are stored together.
+        using (Prefs.Store.HoldFlushes())
+        {
+            record.LevelUp_Package_Data_Save();
+            record.Wallet.Add(WalletKind.Coin, Free_Reward(Level));
+            record.Wallet.Commit();
+        }
+
         Taken_View(Item_Get(Level)?.Free_Coin_Get_Button_OJ, Item_Get(Level)?.Free_Coin_Complete_Button_OJ);
         return true;
     }
@@ -276,8 +282,14 @@ public sealed class LEVEL_UP_PACKAGE_UI_Script : PANEL_Script, IVoid_Panel
         }
 
         record.Premium_Package_Get_Check[Level] = true;
-        record.LevelUp_Package_Data_Save();
-        Link_Script.i.Gold_Change(Premium_Reward(Level));
+        // The claim and its reward are stored together.
+        using (Prefs.Store.HoldFlushes())
+        {
+            record.LevelUp_Package_Data_Save();
+            record.Wallet.Add(WalletKind.Gold, Premium_Reward(Level));
+            record.Wallet.Commit();
+        }
+
         Taken_View(Item_Get(Level)?.Premium_Gold_Get_Button_OJ, Item_Get(Level)?.Premium_Gold_Complete_Button_OJ);
         return true;
     }
@@ -292,8 +304,14 @@ public sealed class LEVEL_UP_PACKAGE_UI_Script : PANEL_Script, IVoid_Panel
         }
 
         record.VIP_Package_Get_Check[Level] = true;
-        record.LevelUp_Package_Data_Save();
-        Link_Script.i.Gold_Change(VIP_Reward(Level));
+        // The claim and its reward are stored together.
+        using (Prefs.Store.HoldFlushes())
+        {
+            record.LevelUp_Package_Data_Save();
+            record.Wallet.Add(WalletKind.Gold, VIP_Reward(Level));
+            record.Wallet.Commit();
+        }
+
         Taken_View(Item_Get(Level)?.VIP_Gold_Get_Button_OJ, Item_Get(Level)?.VIP_Gold_Complete_Button_OJ);
         return true;
     }

@@ -263,7 +263,9 @@ public sealed partial class MAINMENU_Script
 
         // The flag goes to disk in the same write as the gold, so the reward is never paid twice.
         SAVE_Script.SaveData(GRAVIK_DOWNLOAD_KEY, true);
-        link.Gold_Change(200);
+        var wallet = USER_SAVE_DATA_Script.i.Wallet;
+        wallet.Add(WalletKind.Gold, 200);
+        wallet.Commit();
         if (Panel_Exists("OTHERAPP_REWARD_Panel"))
         {
             Menu_Panel<OTHERAPP_REWARD_Script>("OTHERAPP_REWARD_Panel", static p => p.UI_Init(null));

@@ -162,6 +162,7 @@ public sealed partial class MAINMENU_Script : Component
         int index = gift.Gift_Index;
         int value = gift.Gift_Value;
         var record = USER_SAVE_DATA_Script.i;
+        var wallet = record.Wallet;
 
         // A gift only ever gives: an amount of 0 or less (a hand-edited slot) is skipped.
         if (value <= 0)
@@ -174,25 +175,25 @@ public sealed partial class MAINMENU_Script : Component
         {
             case 1:
                 value = Gift_Room(record.User_Coin, value, "coins");
-                Link_Script.i.Coin_Change(value);
+                wallet.Add(WalletKind.Coin, value);
                 break;
             case 2:
                 value = Gift_Room(record.User_Gold, value, "gold");
-                Link_Script.i.Gold_Change(value);
+                wallet.Add(WalletKind.Gold, value);
                 break;
             case >= 3 and <= 6:
                 value = Gift_Room(record.Build_Up_Count[index - 3], value, "items of kind " + index.ToString(CultureInfo.InvariantCulture));
-                record.Build_Up_Count[index - 3] += value;
+                wallet.Add(Wallet.ItemKind(index - 3), value);
                 break;
             default:
                 Log.Error("푸시 선물 인덱스 다르게 들어왔다 = " + index.ToString(CultureInfo.InvariantCulture));
                 index = 1;
                 value = 1000;
-                Link_Script.i.Coin_Change(value);
+                wallet.Add(WalletKind.Coin, value);
                 break;
         }
 
-        record.Player_Data_Save();
+        wallet.Commit();
         Menu_Panel<FIREBASE_GIFT_UI_Script>("FIREBASE_GIFT_UI_Panel", p => p.UI_Init(index, value, FIREBASE_GIFT_UI_Panel_Delegate));
         return true;
     }

@@ -59,7 +59,7 @@ public sealed partial class MAINMENU_UI_Script
             }
         }
 
-        for (int n = 0; n < Build_Up_Count_Text.Length && n < record.Build_Up_Count.Length; n++)
+        for (int n = 0; n < Build_Up_Count_Text.Length && n < record.Build_Up_Count.Count; n++)
         {
             if (Build_Up_Count_Text[n] is { } text)
             {
@@ -114,9 +114,9 @@ public sealed partial class MAINMENU_UI_Script
             }
 
             record.Build_Up_Level[index] = Math.Min(record.Build_Up_Level[index] + 1, link.Build_Level_MAX);
-            link.Gold_Change(-price);
+            record.Wallet.Spend(WalletKind.Gold, price);
             MainMenu_Script?.Build_Up_Level_MAX_Check();
-            record.Player_Data_Save();
+            record.Wallet.Commit();
             Build_Up_UI_Init(index);
             Achievement_Plus(s_build_Up_Achievement[index]);
             Achievement_New_Icon_Init();
@@ -132,8 +132,9 @@ public sealed partial class MAINMENU_UI_Script
                 return;
             }
 
-            record.Build_Up_Count[2] += QUICK_RELOAD_PACK;
-            link.Coin_Change(-QUICK_RELOAD_PRICE);
+            record.Wallet.Add(WalletKind.QuickReloadItem, QUICK_RELOAD_PACK);
+            record.Wallet.Spend(WalletKind.Coin, QUICK_RELOAD_PRICE);
+            record.Wallet.Commit();
             Build_Up_UI_Init(index);
             Achievement_New_Icon_Init();
             Buy_Sound();
@@ -146,8 +147,9 @@ public sealed partial class MAINMENU_UI_Script
             return;
         }
 
-        record.Build_Up_Count[index - 3]++;
-        link.Gold_Change(-ITEM_GOLD_PRICE);
+        record.Wallet.Add(Wallet.ItemKind(index - 3), 1);
+        record.Wallet.Spend(WalletKind.Gold, ITEM_GOLD_PRICE);
+        record.Wallet.Commit();
         Build_Up_UI_Init(index);
         Buy_Sound();
     }

@@ -21,13 +21,10 @@ public sealed partial class MAINMENU_UI_Script : Component, IButton_Event_Panel
 
     public GameObject? LeaderboardButton;
     public GameObject? AchivementButton;
-    public UIText? PlayTicket_Num_Text;
-    public UIText? PlayTicket_Remain_Time_Text;
-    public UIText? Level_Text;
-    public UIText? Exp_Text;
+
+    /// <summary>The screen's top bar (tickets, level, gold and coins), which keeps itself up to date.</summary>
+    public TopBar? TopBar;
     public UIImage? Exp_Gauge_Img;
-    public UIText? Gold_Num_Text;
-    public UIText? Coin_Num_Text;
     public GameObject? Shop_New_Icon_Img_OJ;
     public GameObject? LevelUp_Package_New_Icon_Img_OJ;
     public GameObject? Achievement_New_Icon_Img_OJ;
@@ -103,7 +100,6 @@ public sealed partial class MAINMENU_UI_Script : Component, IButton_Event_Panel
             return;
         }
 
-        Link_Script.i.Top_UI_Goods_Operation(PlayTicket_Num_Text, PlayTicket_Remain_Time_Text, Level_Text, Exp_Text, Gold_Num_Text, Coin_Num_Text);
         Exp_Gauge_Operation();
         Shop_New_Icon_Img_OJ?.SetActive(Free_Gold_Time_Complete());
         AD_Free_Gold_Operation();

@@ -15,12 +15,9 @@ public sealed class STAGE_SELECT_Script : PANEL_Script
     public const int AREA_STAGE_COUNT = 20;
     public const int AREA_REWARD_COUNT = 5;
 
-    public UIText? PlayTicket_Num_Text;
-    public UIText? PlayTicket_Remain_Time_Text;
-    public UIText? Level_Text;
-    public UIText? Exp_Text;
-    public UIText? Gold_Num_Text;
-    public UIText? Coin_Num_Text;
+
+    /// <summary>The screen's top bar (tickets, level, gold and coins), which keeps itself up to date.</summary>
+    public TopBar? TopBar;
     public UIImage? Area_Img;
     public UIText? Area_Text;
     public UIText? Area_Name_Text;
@@ -68,7 +65,6 @@ public sealed class STAGE_SELECT_Script : PANEL_Script
         link.Stage_Page_Index = (Math.Max(1, USER_SAVE_DATA_Script.i.Now_Stage_Index) - 1) / AREA_STAGE_COUNT;
         Page_Refresh();
         Stage_Info_Init();
-        Top_Bar_Operation();
         LR_Button_UI_OJ?.SetActive(USER_SAVE_DATA_Script.i.Stage_State_Load(AREA_STAGE_COUNT) == (int)STAGE_SAVE_STATE.CLEAR);
         if (stage_Ticket is not null)
         {
@@ -77,11 +73,6 @@ public sealed class STAGE_SELECT_Script : PANEL_Script
 
         Panel_Init(Del_Void);
     }
-
-    protected override void Panel_Operation() => Top_Bar_Operation();
-
-    private void Top_Bar_Operation() =>
-        Link_Script.i.Top_UI_Goods_Operation(PlayTicket_Num_Text, PlayTicket_Remain_Time_Text, Level_Text, Exp_Text, Gold_Num_Text, Coin_Num_Text);
 
     private static int Page => Link_Script.i.Stage_Page_Index;
 
@@ -346,14 +337,9 @@ public sealed class STAGE_SELECT_Script : PANEL_Script
         Area_Reward_Init();
 
         // Both changes reach the disk in the save the payment makes.
-        if (Area_Reward_Gold_Check(n))
-        {
-            Link_Script.i.Gold_Change(value);
-        }
-        else
-        {
-            Link_Script.i.Coin_Change(value);
-        }
+        var wallet = USER_SAVE_DATA_Script.i.Wallet;
+        wallet.Add(Area_Reward_Gold_Check(n) ? WalletKind.Gold : WalletKind.Coin, value);
+        wallet.Commit();
 
         var sound = SoundManager.i;
         sound.Sound_One_Play(sound.Audio_Source_Effect, SOUND_INDEX.COIN_GET);

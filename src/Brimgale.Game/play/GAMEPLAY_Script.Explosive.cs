@@ -92,8 +92,8 @@ public sealed partial class GAMEPLAY_Script
         {
             Grenade_Item_Count--;
             var record = USER_SAVE_DATA_Script.i;
-            record.Build_Up_Count[3] = Math.Max(record.Build_Up_Count[3] - 1, 0);
-            record.Player_Data_Save();
+            record.Wallet.UseOne(WalletKind.GrenadeItem);
+            record.Wallet.Commit();
             GamePlay_UI_Script.Item_Count_UI_Init();
         }
 

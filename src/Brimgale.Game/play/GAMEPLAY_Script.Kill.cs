@@ -110,16 +110,15 @@ public sealed partial class GAMEPLAY_Script
         Zombie_Kill_Count++;
     }
 
-    private static void Kill_Missions(KILL_REPORT report)
+    private void Kill_Missions(KILL_REPORT report)
     {
-        var link = Link_Script.i;
         if (report.Blast_Check)
         {
-            link.Mission_5_Count++;
+            Missions.Add(MissionKind.GrenadeKills);
         }
         else if (report.Gun_Head_Shot_Check)
         {
-            link.Mission_2_Count++;
+            Missions.Add(MissionKind.HeadShotKills);
         }
     }
 
@@ -232,6 +231,6 @@ public sealed partial class GAMEPLAY_Script
             Game_Over_Check = true;
         }
 
-        Link_Script.i.Mission_6_Count++;
+        Missions.Add(MissionKind.NoSurvivorLost);
     }
 }

@@ -151,6 +151,12 @@ public sealed partial class GAMEPLAY_Script
 
     IPlayer_Weapons IGame_Result_Round.Player_Script => Player_Script;
 
+    StagePayout IGame_Result_Round.StageClearPayout() => RoundPayout.StageClear(Missions);
+
+    CoinPayout IGame_Result_Round.BonusPayout(int kills) => RoundPayout.Bonus(kills);
+
+    CoinPayout IGame_Result_Round.SurvivalPayout(int waves) => RoundPayout.Survival(waves);
+
     // ---- panels -----------------------------------------------------------------------------------
 
     /// <summary>Opens clear panel <paramref name="Panel_Name"/> with the round and its exit call-back.</summary>

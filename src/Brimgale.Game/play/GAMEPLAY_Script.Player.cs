@@ -39,8 +39,8 @@ public sealed partial class GAMEPLAY_Script
             return;
         }
 
-        record.Build_Up_Count[0]--;
-        record.Player_Data_Save();
+        record.Wallet.UseOne(WalletKind.RecoveryItem);
+        record.Wallet.Commit();
         GamePlay_UI_Script.Item_Count_UI_Init();
         Player_HP_NOW = MathF.Min(Player_HP_NOW + Recovery_Value, Player_HP_MAX);
         Item_Recovery_Effect_Make();

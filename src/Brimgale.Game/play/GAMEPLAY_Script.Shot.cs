@@ -154,7 +154,7 @@ public sealed partial class GAMEPLAY_Script
                 GamePlay_UI_Script.Reload_Gauge_Init(false, 0);
                 weapon.Magazine_Reload_Init();
                 QuickReload_Item_Use_Check();
-                Link_Script.i.Mission_3_Count++;
+                Missions.Add(MissionKind.ReloadsAtMost);
                 Shooting_State = SHOOTING_STATE.IDLE;
                 break;
         }
@@ -188,8 +188,8 @@ public sealed partial class GAMEPLAY_Script
         var record = USER_SAVE_DATA_Script.i;
         if (record.Build_Up_Count[2] > 0)
         {
-            record.Build_Up_Count[2]--;
-            record.Player_Data_Save();
+            record.Wallet.UseOne(WalletKind.QuickReloadItem);
+            record.Wallet.Commit();
             GamePlay_UI_Script.Item_Count_UI_Init();
         }
     }
@@ -245,7 +245,7 @@ public sealed partial class GAMEPLAY_Script
         {
             if (struck.CompareTag("Map_OJ"))
             {
-                Link_Script.i.Mission_4_Count++;
+                Missions.Add(MissionKind.NoMiss);
             }
 
             Zombie_Hit_Operation(Raycast_Hit);
@@ -258,7 +258,7 @@ public sealed partial class GAMEPLAY_Script
             // Only a shot that stops at the scenery is a miss; a piercing one went on.
             if (Through_Shot_State == THROUGH_SHOT_STATE.NORMAL)
             {
-                Link_Script.i.Mission_4_Count++;
+                Missions.Add(MissionKind.NoMiss);
             }
 
             Bullet_Mark_Make(Raycast_Hit.Point, Raycast_Hit.Normal);
@@ -460,11 +460,11 @@ public sealed partial class GAMEPLAY_Script
 
         var record = USER_SAVE_DATA_Script.i;
         Slow_Item_Count--;
-        record.Build_Up_Count[1] = Math.Max(record.Build_Up_Count[1] - 1, 0);
-        record.Player_Data_Save();
+        record.Wallet.UseOne(WalletKind.SlowItem);
+        record.Wallet.Commit();
         GamePlay_UI_Script.Item_Count_UI_Init();
         Slow_Time_NOW = Slow_Time_MAX;
-        Link_Script.i.Mission_7_Count++;
+        Missions.Add(MissionKind.SlowTimeUsed);
         GamePlay_UI_Script.Slow_Effect_Img_OJ?.SetActive(true);
         Play_Sound.Effect(SOUND_INDEX.SLOW_TIME);
     }

@@ -25,6 +25,19 @@ public sealed partial class GAMEPLAY_Script : Component, IZombie_Round, IGame_Re
 
     public PLAYER_Script Player_Script = null!;
 
+    /// <summary>
+    /// Hands the round the parts its scene was built with: the HUD, the player rig, the bonus-mode
+    /// destinations and the spawn points. The scene's builder calls it once; the round's own state is
+    /// changed only by the round.
+    /// </summary>
+    public void UseSceneParts(GAMEPLAY_UI_Script hud, PLAYER_Script player, GameObject[] bonusEndPoints, RESPAWN_OJ_Script respawn)
+    {
+        GamePlay_UI_Script = hud;
+        Player_Script = player;
+        Bonus_Mode_End_Point = bonusEndPoints;
+        Respawn_OJ_Script = respawn;
+    }
+
     // ---- layers -----------------------------------------------------------------------------------
 
     public int Map_Player_Block_OJ;
@@ -71,6 +84,9 @@ public sealed partial class GAMEPLAY_Script : Component, IZombie_Round, IGame_Re
     public int Head_Shot_Combo_Count_MAX;
     public int Zombie_Kill_Count;
     public int Grenade_Kill_Count;
+
+    /// <summary>This round's mission counters (started from zero with the round).</summary>
+    public MissionTally Missions { get; } = new();
     public float Player_HP_NOW;
     public float Player_HP_MAX;
     public float Skill_Fire_Value;

@@ -442,7 +442,7 @@ public sealed class GAMEPLAY_UI_Script : Component, IButton_Event_Panel
     public void Stage_Mission_Complete_Operation()
     {
         var link = Link_Script.i;
-        if (link.Play_Mode != PLAY_MODE.STAGE || !ALLDATA.STAGE_DATA.TryGetValue(Clear_Stage_Loop_Index, out var row))
+        if (link.Play_Mode != PLAY_MODE.STAGE || GamePlay_Script?.Missions is not { } missions || !ALLDATA.STAGE_DATA.TryGetValue(Clear_Stage_Loop_Index, out var row))
         {
             return;
         }
@@ -463,18 +463,18 @@ public sealed class GAMEPLAY_UI_Script : Component, IButton_Event_Panel
                 case 1:
                 case 6:
                 case 7:
-                    Set_Fill(gauge, link.Mission_Complete_Check(m, n) ? 1 : 0);
+                    Set_Fill(gauge, missions.Done(m, n) ? 1 : 0);
                     break;
                 case 2:
                 case 5:
-                    int c = link.Mission_Complete_Count(m);
+                    int c = missions.Count(m);
                     Mission_Progress_Text(i, c, n);
                     Set_Fill(gauge, n <= 0 ? 1 : (float)c / n);
                     break;
                 case 3:
                 case 4:
-                    Mission_Progress_Text(i, link.Mission_Complete_Count(m), n);
-                    Set_Fill(gauge, link.Mission_Complete_Check(m, n) ? 1 : 0);
+                    Mission_Progress_Text(i, missions.Count(m), n);
+                    Set_Fill(gauge, missions.Done(m, n) ? 1 : 0);
                     break;
             }
         }

@@ -76,8 +76,8 @@ public sealed class ACHIEVEMENT_Script : Component
     public bool OneTime_Reward_Check() => Any_Claimable(false);
 
     /// <summary>
-    /// Claims a reached achievement: its counter goes back to 0 (repeatable) or to −1 (one-time) and is
-    /// saved, then the reward is granted and the record saved. False, with nothing changed, when the
+    /// Claims a reached achievement: its counter goes back to 0 (repeatable) or to −1 (one-time) and the
+    /// reward is granted, stored together. False, with nothing changed, when the
     /// achievement is not waiting to be claimed.
     /// </summary>
     public bool Achievement_Reward_Get(int Achievement_Index)
@@ -88,9 +88,14 @@ public sealed class ACHIEVEMENT_Script : Component
             return false;
         }
 
-        counts[slot] = Repeat_Check(Achievement_Index) ? 0 : CLAIMED;
-        Achievement_Count_Save();
-        Reward_Grant(row.Achievement_Reward_Type, row.Achievement_Reward_Value);
+        // The claim and its reward are one write: a crash between them would lose the reward.
+        using (Prefs.Store.HoldFlushes())
+        {
+            counts[slot] = Repeat_Check(Achievement_Index) ? 0 : CLAIMED;
+            Achievement_Count_Save();
+            Reward_Grant(row.Achievement_Reward_Type, row.Achievement_Reward_Value);
+        }
+
         Log.Info("achievement claimed " + Achievement_Index.ToString(CultureInfo.InvariantCulture));
         Achievement_Claimed?.Invoke(Achievement_Index);
         return true;
@@ -106,13 +111,13 @@ public sealed class ACHIEVEMENT_Script : Component
         switch (Reward_Type)
         {
             case REWARD_COIN:
-                Link_Script.i.Coin_Change(Reward_Value);
+                record.Wallet.Add(WalletKind.Coin, Reward_Value);
                 break;
             case REWARD_GOLD:
-                Link_Script.i.Gold_Change(Reward_Value);
+                record.Wallet.Add(WalletKind.Gold, Reward_Value);
                 break;
             case >= REWARD_ITEM_FIRST and <= REWARD_ITEM_LAST:
-                record.Build_Up_Count[Reward_Type - REWARD_ITEM_FIRST] += Reward_Value;
+                record.Wallet.Add(Wallet.ItemKind(Reward_Type - REWARD_ITEM_FIRST), Reward_Value);
                 break;
             default:
                 Log.Error("achievement reward kind unknown: " + Reward_Type.ToString(CultureInfo.InvariantCulture));

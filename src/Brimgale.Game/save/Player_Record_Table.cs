@@ -106,9 +106,9 @@ public static class Player_Record_Table
         var f = new List<IRecord_Field>();
         Int(f, "User_Level", 1, 1, LEVEL_TOP, FIXED, r => r.User_Level, (r, v) => r.User_Level = v);
         f.Add(new Record_Field<float, Float_Record_Codec>("User_Exp", 0f, FIXED, r => r.User_Exp, (r, v) => r.User_Exp = v, 0f, float.MaxValue));
-        Int(f, "User_Gold", 0, 0, ANY, FIXED, r => r.User_Gold, (r, v) => r.User_Gold = v);
-        Int(f, "User_Coin", 0, 0, ANY, FIXED, r => r.User_Coin, (r, v) => r.User_Coin = v);
-        Int(f, "User_PlayTicket", 10, 0, ANY, FIXED, r => r.User_PlayTicket, (r, v) => r.User_PlayTicket = v);
+        Int(f, "User_Gold", 0, 0, ANY, FIXED, r => r.User_Gold, (r, v) => r.Wallet.Load(WalletKind.Gold, v));
+        Int(f, "User_Coin", 0, 0, ANY, FIXED, r => r.User_Coin, (r, v) => r.Wallet.Load(WalletKind.Coin, v));
+        Int(f, "User_PlayTicket", 10, 0, ANY, FIXED, r => r.User_PlayTicket, (r, v) => r.Wallet.Load(WalletKind.Ticket, v));
         Int(f, "Now_Stage_Index", 1, 1, STAGE_TOP, FIXED, r => r.Now_Stage_Index, (r, v) => r.Now_Stage_Index = v);
         Int(f, "Stage_Mission_Star", 0, 0, ANY, NONE, r => r.Stage_Mission_Star, (r, v) => r.Stage_Mission_Star = v);
         Int(f, "Equipment_Buy_Count", 0, 0, ANY, NONE, r => r.Equiment_Buy_Count, (r, v) => r.Equiment_Buy_Count = v);
@@ -144,7 +144,7 @@ public static class Player_Record_Table
         for (int n = 0; n < USER_SAVE_DATA_Script.BUILD_UP_COUNT_COUNT; n++)
         {
             int p = n;
-            Int(f, "Build_Up_Count_" + Text(p), firstStock[p], 0, ANY, FIXED, r => r.Build_Up_Count[p], (r, v) => r.Build_Up_Count[p] = v);
+            Int(f, "Build_Up_Count_" + Text(p), firstStock[p], 0, ANY, FIXED, r => r.Build_Up_Count[p], (r, v) => r.Wallet.Load(Wallet.ItemKind(p), v));
         }
 
         Bool(f, "AD_Remove_Complete_Check", FIXED, r => r.AD_Remove_Complete_Check, (r, v) => r.AD_Remove_Complete_Check = v);

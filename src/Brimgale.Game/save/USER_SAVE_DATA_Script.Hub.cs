@@ -9,12 +9,6 @@ public sealed partial class USER_SAVE_DATA_Script : IPlayer_Record
 
     float IPlayer_Record.User_Exp => User_Exp;
 
-    int IPlayer_Record.User_Gold { get => User_Gold; set => User_Gold = value; }
-
-    int IPlayer_Record.User_Coin { get => User_Coin; set => User_Coin = value; }
-
-    int IPlayer_Record.User_PlayTicket => User_PlayTicket;
-
     int IPlayer_Record.Now_Stage_Index => Now_Stage_Index;
 
     int IPlayer_Record.Use_Weapon_Index => Use_Weapon_Index;

@@ -28,9 +28,9 @@ public sealed partial class USER_SAVE_DATA_Script : Component
     // Player group.
     public int User_Level;
     public float User_Exp;
-    public int User_Gold;
-    public int User_Coin;
-    public int User_PlayTicket;
+    public int User_Gold => Wallet.Gold;
+    public int User_Coin => Wallet.Coin;
+    public int User_PlayTicket => Wallet.Ticket;
     public int Now_Stage_Index;
     public int Stage_Mission_Star;
     public int Equiment_Buy_Count;
@@ -49,7 +49,9 @@ public sealed partial class USER_SAVE_DATA_Script : Component
     public int Gear_Body_Equip_Index;
     public int Gear_Mask_Equip_Index;
     public int[] Build_Up_Level = new int[BUILD_UP_LEVEL_COUNT];
-    public int[] Build_Up_Count = new int[BUILD_UP_COUNT_COUNT];
+
+    /// <summary>Item stocks: recovery, slow time, quick reload, grenade (changed through <see cref="Wallet"/>).</summary>
+    public IReadOnlyList<int> Build_Up_Count => Wallet.Items;
     public bool AD_Remove_Complete_Check;
     public long Last_Backup_Date;
     public int Bonus_Mode_Open_Count;
@@ -89,6 +91,9 @@ public sealed partial class USER_SAVE_DATA_Script : Component
     public bool Push_Event_First_Check;
     public string User_ID = string.Empty;
 
+    /// <summary>Gold, coins, play tickets and item stocks: the only way they change.</summary>
+    public Wallet Wallet { get; }
+
     /// <summary>Tutorial page reached ("Tutorial_Index").</summary>
     public int Tutorial_Index;
 
@@ -97,6 +102,11 @@ public sealed partial class USER_SAVE_DATA_Script : Component
 
     /// <summary>Reached when the options were loaded or saved, so the sound manager can take the volumes.</summary>
     public static event Action<float, float>? Option_Volumes_Changed;
+
+    public USER_SAVE_DATA_Script()
+    {
+        Wallet = new Wallet(Player_Data_Save);
+    }
 
     static USER_SAVE_DATA_Script()
     {

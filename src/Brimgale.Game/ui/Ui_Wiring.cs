@@ -6,8 +6,9 @@ using Brimgale.Game.Save;
 namespace Brimgale.Game.Ui;
 
 /// <summary>
-/// Hands the hub the start of the sound manager and of the development switches, and the record the
-/// tutorial's answer to a stored record, when the game's code is loaded.
+/// Hands the hub the start of the sound manager and of the development switches, the record the
+/// tutorial's answer to a stored record, and every new wallet to the top bars' rolls, when the game's
+/// code is loaded.
 /// </summary>
 internal static class Ui_Wiring
 {
@@ -21,5 +22,6 @@ internal static class Ui_Wiring
             CHEAT_Script.Cheat_Init();
         };
         USER_SAVE_DATA_Script.Tutorial_Skip_Hook = TutorialManager.Skip_Hook;
+        Wallet.Created = TopBar.Follow;
     }
 }

@@ -38,7 +38,7 @@ public sealed class KillReportTests : GameTestBase
         Assert.Equal(bodyGear + 1, record.Gear_Body_Unlock_Count[3]);
         Assert.Equal(1, scene.Game.Zombie_Kill_Count);
         Assert.Equal(1, scene.Game.Head_Shot_Combo_Count_NOW);
-        Assert.Equal(1, Link_Script.i.Mission_2_Count);
+        Assert.Equal(1, scene.Game.Missions.Count(MissionKind.HeadShotKills));
     }
 
     [Fact]
@@ -153,10 +153,10 @@ public sealed class KillReportTests : GameTestBase
         var b = scene.Game.Npc_Char_Make(1, 1);
         a.Npc_Damage_Operation(ZOMBIE_HIT_DATA.KILL_DAMAGE);
         Assert.False(scene.Game.Game_Over_Check);
-        Assert.Equal(1, Link_Script.i.Mission_6_Count);
+        Assert.Equal(1, scene.Game.Missions.Count(MissionKind.NoSurvivorLost));
         b.Npc_Damage_Operation(ZOMBIE_HIT_DATA.KILL_DAMAGE);
         Assert.True(scene.Game.Game_Over_Check);
         Assert.Equal(GAMEOVER_DIE_STATE.NPC, scene.Game.GameOver_Die_State);
-        Assert.Equal(2, Link_Script.i.Mission_6_Count);
+        Assert.Equal(2, scene.Game.Missions.Count(MissionKind.NoSurvivorLost));
     }
 }

@@ -1,4 +1,6 @@
 using System.Reflection;
+using System.Reflection.Emit;
+using System.Text.RegularExpressions;
 
 namespace Brimgale.Game.Tests.Architecture;
 
@@ -15,6 +17,10 @@ public sealed class Layer_Rules
     {
         _root = root;
         _heights = new Dictionary<string, int>(heights, StringComparer.Ordinal);
+        _mention = new Regex(Regex.Escape(root) + @"\.([A-Z]\w*)\b");
+
+        // Inside the root's namespaces a folder is reached by its short name too ("Play.X").
+        _shortMention = new Regex(@"(?<![\w.""])(" + string.Join("|", _heights.Keys.Where(k => k.Length > 0)) + @")\.(?=[A-Za-z_])");
     }
 
     /// <summary>The game's folders, bottom up: shared types, core, save, platform and ui, economy and services, actors, play, menu, content.</summary>
@@ -98,40 +104,124 @@ public sealed class Layer_Rules
     }
 
     /// <summary>
-    /// Every source file under <paramref name="folder"/> whose using directive names a folder its own may
-    /// not use, as "file (folder) -> folder" lines, sorted. Constants are compiled into their users and
-    /// leave no reference in the assembly, so only the source shows a higher folder's constant in use.
+    /// Every source file under <paramref name="folder"/> that names a folder its own may not use, or that
+    /// declares a namespace other than its top folder's, as "file (folder) -> ..." lines, sorted. Constants
+    /// are compiled into their users and types found by name leave no reference in the assembly, so only
+    /// the source shows them: every mention of a folder's namespace counts (a using directive of any form,
+    /// a fully written name, a name in a string), and so does looking a type up by name at all.
     /// </summary>
     public List<string> Source_Offences(string folder)
     {
         var offences = new SortedSet<string>(StringComparer.Ordinal);
         foreach (string path in Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories))
         {
-            string relative = Path.GetRelativePath(folder, path);
-            if (relative.StartsWith("obj", StringComparison.Ordinal) || relative.StartsWith("bin", StringComparison.Ordinal))
+            string relative = Path.GetRelativePath(folder, path).Replace('\\', '/');
+            if (relative.StartsWith("obj/", StringComparison.Ordinal) || relative.StartsWith("bin/", StringComparison.Ordinal))
             {
                 continue;
             }
 
-            string? from = null;
-            var uses = new List<string>();
-            foreach (string line in File.ReadLines(path))
+            foreach (string offence in File_Offences(relative, File.ReadAllText(path)))
             {
-                if (line.StartsWith("namespace ", StringComparison.Ordinal))
-                {
-                    from = Folder_Of(line["namespace ".Length..].TrimEnd(';', ' '));
-                }
-                else if (line.StartsWith("using ", StringComparison.Ordinal) && !line.Contains('=', StringComparison.Ordinal))
-                {
-                    uses.Add(line["using ".Length..].TrimEnd(';', ' '));
-                }
+                offences.Add(offence);
+            }
+        }
+
+        return [.. offences];
+    }
+
+    /// <summary>What is wrong with one source file at <paramref name="relative"/> (a path under the game's folder, '/' between parts).</summary>
+    public IEnumerable<string> File_Offences(string relative, string text)
+    {
+        ArgumentNullException.ThrowIfNull(relative);
+        ArgumentNullException.ThrowIfNull(text);
+        string home = Home_Folder(relative);
+        string code = Without_Comments(text);
+        var declared = s_namespace.Matches(code).Select(m => Folder_Of(m.Groups[1].Value)).ToList();
+        if (declared.Count == 0)
+        {
+            yield return $"{relative} ({home}) declares no namespace";
+        }
+
+        foreach (string? ns in declared.Distinct())
+        {
+            if (ns != home)
+            {
+                yield return $"{relative} ({home}) declares the namespace of {(ns is null ? "another root" : ns.Length == 0 ? "the root" : ns)}";
+            }
+        }
+
+        var mentions = _mention.Matches(code).Concat(_shortMention.Matches(Without_Strings(code)));
+        foreach (string to in mentions.Select(m => m.Groups[1].Value).Distinct(StringComparer.Ordinal))
+        {
+            if (!Allowed(home, to))
+            {
+                yield return $"{relative} ({home}) -> {to}";
+            }
+        }
+
+        if (s_byName.IsMatch(code))
+        {
+            yield return $"{relative} ({home}) looks a type up by name";
+        }
+    }
+
+    // The folder a file's namespace must name: its top folder, with "shared" the root's.
+    private static string Home_Folder(string relative)
+    {
+        int slash = relative.IndexOf('/', StringComparison.Ordinal);
+        string top = slash < 0 ? string.Empty : relative[..slash];
+        return top.Length == 0 || top == "shared" ? string.Empty : char.ToUpperInvariant(top[0]) + top[1..];
+    }
+
+    // Strings emptied, for what only code can say.
+    private static string Without_Strings(string code) => s_comment.Replace(code, static m => m.Value.StartsWith('/') ? m.Value : "\"\"");
+
+    // Line and block comments go; strings stay, since a name in a string can reach a type.
+    private static string Without_Comments(string text) => s_comment.Replace(text, m => m.Value.StartsWith('/') ? string.Empty : m.Value);
+
+    private static readonly Regex s_comment = new(
+        @"//[^\n]*|/\*.*?\*/|@""(?:""""|[^""])*""|""(?:\\.|[^""\\\n])*""",
+        RegexOptions.Singleline);
+
+    private static readonly Regex s_namespace = new(@"^\s*namespace\s+([\w.]+)", RegexOptions.Multiline);
+
+    private readonly Regex _mention;
+
+    private readonly Regex _shortMention;
+
+    private static readonly Regex s_byName = new(@"\b(?:Type\.GetType|GetType)\s*\(\s*[^)\s]|\.GetTypes?\s*\(\s*""|Activator\.CreateInstance\s*\(\s*""");
+
+    /// <summary>
+    /// Every type of another folder than <paramref name="owner"/>'s that changes its state (stores into
+    /// one of its fields, takes a field's address or calls a property setter), as "writer (folder) ->
+    /// Owner.member" lines, sorted. What another folder must change goes through a named method.
+    /// </summary>
+    public List<string> Outside_Writes(Assembly assembly, Type owner)
+    {
+        ArgumentNullException.ThrowIfNull(assembly);
+        ArgumentNullException.ThrowIfNull(owner);
+        string? home = Folder_Of(owner.Namespace);
+        var offences = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var type in assembly.GetTypes())
+        {
+            string? from = Folder_Of(type.Namespace);
+            if (from is null || from == home)
+            {
+                continue;
             }
 
-            foreach (string ns in uses)
+            foreach (var (op, member) in Type_References.Body_Uses(type))
             {
-                if (from is not null && Folder_Of(ns) is { } to && !Allowed(from, to))
+                bool write = member switch
                 {
-                    offences.Add($"{relative.Replace('\\', '/')} ({from}) -> {to}");
+                    FieldInfo f => f.DeclaringType == owner && (op == OpCodes.Stfld || op == OpCodes.Stsfld || op == OpCodes.Ldflda || op == OpCodes.Ldsflda),
+                    MethodInfo m => m.DeclaringType == owner && m.IsSpecialName && m.Name.StartsWith("set_", StringComparison.Ordinal),
+                    _ => false,
+                };
+                if (write)
+                {
+                    offences.Add($"{Name(Outer(type))} ({from}) -> {Name(owner)}.{(member is MethodInfo ? member.Name[4..] : member.Name)}");
                 }
             }
         }

@@ -5,5 +5,7 @@ public sealed class Planted_Play_Round
 {
     public int Kills { get; set; }
 
+    public int Wave;
+
     public static Planted_Play_Round Make() => new();
 }

@@ -60,6 +60,22 @@ public static class Type_References
         return used;
     }
 
+    /// <summary>Every type, field and method the method bodies of <paramref name="type"/> name.</summary>
+    public static List<MemberInfo> Members_Named(Type type) => [.. Body_Uses(type).Select(u => u.Member)];
+
+    /// <summary>Every member the method bodies of <paramref name="type"/> name, with the instruction that names it.</summary>
+    public static List<(OpCode Op, MemberInfo Member)> Body_Uses(Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        var uses = new List<(OpCode, MemberInfo)>();
+        foreach (var method in type.GetMethods(All).Cast<MethodBase>().Concat(type.GetConstructors(All)))
+        {
+            Walk(method, (op, member) => uses.Add((op, member)));
+        }
+
+        return uses;
+    }
+
     private static void Body(HashSet<Type> used, MethodBase method)
     {
         var body = method.GetMethodBody();
@@ -71,6 +87,18 @@ public static class Type_References
         foreach (var local in body.LocalVariables)
         {
             Add(used, local.LocalType);
+        }
+
+        Walk(method, (_, member) => Member(used, member));
+    }
+
+    // Every member token of the method's body, resolved.
+    private static void Walk(MethodBase method, Action<OpCode, MemberInfo> found)
+    {
+        var body = method.GetMethodBody();
+        if (body is null)
+        {
+            return;
         }
 
         byte[] il = body.GetILAsByteArray() ?? [];
@@ -92,7 +120,11 @@ public static class Type_References
                 case OperandType.InlineField:
                 case OperandType.InlineType:
                 case OperandType.InlineTok:
-                    Member(used, method.Module, BitConverter.ToInt32(il, at), typeArgs, methodArgs);
+                    if (Resolve(method.Module, BitConverter.ToInt32(il, at), typeArgs, methodArgs) is { } member)
+                    {
+                        found(op, member);
+                    }
+
                     at += 4;
                     break;
                 case OperandType.InlineSwitch:
@@ -119,18 +151,20 @@ public static class Type_References
         }
     }
 
-    private static void Member(HashSet<Type> used, Module module, int token, Type[]? typeArgs, Type[]? methodArgs)
+    private static MemberInfo? Resolve(Module module, int token, Type[]? typeArgs, Type[]? methodArgs)
     {
-        MemberInfo? member;
         try
         {
-            member = module.ResolveMember(token, typeArgs, methodArgs);
+            return module.ResolveMember(token, typeArgs, methodArgs);
         }
         catch (ArgumentException)
         {
-            return;
+            return null;
         }
+    }
 
+    private static void Member(HashSet<Type> used, MemberInfo member)
+    {
         switch (member)
         {
             case Type t:

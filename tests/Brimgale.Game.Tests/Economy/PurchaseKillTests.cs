@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace Brimgale.Game.Tests.Economy;
@@ -10,9 +8,10 @@ namespace Brimgale.Game.Tests.Economy;
 /// </summary>
 public sealed class PurchaseKillTests : IDisposable
 {
-    private const string ProjectName = "Brimgale.Store.KillChild";
-
     private readonly string _dir = Directory.CreateTempSubdirectory("brimgale-store-").FullName;
+    private readonly Kill_Child _child;
+
+    public PurchaseKillTests() => _child = new Kill_Child(_dir);
 
     public void Dispose()
     {
@@ -57,11 +56,7 @@ public sealed class PurchaseKillTests : IDisposable
         Assert.Equal(400 + ((consumed - 1) * 200), gold);
     }
 
-    private static int Gold(string output)
-    {
-        var line = output.Split('\n').Single(l => l.StartsWith("gold ", StringComparison.Ordinal));
-        return int.Parse(line.AsSpan(5).Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture);
-    }
+    private static int Gold(string output) => (int)Kill_Child.Value(output, "gold");
 
     private (int Consumed, int Pending) Purchases()
     {
@@ -74,83 +69,7 @@ public sealed class PurchaseKillTests : IDisposable
         return (r.GetInt32(0), r.GetInt32(1));
     }
 
-    private string Run(params string[] args)
-    {
-        using var p = Start(args);
-        string output = p.StandardOutput.ReadToEnd();
-        Assert.True(p.WaitForExit(60_000), "kill child did not end");
-        if (p.ExitCode != 0)
-        {
-            Assert.Fail("kill child failed: " + p.StandardError.ReadToEnd());
-        }
-        return output;
-    }
+    private string Run(params string[] args) => _child.Run(args);
 
-    // Starts the child and kills it (SIGKILL) once its marker file says it got that far.
-    private void Kill_On(string[] args, string marker, int count)
-    {
-        var path = Path.Combine(_dir, marker);
-        File.Delete(path);
-        using var p = Start(args);
-        var until = DateTime.UtcNow.AddSeconds(60);
-        while (!Reached(path, count))
-        {
-            if (p.HasExited)
-            {
-                Assert.Fail("kill child ended early: " + p.StandardError.ReadToEnd());
-            }
-
-            Assert.True(DateTime.UtcNow < until, "kill child never reached " + marker);
-            Thread.Sleep(1);
-        }
-
-        p.Kill(entireProcessTree: false);
-        Assert.True(p.WaitForExit(10_000), "kill child did not die");
-    }
-
-    private static bool Reached(string path, int count)
-    {
-        try
-        {
-            var text = File.ReadAllText(path);
-            return text.Length > 0 && (count == 1 || (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= count));
-        }
-        catch (IOException)
-        {
-            return false;
-        }
-    }
-
-    private Process Start(string[] args)
-    {
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add(Locate());
-        info.ArgumentList.Add(_dir);
-        foreach (var a in args)
-        {
-            info.ArgumentList.Add(a);
-        }
-
-        return Process.Start(info)!;
-    }
-
-    private static string Locate()
-    {
-        var output = new DirectoryInfo(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory));
-        var root = output;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Brimgale.slnx")))
-        {
-            root = root.Parent;
-        }
-
-        Assert.NotNull(root);
-        string dll = Path.Combine(root.FullName, "tests", ProjectName, "bin", output.Parent!.Name, output.Name, ProjectName + ".dll");
-        Assert.True(File.Exists(dll), "kill child not built at " + dll);
-        return dll;
-    }
+    private void Kill_On(string[] args, string marker, int count) => _child.Kill_On(args, marker, count);
 }

@@ -97,7 +97,7 @@ public sealed class ShopTests : ScreenTestBase, IDisposable
     [Fact]
     public void The_back_key_closes_the_shown_group_first_and_the_shop_last()
     {
-        Record.User_Gold = 500;
+        Record.Wallet.Load(WalletKind.Gold, 500);
         var shop = Open(SHOP_TAP.COIN_TAP);
         Tap("Coin_List_Button_1");
         shop.onPurchaseFailed();
@@ -130,8 +130,8 @@ public sealed class ShopTests : ScreenTestBase, IDisposable
     [InlineData(3, 1000, 0, 115000)]
     public void A_coin_pack_costs_its_gold_and_gives_its_coins_in_one_write(int number, int gold, int goldAfter, int coins)
     {
-        Record.User_Gold = gold;
-        Record.User_Coin = 0;
+        Record.Wallet.Load(WalletKind.Gold, gold);
+        Record.Wallet.Load(WalletKind.Coin, 0);
         Record.Player_Data_Save();
         var shop = Open(SHOP_TAP.COIN_TAP);
         int flushes = Prefs.Store.FlushCount;
@@ -148,8 +148,8 @@ public sealed class ShopTests : ScreenTestBase, IDisposable
     [Fact]
     public void Too_little_gold_for_a_coin_pack_opens_the_gold_notice_whose_shop_button_turns_the_shop_to_the_gold_tab()
     {
-        Record.User_Gold = 9999;
-        Record.User_Coin = 7;
+        Record.Wallet.Load(WalletKind.Gold, 9999);
+        Record.Wallet.Load(WalletKind.Coin, 7);
         var shop = Open(SHOP_TAP.COIN_TAP);
         Assert.True(shop.Coin_List_UI_OJ!.ActiveSelf);
         Assert.False(shop.Gold_List_UI_OJ!.ActiveSelf);

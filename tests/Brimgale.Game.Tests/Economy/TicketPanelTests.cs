@@ -39,8 +39,8 @@ public sealed class TicketPanelTests : ScreenTestBase
     [Fact]
     public void Ten_gold_buy_ten_tickets_past_the_cap_and_the_back_key_closes_the_notice_then_the_panel()
     {
-        Record.User_Gold = 25;
-        Record.User_PlayTicket = 9;
+        Record.Wallet.Load(WalletKind.Gold, 25);
+        Record.Wallet.Load(WalletKind.Ticket, 9);
         var panel = Open();
 
         Tap("Ticket_Buy_Button");
@@ -58,8 +58,8 @@ public sealed class TicketPanelTests : ScreenTestBase
     [Fact]
     public void Too_little_gold_opens_the_gold_notice_and_changes_nothing()
     {
-        Record.User_Gold = 9;
-        Record.User_PlayTicket = 0;
+        Record.Wallet.Load(WalletKind.Gold, 9);
+        Record.Wallet.Load(WalletKind.Ticket, 0);
         var panel = Open();
 
         Tap("Ticket_Buy_Button");
@@ -76,7 +76,7 @@ public sealed class TicketPanelTests : ScreenTestBase
     [Fact]
     public void The_advertisement_offer_shows_once_one_is_loaded_and_pays_five_tickets_when_watched()
     {
-        Record.User_PlayTicket = 0;
+        Record.Wallet.Load(WalletKind.Ticket, 0);
         var panel = Open();
         Assert.False(panel.AD_Buy_UI_OJ!.ActiveSelf);
 
@@ -97,7 +97,7 @@ public sealed class TicketPanelTests : ScreenTestBase
     [Fact]
     public void An_advertisement_without_a_network_opens_the_network_notice_and_pays_nothing()
     {
-        Record.User_PlayTicket = 0;
+        Record.Wallet.Load(WalletKind.Ticket, 0);
         var panel = Open();
 
         panel.Ticket_Buy_AD_Receive(AD_RECEIVE_RESULT.ERROR);

@@ -2,6 +2,7 @@ using Brimgale.Engine;
 using Brimgale.Game.Core;
 using Brimgale.Game.Economy;
 using Brimgale.Game.Save;
+using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Tests.Economy;
 
@@ -30,7 +31,7 @@ public sealed class TicketTests : IDisposable
 
     private void Set_Tickets(int count)
     {
-        Record.User_PlayTicket = count;
+        Record.Wallet.Load(WalletKind.Ticket, count);
         Record.Player_Data_Save();
     }
 
@@ -50,7 +51,11 @@ public sealed class TicketTests : IDisposable
     public void Spending_from_ten_leaves_nine_and_the_next_ticket_comes_thirty_minutes_later()
     {
         Set_Tickets(10);
+        int flushes = Prefs.Store.FlushCount;
         Tickets.Ticket_Minus();
+
+        // The spend and the timer it starts are one write, and so are a refill and the timer's restart.
+        Assert.Equal(flushes + 1, Prefs.Store.FlushCount);
         Frame();
 
         Assert.Equal(9, Record.User_PlayTicket);
@@ -63,7 +68,9 @@ public sealed class TicketTests : IDisposable
         Assert.Equal(TimeSpan.FromMinutes(1), Countdown());
 
         _fixture.Pass(TimeSpan.FromMinutes(1));
+        flushes = Prefs.Store.FlushCount;
         Frame();
+        Assert.Equal(flushes + 1, Prefs.Store.FlushCount);
         Assert.Equal(10, Record.User_PlayTicket);
         Assert.Equal(10, Prefs.GetInt("User_PlayTicket"));
     }
@@ -174,14 +181,15 @@ public sealed class TicketTests : IDisposable
         var count = new UIText();
         var remain = new UIText();
         Set_Tickets(10);
-        Link_Script.i.Top_UI_Goods_Operation(count, remain, null, null, null, null);
+        var bar = TopBar.Attach(new GameObject("Top_Bar"), count, remain, null, null, null, null);
+        Frame();
         Assert.Equal("10/10", count.Text);
         Assert.Equal(string.Empty, remain.Text);
 
         Tickets.Ticket_Minus();
         _fixture.Pass(TimeSpan.FromSeconds((4 * 60) + 9));
         Frame();
-        Link_Script.i.Top_UI_Goods_Operation(count, remain, null, null, null, null);
+        bar.Step(0f);
         Assert.Equal("9/10", count.Text);
         Assert.Equal("(25:51)", remain.Text);
     }

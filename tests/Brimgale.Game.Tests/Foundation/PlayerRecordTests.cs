@@ -60,7 +60,7 @@ public sealed class PlayerRecordTests : GameTestBase
     public void A_stored_record_loads_as_saved_and_not_the_first_run_values()
     {
         var r = LoadAll();
-        r.User_Gold = 321;
+        r.Wallet.Load(WalletKind.Gold, 321);
         r.Gear_Body_Level[3] = 7;
         r.Tutorial_Check[14] = true;
         r.Last_Backup_Date = SAVE_Script.Date_To_Long(new DateTime(2026, 5, 1, 8, 0, 0, DateTimeKind.Local));

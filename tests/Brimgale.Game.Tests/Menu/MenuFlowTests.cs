@@ -43,12 +43,7 @@ public sealed class MenuFlowTests : Menu_Test_Base
 
     private static void Set_Total(int kind, int value)
     {
-        switch (kind)
-        {
-            case 1: Record.User_Coin = value; break;
-            case 2: Record.User_Gold = value; break;
-            default: Record.Build_Up_Count[kind - 3] = value; break;
-        }
+        Record.Wallet.Load(kind switch { 1 => WalletKind.Coin, 2 => WalletKind.Gold, _ => Wallet.ItemKind(kind - 3) }, value);
     }
 
     private static int Total(int kind) => kind switch { 1 => Record.User_Coin, 2 => Record.User_Gold, _ => Record.Build_Up_Count[kind - 3] };

@@ -38,8 +38,8 @@ public sealed class MenuScreenTests : Menu_Test_Base
         Record.User_Level = 10;
         Record.Build_Up_Level[1] = 3;
         Menu_Enter();
-        Record.User_Gold = gold;
-        Record.User_Coin = coins;
+        Record.Wallet.Load(WalletKind.Gold, gold);
+        Record.Wallet.Load(WalletKind.Coin, coins);
         int before = item == "Build_Up_Power_Button" ? Record.Build_Up_Level[1] : Record.Build_Up_Count[slot];
         Screen_UI.Button_Up_Event(item);
         Screen_UI.Button_Up_Event("BuildUp_ItemBuy_Button");
@@ -56,8 +56,8 @@ public sealed class MenuScreenTests : Menu_Test_Base
     public void Too_little_money_offers_the_shop_for_that_money(string item, int money, SHOP_TAP shop)
     {
         Menu_Enter();
-        Record.User_Coin = money;
-        Record.User_Gold = money;
+        Record.Wallet.Load(WalletKind.Coin, money);
+        Record.Wallet.Load(WalletKind.Gold, money);
         Screen_UI.Button_Up_Event(item);
         Screen_UI.Button_Up_Event("BuildUp_ItemBuy_Button");
         Step();

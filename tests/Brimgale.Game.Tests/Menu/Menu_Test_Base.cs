@@ -38,7 +38,7 @@ public abstract class Menu_Test_Base : ScreenTestBase, IDisposable
     protected static void Tickets(int count)
     {
         var tickets = Brimgale.Game.Economy.TICKET_TIME_Script.i;
-        Record.User_PlayTicket = tickets.TICKET_MAX;
+        Record.Wallet.Load(WalletKind.Ticket, tickets.TICKET_MAX);
         tickets.Ticket_Minus(tickets.TICKET_MAX - count);
     }
 

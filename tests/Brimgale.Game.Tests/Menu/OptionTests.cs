@@ -238,7 +238,7 @@ public sealed class OptionTests : Menu_Test_Base, IDisposable
         }
 
         SOCIAL_PLATFORMS_Script.Network_Save_Data_Login(Record.Network_Save_File_Name, Progress_Maker.Text(sections), _ => { }, true);
-        Record.User_Gold = 77;
+        Record.Wallet.Load(WalletKind.Gold, 77);
         Record.Player_Data_Save();
         var before = Record_Fixture.Store_Snapshot();
         var panel = Open();

@@ -3,6 +3,7 @@ using Brimgale.Engine;
 using Brimgale.Game.Content;
 using Brimgale.Game.Play;
 using Brimgale.Game;
+using Brimgale.Game.Save;
 
 namespace Brimgale.Game.Tests.Play;
 
@@ -51,7 +52,7 @@ public sealed class ExplosiveTests : GameTestBase
     {
         var scene = new Play_Scene();
         scene.Game.Grenade_Item_Count = 1;
-        scene.Record.Build_Up_Count[3] = 1;
+        scene.Record.Wallet.Load(Wallet.ItemKind(3), 1);
         scene.Weapon.Magazine_NOW = 0;
         scene.Step_Until(() => scene.Weapon.Reload_State == RELOAD_STATE.RELOADING);
         scene.Game.Grenade_Button_Event();

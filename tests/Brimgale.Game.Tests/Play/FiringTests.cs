@@ -39,7 +39,7 @@ public sealed class FiringTests : GameTestBase
         Assert.Equal(SHOOTING_STATE.RELOADING, scene.Game.Shooting_State);
         Assert.True(scene.Step_Until(() => scene.Game.Shooting_State == SHOOTING_STATE.IDLE) > 0);
         Assert.Equal(scene.Weapon.Magazine_MAX, scene.Weapon.Magazine_NOW);
-        Assert.Equal(1, Link_Script.i.Mission_3_Count);
+        Assert.Equal(1, scene.Game.Missions.Count(MissionKind.ReloadsAtMost));
     }
 
     [Fact]
@@ -108,7 +108,7 @@ public sealed class FiringTests : GameTestBase
         Assert.Single(near.Hits);
         Assert.Single(far.Hits);
         Assert.Equal(1, Play_Scene.Count("BULLET_MARK"));
-        Assert.Equal(0, Link_Script.i.Mission_4_Count);
+        Assert.Equal(0, scene.Game.Missions.Count(MissionKind.NoMiss));
         Assert.Equal(30, scene.Game.Target_Hit_Pos.Z, 0);
 
         // The same shot without piercing stops at the first zombie.
@@ -125,7 +125,7 @@ public sealed class FiringTests : GameTestBase
         scene.Wall(15);
         scene.Game.Through_Shot_State = THROUGH_SHOT_STATE.NORMAL;
         scene.Game.Shot_Hit_Check_Operation();
-        Assert.Equal(1, Link_Script.i.Mission_4_Count);
+        Assert.Equal(1, scene.Game.Missions.Count(MissionKind.NoMiss));
         Assert.Equal(1, Play_Scene.Count("BULLET_MARK"));
     }
 

@@ -65,19 +65,18 @@ public sealed class HudObjectiveTests : GameTestBase
     public void Mission_progress_shows_the_count_against_the_target_and_keeps_counting_past_it()
     {
         var scene = new Play_Scene();
-        var link = Brimgale.Game.Core.Link_Script.i;
         // Stage 1's second mission: head shots, three of them.
         var note = scene.Hud.Mission_Note[1];
         var label = scene.Hud.Stage_Mission_Text[1];
         scene.Step();
         Assert.Equal(note + "(0/3)", label.Text);
 
-        link.Mission_2_Count = 2;
+        scene.Game.Missions.Set(MissionKind.HeadShotKills, 2);
         scene.Step();
         Assert.Equal(note + "(2/3)", label.Text);
         Assert.Equal(2f / 3f, scene.Hud.Stage_Mission_Gauge_Img[1].FillAmount, 3);
 
-        link.Mission_2_Count = 70;
+        scene.Game.Missions.Set(MissionKind.HeadShotKills, 70);
         scene.Step();
         Assert.Equal(note + "(70/3)", label.Text);
     }

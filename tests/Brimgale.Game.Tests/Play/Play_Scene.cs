@@ -29,7 +29,11 @@ internal sealed class Play_Scene
         Record = USER_SAVE_DATA_Script.i;
         Record.Now_Stage_Index = 1;
         Array.Clear(Record.Build_Up_Level);
-        Array.Clear(Record.Build_Up_Count);
+        for (int n = 0; n < Wallet.ItemCount; n++)
+        {
+            Record.Wallet.Load(Wallet.ItemKind(n), 0);
+        }
+
         link.Play_Mode = mode;
         link.Stage_Mode = stageMode;
 

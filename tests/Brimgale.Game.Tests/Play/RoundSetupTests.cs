@@ -97,8 +97,8 @@ public sealed class RoundSetupTests : GameTestBase
     {
         var round = Enter(mode, r =>
         {
-            r.Build_Up_Count[3] = grenades;
-            r.Build_Up_Count[1] = slows;
+            r.Wallet.Load(Wallet.ItemKind(3), grenades);
+            r.Wallet.Load(Wallet.ItemKind(1), slows);
         });
         Step();
 
@@ -117,12 +117,15 @@ public sealed class RoundSetupTests : GameTestBase
     public void A_round_starts_its_mission_counters_at_zero(PLAY_MODE mode, bool reset)
     {
         var round = Enter(mode);
-        var link = Link_Script.i;
-        link.Mission_0_Count = link.Mission_2_Count = link.Mission_4_Count = link.Mission_7_Count = 5;
+        foreach (var kind in (MissionKind[])[MissionKind.Clear, MissionKind.HeadShotKills, MissionKind.NoMiss, MissionKind.SlowTimeUsed])
+        {
+            round.Missions.Set(kind, 5);
+        }
+
         Step();
 
         Assert.NotEqual(GAMEPLAY_STATE.IDLE, round.GamePlay_State);
-        int[] counts = [.. Enumerable.Range(0, 8).Select(link.Mission_Complete_Count)];
+        int[] counts = [.. Enumerable.Range(0, 8).Select(round.Missions.Count)];
         Assert.Equal(reset ? new int[8] : [5, 0, 5, 0, 5, 0, 0, 5], counts);
     }
 

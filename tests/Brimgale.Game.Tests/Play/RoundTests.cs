@@ -3,6 +3,7 @@ using Brimgale.Engine;
 using Brimgale.Game.Core;
 using Brimgale.Game.Play;
 using Brimgale.Game;
+using Brimgale.Game.Save;
 
 namespace Brimgale.Game.Tests.Play;
 
@@ -29,8 +30,8 @@ public sealed class RoundTests : GameTestBase
         scene.Game.GamePlay_Operation();
         Assert.Equal(GAMEPLAY_STATE.GAME_CLEAR, scene.Game.GamePlay_State);
         Assert.Equal(0.2f, Time.TimeScale);
-        Assert.Equal(1, Link_Script.i.Mission_0_Count);
-        Assert.Equal(1, Link_Script.i.Mission_1_Count);
+        Assert.Equal(1, scene.Game.Missions.Count(MissionKind.Clear));
+        Assert.Equal(1, scene.Game.Missions.Count(MissionKind.ClearAtFullHp));
         scene.Step_Until(() => scene.Game.Game_Clear_State == GAME_CLEAR_STATE.STEP_2);
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(scene.Hud.Game_Clear_UI_OJ!.ActiveSelf);
@@ -127,12 +128,12 @@ public sealed class RoundTests : GameTestBase
     {
         var scene = new Play_Scene();
         scene.Game.Slow_Item_Count = 2;
-        scene.Record.Build_Up_Count[1] = 2;
+        scene.Record.Wallet.Load(Wallet.ItemKind(1), 2);
         scene.Game.Item_Slow_Button_Event();
         scene.Game.Item_Slow_Button_Event();
         Assert.Equal(1, scene.Game.Slow_Item_Count);
         Assert.Equal(1, scene.Record.Build_Up_Count[1]);
-        Assert.Equal(1, Link_Script.i.Mission_7_Count);
+        Assert.Equal(1, scene.Game.Missions.Count(MissionKind.SlowTimeUsed));
 
         scene.Step();
         Assert.True(scene.Game.Slow_Item_Use_Check);
@@ -149,7 +150,7 @@ public sealed class RoundTests : GameTestBase
     public void One_quick_reload_item_is_spent_per_fast_reload()
     {
         var scene = new Play_Scene();
-        scene.Record.Build_Up_Count[2] = 1;
+        scene.Record.Wallet.Load(Wallet.ItemKind(2), 1);
         float reload = scene.Weapon.Reload_Time_MAX;
 
         scene.Weapon.Magazine_NOW = 0;
@@ -167,7 +168,7 @@ public sealed class RoundTests : GameTestBase
     public void In_experience_mode_the_quick_reload_stock_speeds_reloads_without_being_spent()
     {
         var scene = new Play_Scene(mode: PLAY_MODE.EXPERIENCE);
-        scene.Record.Build_Up_Count[2] = 1;
+        scene.Record.Wallet.Load(Wallet.ItemKind(2), 1);
         scene.Weapon.Magazine_NOW = 0;
         scene.Step_Until(() => scene.Weapon.Magazine_NOW == scene.Weapon.Magazine_MAX);
         Assert.Equal(1, scene.Record.Build_Up_Count[2]);
@@ -254,7 +255,7 @@ public sealed class RoundTests : GameTestBase
     {
         var scene = new Play_Scene();
         scene.Game.Player_HP_NOW = hp;
-        scene.Record.Build_Up_Count[0] = stock;
+        scene.Record.Wallet.Load(Wallet.ItemKind(0), stock);
         scene.Game.Item_Recovery_Button_Event();
         Assert.Equal(after, scene.Game.Player_HP_NOW);
         Assert.Equal(left, scene.Record.Build_Up_Count[0]);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brimgale.Engine;
 using Brimgale.Game.Actors;
 using Brimgale.Game.Play;
+using Brimgale.Game.Save;
 
 namespace Brimgale.Game.Tests.Play;
 
@@ -55,7 +56,7 @@ public sealed class ScreenEffectTests : GameTestBase
     public void The_healing_glow_is_one_object_shown_again_for_each_item_used()
     {
         var scene = new Play_Scene();
-        scene.Record.Build_Up_Count[0] = 3;
+        scene.Record.Wallet.Load(Wallet.ItemKind(0), 3);
         var glow = Assert.Single(On_Canvas(scene, "RECOVERY_EFFECT"));
         for (int n = 0; n < 3; n++)
         {

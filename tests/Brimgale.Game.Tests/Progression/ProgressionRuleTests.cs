@@ -130,11 +130,16 @@ public sealed class ProgressionRuleTests : IDisposable
     [InlineData(-1, 99, 0, false)]
     public void Mission_checks(int kind, int counter, int target, bool done)
     {
-        Hub.Mission_Count_Reset();
-        Set_Counter(kind, counter);
+        var missions = new MissionTally();
+        if (Enum.IsDefined((MissionKind)kind))
+        {
+            missions.Set((MissionKind)kind, counter);
+        }
 
-        Assert.Equal(done, Hub.Mission_Complete_Check(kind, target));
-        Assert.Equal(kind is >= 0 and <= 7 ? counter : 0, Hub.Mission_Complete_Count(kind));
+        Assert.Equal(done, missions.Done(kind, target));
+        Assert.Equal(kind is >= 0 and <= 7 ? counter : 0, missions.Count(kind));
+        missions.Reset();
+        Assert.Equal(0, missions.Count(kind));
     }
 
     [Theory]
@@ -270,23 +275,6 @@ public sealed class ProgressionRuleTests : IDisposable
         Assert.True(Hub.Stage_Weapon_Match_Panel_NO_View());
         Assert.Equal("True", Prefs.GetString("Stage_Weapon_Type_Check"));
         Assert.False(Prefs.Store.HasUnflushedChanges);
-    }
-
-    private static void Set_Counter(int kind, int value)
-    {
-        var hub = Hub;
-        switch (kind)
-        {
-            case 0: hub.Mission_0_Count = value; break;
-            case 1: hub.Mission_1_Count = value; break;
-            case 2: hub.Mission_2_Count = value; break;
-            case 3: hub.Mission_3_Count = value; break;
-            case 4: hub.Mission_4_Count = value; break;
-            case 5: hub.Mission_5_Count = value; break;
-            case 6: hub.Mission_6_Count = value; break;
-            case 7: hub.Mission_7_Count = value; break;
-            default: break;
-        }
     }
 
     private static List<Warning_Panel> Warning_Panel_Template()

@@ -3,6 +3,7 @@ using Brimgale.Game.Actors;
 using Brimgale.Game.Core;
 using Brimgale.Game.Economy;
 using Brimgale.Game.Platform;
+using Brimgale.Game.Play;
 using Brimgale.Game.Save;
 using Brimgale.Game.Tests.Save;
 using Brimgale.Game.Tests.Screens;
@@ -21,7 +22,7 @@ public sealed class ResultPanelTests : ScreenTestBase
         AdMob_Script.Service_Factory = owner => new Desktop_Advertising_Service(owner, 0f, static () => false, AdMob_Script.Network_Connect_Check, 0f, 0f);
         AdMob_Script.i.AdMob_Init(false);
         _round.Player_Script = Record_Fixture.Player_Make();
-        Record.User_PlayTicket = 5;
+        Record.Wallet.Load(WalletKind.Ticket, 5);
         Record.Player_Data_Save();
     }
 
@@ -35,10 +36,11 @@ public sealed class ResultPanelTests : ScreenTestBase
         where T : Component => GameObject.Find("Canvas")!.GetComponentInChildren<T>()!;
 
     // Sets the round's mission counters so every mission of the stage is done (or none is).
-    private static void Missions(int stage, bool done)
+    private void Missions(int stage, bool done)
     {
         var row = ALLDATA.STAGE_DATA[Hub.Stage_Loop_Index(stage)];
-        Hub.Mission_Count_Reset();
+        var missions = _round.Missions;
+        missions.Reset();
         for (int p = 0; p < 3; p++)
         {
             int kind = row.Stage_Mission_Index[p];
@@ -51,23 +53,8 @@ public sealed class ResultPanelTests : ScreenTestBase
                 (4 or 6, false) => 1,
                 _ => 0,
             };
-            Set_Count(kind, count);
-            Assert.Equal(done, Hub.Mission_Complete_Check(kind, target));
-        }
-    }
-
-    private static void Set_Count(int kind, int count)
-    {
-        switch (kind)
-        {
-            case 0: Hub.Mission_0_Count = count; break;
-            case 1: Hub.Mission_1_Count = count; break;
-            case 2: Hub.Mission_2_Count = count; break;
-            case 3: Hub.Mission_3_Count = count; break;
-            case 4: Hub.Mission_4_Count = count; break;
-            case 5: Hub.Mission_5_Count = count; break;
-            case 6: Hub.Mission_6_Count = count; break;
-            default: Hub.Mission_7_Count = count; break;
+            missions.Set((MissionKind)kind, count);
+            Assert.Equal(done, missions.Done(kind, target));
         }
     }
 
@@ -117,6 +104,31 @@ public sealed class ResultPanelTests : ScreenTestBase
         Assert.True(_round.Interstitial_Pass_Check);
         Step(3);
         Assert.False(panel.AD_Button_OJ!.ActiveSelf);
+    }
+
+    [Theory]
+    // coins and bonus-mode count before → after: a full total stays full instead of wrapping negative
+    [InlineData(0, 0, 310, 1)]
+    [InlineData(int.MaxValue, 0, int.MaxValue, 1)]
+    [InlineData(int.MaxValue - 100, int.MaxValue, int.MaxValue, 5)]
+    public void A_first_clear_is_one_write_and_no_total_wraps(int coins, int bonusCount, int coinsAfter, int bonusAfter)
+    {
+        Record.Wallet.Load(WalletKind.Coin, coins);
+        Record.Bonus_Mode_Open_Count = bonusCount;
+        Record.Player_Data_Save();
+        Missions(1, true);
+        int flushes = Prefs.Store.FlushCount;
+
+        Record.Now_Stage_Index = 1;
+        Hub.Play_Mode = PLAY_MODE.STAGE;
+        Hub.Panel_Start<IGame_Clear_Panel>("2_GamePlay_Prefab/", "GAMECLEAR_Panel", p => p.UI_Init(_round, Exit));
+
+        // Coins, experience, stars, both stage states and the next stage in one commit.
+        Assert.Equal(flushes + 1, Prefs.Store.FlushCount);
+        Assert.False(Prefs.Store.HasUnflushedChanges);
+        Assert.Equal((coinsAfter, bonusAfter), (Prefs.GetInt("User_Coin"), Prefs.GetInt("Bonus_Mode_Open_Count")));
+        Assert.Equal((2, 3), (Prefs.GetInt("Now_Stage_Index"), Prefs.GetInt("Stage_Mission_Star")));
+        Assert.Equal((int)STAGE_SAVE_STATE.UNLOCK, Record.Stage_State_Load(2));
     }
 
     [Fact]
@@ -221,7 +233,7 @@ public sealed class ResultPanelTests : ScreenTestBase
     [Fact]
     public void Without_a_ticket_retry_and_next_are_hidden_and_a_press_opens_the_ticket_panel()
     {
-        Record.User_PlayTicket = 0;
+        Record.Wallet.Load(WalletKind.Ticket, 0);
         Missions(1, true);
         var panel = Clear(1);
         Assert.False(panel.Retry_Button_OJ!.ActiveSelf);
@@ -372,7 +384,7 @@ public sealed class ResultPanelTests : ScreenTestBase
     [InlineData(19, 10f, 21)]
     [InlineData(300, 12.5f, 338)]
     public void A_bonus_share_is_rounded_to_the_nearest_with_halves_to_even(int value, float percent, int expected) =>
-        Assert.Equal(expected, RESULT_PANEL_Script.Bonus_Add(value, percent));
+        Assert.Equal(expected, RoundPayout.BonusAdd(value, percent));
 
     private sealed class Ended_Round : IGame_Result_Round
     {
@@ -381,5 +393,13 @@ public sealed class ResultPanelTests : ScreenTestBase
         public bool Interstitial_Pass_Check { get; set; }
 
         public IPlayer_Weapons Player_Script { get; set; } = null!;
+
+        public MissionTally Missions { get; } = new();
+
+        public StagePayout StageClearPayout() => RoundPayout.StageClear(Missions);
+
+        public CoinPayout BonusPayout(int kills) => RoundPayout.Bonus(kills);
+
+        public CoinPayout SurvivalPayout(int waves) => RoundPayout.Survival(waves);
     }
 }

@@ -77,7 +77,7 @@ public sealed class DamagedValueTests : IDisposable
         Open(_folder);
         var record = USER_SAVE_DATA_Script.i;
         record.Record_Load();
-        record.User_Gold = 4321;
+        record.Wallet.Load(WalletKind.Gold, 4321);
         record.Achievement_OneTime_Count[2] = 17;
         record.Option_BGM_Sound = 0.8f;
         record.Player_Data_Save();

@@ -124,7 +124,7 @@ public sealed class HostileValueTests : IDisposable
         var record = Record_Fixture.Record;
         _fixture = new Record_Fixture(_store);
         record = Record_Fixture.Record;
-        record.User_Gold = int.MaxValue;
+        record.Wallet.Load(WalletKind.Gold, int.MaxValue);
         record.Gear_Head_Level[3] = 0;
         record.Gear_Head_Equip_Index = 3;
         record.Now_Stage_Index = 2;

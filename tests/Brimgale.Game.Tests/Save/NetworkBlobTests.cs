@@ -174,7 +174,7 @@ public sealed class NetworkBlobTests : IDisposable
         var sections = Progress_Maker.Sections(Record.Network_Data_Save(_fixture.Player));
         int inHand = Enumerable.Range(0, _fixture.Player.Weapon_OJ_Lenght()).First(n => _fixture.Player.Weapon_OJ_Script(n)!.Weapon_Index == Record.Use_Weapon_Index);
         string text = Damage(sections, damage, inHand);
-        Record.User_Gold = 5;
+        Record.Wallet.Load(WalletKind.Gold, 5);
         Record.Player_Data_Save();
         var before = Record_Fixture.Store_Snapshot();
         int flushes = Prefs.Store.FlushCount;

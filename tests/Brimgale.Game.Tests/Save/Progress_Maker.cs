@@ -16,9 +16,9 @@ public static class Progress_Maker
         var rnd = new Random(seed);
         r.User_Level = 37;
         r.User_Exp = 1234.5f;
-        r.User_Gold = 98765;
-        r.User_Coin = 4321000;
-        r.User_PlayTicket = 13;
+        r.Wallet.Load(WalletKind.Gold, 98765);
+        r.Wallet.Load(WalletKind.Coin, 4321000);
+        r.Wallet.Load(WalletKind.Ticket, 13);
         r.Now_Stage_Index = Math.Min(245, stages); // a stage the filled stages reach
         r.Use_Weapon_Index = 10013;
         for (int p = 0; p < USER_SAVE_DATA_Script.GEAR_COUNT; p++)
@@ -39,10 +39,10 @@ public static class Progress_Maker
         r.Build_Up_Level[0] = 4;
         r.Build_Up_Level[1] = 7;
         r.Build_Up_Level[2] = 1;
-        r.Build_Up_Count[0] = 3;
-        r.Build_Up_Count[1] = 2;
-        r.Build_Up_Count[2] = 55;
-        r.Build_Up_Count[3] = 9;
+        r.Wallet.Load(Wallet.ItemKind(0), 3);
+        r.Wallet.Load(Wallet.ItemKind(1), 2);
+        r.Wallet.Load(Wallet.ItemKind(2), 55);
+        r.Wallet.Load(Wallet.ItemKind(3), 9);
         r.AD_Remove_Complete_Check = true;
         r.Bonus_Mode_Open_Count = 3;
         r.AD_Get_Gold_Count = 2;

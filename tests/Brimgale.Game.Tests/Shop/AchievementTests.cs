@@ -130,14 +130,21 @@ public sealed class AchievementTests : Shop_Test_Base
     {
         Table((110005, 1, reward, value));
         Goods_Set(0, 0);
-        Array.Clear(Record.Build_Up_Count);
+        for (int n = 0; n < Wallet.ItemCount; n++)
+        {
+            Record.Wallet.Load(Wallet.ItemKind(n), 0);
+        }
+
         Count(110005, 1);
+        int flushes = Prefs.Store.FlushCount;
 
         Assert.True(Service.Achievement_Reward_Get(110005));
 
+        // The claim and the reward in one write.
+        Assert.Equal(flushes + 1, Prefs.Store.FlushCount);
         Assert.Equal(0, Service.Achievement_Count(110005));
         Assert.Equal(0, Record.User_Coin + Record.User_Gold);
-        for (int n = 0; n < Record.Build_Up_Count.Length; n++)
+        for (int n = 0; n < Record.Build_Up_Count.Count; n++)
         {
             Assert.Equal(n == item ? added : 0, Record.Build_Up_Count[n]);
         }

@@ -2,6 +2,7 @@ using Brimgale.Engine;
 using Brimgale.Game.Core;
 using Brimgale.Game.Economy;
 using Brimgale.Game.Menu;
+using Brimgale.Game.Save;
 
 namespace Brimgale.Game.Tests.Shop;
 
@@ -36,7 +37,11 @@ public sealed class AttendanceBonusTests : Shop_Test_Base, IDisposable
     public void The_first_gift_is_given_as_the_panel_opens_and_the_next_one_comes_the_next_day()
     {
         Goods_Set(0, 0);
-        Array.Clear(Record.Build_Up_Count);
+        for (int n = 0; n < Wallet.ItemCount; n++)
+        {
+            Record.Wallet.Load(Wallet.ItemKind(n), 0);
+        }
+
         Assert.True(ATTEND_GIFT_UI_Script.Attend_Gift_Due_Check());
         var panel = Attend_Open(gift: true);
 
@@ -105,7 +110,11 @@ public sealed class AttendanceBonusTests : Shop_Test_Base, IDisposable
         for (int d = 0; d < ATTEND_GIFT_UI_Script.DAY_COUNT; d++)
         {
             Assert.True(ATTEND_GIFT_UI_Script.Attend_Gift_Due_Check());
+            int flushes = Prefs.Store.FlushCount;
             Assert.True(ATTEND_GIFT_UI_Script.Gift_Give());
+
+            // The gift, the day counted and its time stamp in one write.
+            Assert.Equal(flushes + 1, Prefs.Store.FlushCount);
             _clock.Advance(TimeSpan.FromDays(1));
         }
 

@@ -2,6 +2,7 @@ using Brimgale.Engine;
 using Brimgale.Game.Core;
 using Brimgale.Game.Economy;
 using Brimgale.Game.Menu;
+using Brimgale.Game.Save;
 
 namespace Brimgale.Game.Tests.Shop;
 
@@ -102,7 +103,7 @@ public sealed class LevelUpTests : Shop_Test_Base
     public void A_level_up_fills_the_tickets_announces_the_level_and_opens_its_package_row_once()
     {
         var tickets = TICKET_TIME_Script.i;
-        Record.User_PlayTicket = tickets.TICKET_MAX;
+        Record.Wallet.Load(WalletKind.Ticket, tickets.TICKET_MAX);
         tickets.Ticket_Minus(7);
         Record.User_Level = 1;
         Record.User_Exp = Link_Script.i.Player_Exp_Max() + 10;

@@ -61,8 +61,8 @@ public abstract class Shop_Test_Base : ScreenTestBase
 
     protected static void Goods_Set(int gold, int coin)
     {
-        Record.User_Gold = gold;
-        Record.User_Coin = coin;
+        Record.Wallet.Load(WalletKind.Gold, gold);
+        Record.Wallet.Load(WalletKind.Coin, coin);
         Record.Player_Data_Save();
     }
 

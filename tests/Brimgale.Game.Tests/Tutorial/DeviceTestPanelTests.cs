@@ -3,6 +3,7 @@ using Brimgale.Game.Content;
 using Brimgale.Game.Actors;
 using Brimgale.Game.Core;
 using Brimgale.Game.Economy;
+using Brimgale.Game.Play;
 using Brimgale.Game.Save;
 using Brimgale.Game.Services;
 using Brimgale.Game.Tests.Screens;
@@ -152,6 +153,12 @@ public sealed class DeviceTestPanelTests : ScreenTestBase
         public bool Interstitial_Pass_Check { get; set; }
 
         public IPlayer_Weapons Player_Script { get; set; } = null!;
+
+        public StagePayout StageClearPayout() => RoundPayout.StageClear(new MissionTally());
+
+        public CoinPayout BonusPayout(int kills) => RoundPayout.Bonus(kills);
+
+        public CoinPayout SurvivalPayout(int waves) => RoundPayout.Survival(waves);
     }
 
     [Fact]

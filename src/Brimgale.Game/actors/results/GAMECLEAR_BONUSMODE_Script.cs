@@ -1,5 +1,6 @@
 using Brimgale.Engine;
 using Brimgale.Game.Core;
+using Brimgale.Game.Save;
 using Brimgale.Game.Services;
 using Brimgale.Game.Ui;
 
@@ -11,8 +12,6 @@ namespace Brimgale.Game.Actors;
 /// </summary>
 public sealed class GAMECLEAR_BONUSMODE_Script : RESULT_PANEL_Script, IGame_Clear_Panel
 {
-    public const int COINS_PER_KILL = 100;
-
     public UIText? Kill_Count_Num_Text;
     public UIText? Get_Coin_Num_Text;
     public UIText? Item_1_Use_Check_Text;
@@ -25,11 +24,13 @@ public sealed class GAMECLEAR_BONUSMODE_Script : RESULT_PANEL_Script, IGame_Clea
         // The device test's short bonus rounds pay as if a hundred zombies had fallen.
         int kills = DEVICE_TEST.DEVICE_Cheat_Use[DEVICE_TEST.SHORT_BONUS] ? 100 : GamePlay_Script?.Zombie_Kill_Count ?? 0;
         Set(Kill_Count_Num_Text, "x " + Plain(kills));
-        float coinBonus = Coin_Bonus();
-        Set(Item_1_Use_Check_Text, Bonus_Text("COIN", coinBonus));
-        Total_Reward = Bonus_Add(COINS_PER_KILL * kills, coinBonus);
+        var pay = GamePlay_Script?.BonusPayout(kills) ?? default;
+        Set(Item_1_Use_Check_Text, Bonus_Text("COIN", pay.CoinBonus));
+        Total_Reward = pay.Coins;
         Set(Get_Coin_Num_Text, Count_Text(Total_Reward));
-        Link_Script.i.Coin_Change(Total_Reward);
+        var wallet = USER_SAVE_DATA_Script.i.Wallet;
+        wallet.Add(WalletKind.Coin, Total_Reward);
+        wallet.Commit();
 
         AD_Button_OJ?.SetActive(false);
         AD_View_Check = false;
@@ -39,7 +40,9 @@ public sealed class GAMECLEAR_BONUSMODE_Script : RESULT_PANEL_Script, IGame_Clea
 
     protected override void AD_Reward_Get()
     {
-        Link_Script.i.Coin_Change(2 * Total_Reward);
+        var wallet = USER_SAVE_DATA_Script.i.Wallet;
+        wallet.Add(WalletKind.Coin, 2L * Total_Reward);
+        wallet.Commit();
         Set(Get_Coin_Num_Text, Count_Text(3L * Total_Reward));
     }
 

@@ -9,9 +9,10 @@ using Brimgale.Game.Ui;
 namespace Brimgale.Game.Actors;
 
 /// <summary>
-/// The stage-clear panel. As it opens it scores the stage's three missions (each pays its coins and
-/// its star only the first time), pays the basic reward and the experience with the gear bonuses,
-/// saves the stage as cleared and unlocks the next one, all saved at once. A rewarded advertisement
+/// The stage-clear panel. As it opens it shows what the round's payout holds (the stage's three
+/// missions, each paying its coins and its star only the first time, the basic reward and the
+/// experience with the gear bonuses) and commits it: coins, experience, the stage cleared and the next
+/// one unlocked, in one write. A rewarded advertisement
 /// pays twice the reward again (at once for a player without ads). The player leaves for the menu,
 /// plays the stage again or goes on to the next one; the last two cost a ticket.
 /// </summary>
@@ -46,14 +47,18 @@ public sealed class GAMECLEAR_Script : RESULT_PANEL_Script, IGame_Clear_Panel
     /// <summary>Which missions this clear completed for the first time.</summary>
     public readonly bool[] Mission_First_Check = new bool[3];
 
-    /// <summary>Scores, pays and saves the clear, then shows it.</summary>
+    /// <summary>What this clear pays, as the round worked it out.</summary>
+    public StagePayout? Payout { get; private set; }
+
+    /// <summary>Shows what the clear pays and pays it, then brings the panel on top.</summary>
     public void UI_Init(IGame_Result_Round GamePlay_Script, Delegate_Object Del_Void)
     {
+        ArgumentNullException.ThrowIfNull(GamePlay_Script);
         Result_Init(GamePlay_Script, Del_Void);
         var link = Link_Script.i;
-        var record = USER_SAVE_DATA_Script.i;
-        int stage = record.Now_Stage_Index;
-        ALLDATA.STAGE_DATA.TryGetValue(link.Now_Stage_Loop_Index(), out var row);
+        var pay = GamePlay_Script.StageClearPayout();
+        Payout = pay;
+        int stage = pay.Stage;
 
         Set(Stage_Count_Text, stage.ToString(CultureInfo.CurrentCulture));
         if (!Ticket_Check())
@@ -62,97 +67,44 @@ public sealed class GAMECLEAR_Script : RESULT_PANEL_Script, IGame_Clear_Panel
             Next_Button_OJ?.SetActive(false);
         }
 
-        int basic = Stage_Clear_Reward.Basic(stage);
-        Set(Basic_Reward_Text, link.String_Format(STRING_FORMAT.INTEGER_COMMA, basic));
-        Total_Reward = basic;
-        int missionReward = Stage_Clear_Reward.Mission(stage);
-        for (int p = 0; p < 3; p++)
+        Set(Basic_Reward_Text, link.String_Format(STRING_FORMAT.INTEGER_COMMA, pay.Basic));
+        for (int p = 0; p < pay.Missions.Count; p++)
         {
-            int mission = row?.Stage_Mission_Index[p] ?? -1;
-            int target = row?.Stage_Mission_Count[p] ?? -1;
-            bool now = row is not null && link.Mission_Complete_Check(mission, target);
-            bool saved = record.Stage_Mission_Load(stage, p + 1);
-            bool first = now && !saved;
-            Mission_First_Check[p] = first;
-            Mission_Star_OJ[p]?.SetActive(saved || now);
-            Mission_Now_Complet_Img_OJ[p]?.SetActive(first);
-            Mission_Complete_OJ[p]?.SetActive(saved);
-            Set(Mission_Note_Text[p], row is null ? string.Empty : link.String_Format(link.Text_Data(MISSION_TEXT_BASE + mission), target));
+            var mission = pay.Missions[p];
+            Mission_First_Check[p] = mission.First;
+            Mission_Star_OJ[p]?.SetActive(mission.Saved || mission.Done);
+            Mission_Now_Complet_Img_OJ[p]?.SetActive(mission.First);
+            Mission_Complete_OJ[p]?.SetActive(mission.Saved);
+            Set(Mission_Note_Text[p], !mission.Listed ? string.Empty : link.String_Format(link.Text_Data(MISSION_TEXT_BASE + mission.Kind), mission.Target));
             if (Mission_Count_Text[p] is { } count)
             {
-                count.GameObject.SetActive(target != -1 && !saved);
-                count.Text = "(" + link.Mission_Complete_Count(mission).ToString(CultureInfo.CurrentCulture) + "/" + target.ToString(CultureInfo.CurrentCulture) + ")";
+                count.GameObject.SetActive(mission.Target != -1 && !mission.Saved);
+                count.Text = "(" + mission.Count.ToString(CultureInfo.CurrentCulture) + "/" + mission.Target.ToString(CultureInfo.CurrentCulture) + ")";
             }
 
-            Mission_Coin_OJ[p]?.SetActive(first);
+            Mission_Coin_OJ[p]?.SetActive(mission.First);
             if (Mission_Reward_Text[p] is { } reward)
             {
-                reward.GameObject.SetActive(first);
-                reward.Text = link.String_Format(STRING_FORMAT.INTEGER_COMMA, missionReward);
-            }
-
-            if (first)
-            {
-                Total_Reward += missionReward;
+                reward.GameObject.SetActive(mission.First);
+                reward.Text = link.String_Format(STRING_FORMAT.INTEGER_COMMA, pay.MissionReward);
             }
         }
 
-        float coinBonus = Coin_Bonus();
-        Set(Item_1_Use_Check_Text, Bonus_Text("COIN", coinBonus));
-        Total_Reward = Bonus_Add(Total_Reward, coinBonus);
-
-        EXP_Reward = 295 + (5 * stage);
-        float expBonus = link.Gear_Ability_Total_Value(GEAR_SKILL_TYPE.EXP_UP);
-        Set(Item_2_Use_Check_Text, Bonus_Text("EXP", expBonus));
-        EXP_Reward += MathF.Round(expBonus * 0.01f * EXP_Reward);
+        Total_Reward = pay.Coins;
+        EXP_Reward = pay.Exp;
+        Set(Item_1_Use_Check_Text, Bonus_Text("COIN", pay.CoinBonus));
+        Set(Item_2_Use_Check_Text, Bonus_Text("EXP", pay.ExpBonus));
         Amounts_Show(1);
 
         // Paid and saved before the player chooses anything, so leaving by any way keeps it.
-        link.Coin_Change(Total_Reward);
-        Exp_Add(EXP_Reward + CHEAT_Script.Exp_Up_Count());
-        record.Player_Data_Save();
-
-        foreach (bool first in Mission_First_Check)
-        {
-            if (first)
-            {
-                Unlock_Count_Plus();
-            }
-        }
-
         Retry_Stage_Index = stage;
-        record.Bonus_Mode_Open_Count = Math.Min(record.Bonus_Mode_Open_Count + 1, ALLDATA.Bonus_Mode_Play_Count_MAX);
-        record.Stage_Data_Save(stage, STAGE_SAVE_STATE.CLEAR, Mission_First_Check[0], Mission_First_Check[1], Mission_First_Check[2], true);
-        if (record.Stage_State_Load(stage + 1) == (int)STAGE_SAVE_STATE.LOCK)
-        {
-            record.Stage_Data_Save(stage + 1, STAGE_SAVE_STATE.UNLOCK, false, false, false, true);
-            record.Now_Stage_Index = stage + 1;
-        }
-
-        record.Player_Data_Save();
+        pay.Commit(GamePlay_Script.Player_Script);
 
         AD_Button_OJ?.SetActive(false);
         AD_View_Check = false;
         AD_Remove_Reward_Check();
         Panel_Front();
         Result_Tutorial.Clear_Page_Open();
-    }
-
-    private void Unlock_Count_Plus()
-    {
-        var link = Link_Script.i;
-        if (GamePlay_Script?.Player_Script is { } weapons)
-        {
-            foreach (int weapon in MISSION_UNLOCK_WEAPONS)
-            {
-                link.Weapon_Unlock_Count_Check(weapons, weapon, 1, true);
-            }
-        }
-
-        foreach (var (type, index) in MISSION_UNLOCK_GEARS)
-        {
-            link.Gear_Unlock_Count_Check(type, index, 1, true);
-        }
     }
 
     private void Amounts_Show(int times)
@@ -163,10 +115,7 @@ public sealed class GAMECLEAR_Script : RESULT_PANEL_Script, IGame_Clear_Panel
 
     protected override void AD_Reward_Get()
     {
-        var record = USER_SAVE_DATA_Script.i;
-        Link_Script.i.Coin_Change(2 * Total_Reward);
-        Exp_Add(2 * EXP_Reward);
-        record.Player_Data_Save();
+        Payout?.PayAgain(2);
         Amounts_Show(3);
         if (GamePlay_Script is not null)
         {

@@ -12,8 +12,6 @@ namespace Brimgale.Game.Actors;
 /// </summary>
 public sealed class GAMERESULT_SCRIPT : RESULT_PANEL_Script, IGame_Result_Panel
 {
-    public const int COINS_PER_WAVE = 1000;
-
 #pragma warning disable IDE1006 // the game names these fields in lower case
     public UIText? bestWave;
     public UIText? totalReward;
@@ -35,7 +33,6 @@ public sealed class GAMERESULT_SCRIPT : RESULT_PANEL_Script, IGame_Result_Panel
         var record = USER_SAVE_DATA_Script.i;
         int waves = Math.Max(0, Old_Wave_Count);
         Set(totalWave, Plain(waves));
-        reward = COINS_PER_WAVE * waves;
         newScore?.SetActive(false);
         if (waves > record.Wave_Max)
         {
@@ -44,29 +41,25 @@ public sealed class GAMERESULT_SCRIPT : RESULT_PANEL_Script, IGame_Result_Panel
             record.Wave_Max = waves;
         }
 
-        _adOffered = waves > 0;
-        if (record.AD_Remove_Complete_Check)
-        {
-            reward *= 3;
-            _adOffered = false;
-        }
-
+        // A player without ads has the tripled reward already, so there is nothing to offer.
+        _adOffered = waves > 0 && !record.AD_Remove_Complete_Check;
         AD_Button_OJ?.SetActive(false);
-        float coinBonus = Coin_Bonus();
-        Set(Item_1_Use_Check_Text, Bonus_Text("COIN", coinBonus));
-        reward = Bonus_Add(reward, coinBonus);
+        var pay = GamePlay_Script.SurvivalPayout(waves);
+        Set(Item_1_Use_Check_Text, Bonus_Text("COIN", pay.CoinBonus));
+        reward = pay.Coins;
         Set(bestWave, Plain(record.Wave_Max));
         Set(totalReward, Link_Script.i.String_Format(STRING_FORMAT.INTEGER_COMMA, reward));
-        Link_Script.i.Coin_Change(reward);
-        record.Player_Data_Save();
+        record.Wallet.Add(WalletKind.Coin, reward);
+        record.Wallet.Commit();
         Panel_Front();
     }
 
     protected override void AD_Reward_Get()
     {
-        Link_Script.i.Coin_Change(2 * reward);
+        var wallet = USER_SAVE_DATA_Script.i.Wallet;
+        wallet.Add(WalletKind.Coin, 2L * reward);
         Set(totalReward, "x" + Plain(3L * reward));
-        USER_SAVE_DATA_Script.i.Player_Data_Save();
+        wallet.Commit();
         if (GamePlay_Script is not null)
         {
             GamePlay_Script.Interstitial_Pass_Check = true;

@@ -13,4 +13,13 @@ public interface IGame_Result_Round
 
     /// <summary>The player's weapon list, for the unlock progress a result pays.</summary>
     IPlayer_Weapons Player_Script { get; }
+
+    /// <summary>What clearing the record's stage in this round pays.</summary>
+    StagePayout StageClearPayout();
+
+    /// <summary>What a bonus round of <paramref name="kills"/> kills pays.</summary>
+    CoinPayout BonusPayout(int kills);
+
+    /// <summary>What a survival round that reached <paramref name="waves"/> waves pays.</summary>
+    CoinPayout SurvivalPayout(int waves);
 }

@@ -115,12 +115,6 @@ public abstract class RESULT_PANEL_Script : PANEL_Script
 
     // ---- the amounts --------------------------------------------------------------------------
 
-    /// <summary>The equipped gear's coin bonus in percent.</summary>
-    protected static float Coin_Bonus() => Link_Script.i.Gear_Ability_Total_Value(GEAR_SKILL_TYPE.COIN_UP);
-
-    /// <summary><paramref name="value"/> plus <paramref name="percent"/> of it, the share rounded to the nearest (halves to even).</summary>
-    public static int Bonus_Add(int value, float percent) => value + (int)MathF.Round(percent * 0.01f * value);
-
     /// <summary>"COIN 12.5% UP" style line of a bonus.</summary>
     protected static string Bonus_Text(string kind, float percent) => kind + " " + Link_Script.i.String_Format(STRING_FORMAT.FLOAT_1, percent) + "% UP";
 
@@ -134,17 +128,6 @@ public abstract class RESULT_PANEL_Script : PANEL_Script
         if (label is not null)
         {
             label.Text = text;
-        }
-    }
-
-    /// <summary>Adds experience to the record; at the level cap the stored experience stays 0.</summary>
-    protected static void Exp_Add(float exp)
-    {
-        var record = USER_SAVE_DATA_Script.i;
-        record.User_Exp += exp;
-        if (record.User_Level >= Link_Script.i.Player_Level_MAX)
-        {
-            record.User_Exp = 0;
         }
     }
 

@@ -32,13 +32,8 @@ public static class Main_Menu_Screen_Builder
         UI_Style.Localize(hint, 137);
 
         var bar = Menu_UI_Kit.Top_Bar_Make(t, t, 150);
-        ui.PlayTicket_Num_Text = bar.Ticket;
-        ui.PlayTicket_Remain_Time_Text = bar.Remain;
-        ui.Level_Text = bar.Level;
-        ui.Exp_Text = bar.Exp;
+        ui.TopBar = bar.View;
         ui.Exp_Gauge_Img = bar.Exp_Gauge;
-        ui.Gold_Num_Text = bar.Gold;
-        ui.Coin_Num_Text = bar.Coin;
         var topBar = t.Find("Top_Bar")!;
         UI_Style.Icon_Button(topBar, "Option_Button", Sprite_Names.ICON_SETTINGS, new Vector2(1, 0.5f), new Vector2(-84, 0), new Vector2(60, 60), t);
         UI_Style.Icon_Button(topBar, "APP_QUIT_Button", Sprite_Names.ICON_QUIT, new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(56, 56), t, SOUND_INDEX.BUTTON_BACK);

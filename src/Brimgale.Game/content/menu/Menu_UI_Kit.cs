@@ -82,11 +82,12 @@ public static class Menu_UI_Kit
     }
 
     /// <summary>The six labels of a top bar: tickets, refill time, level, experience, gold, coins.</summary>
-    public readonly record struct Top_Bar(UIText Ticket, UIText Remain, UIText Level, UIText Exp, UIImage Exp_Gauge, UIText Gold, UIText Coin);
+    public readonly record struct Top_Bar(UIText Ticket, UIText Remain, UIText Level, UIText Exp, UIImage Exp_Gauge, UIText Gold, UIText Coin, TopBar View);
 
     /// <summary>
     /// The top bar across the top of a screen: level with its experience gauge, tickets with the refill
-    /// countdown, gold and coins (each a button to the shop named "Gold_Button" / "Coin_Button").
+    /// countdown, gold and coins (each a button to the shop named "Gold_Button" / "Coin_Button"), kept
+    /// up to date by its own <see cref="TopBar"/>.
     /// </summary>
     public static Top_Bar Top_Bar_Make(Transform parent, Transform panel, float right_Reserve)
     {
@@ -120,7 +121,8 @@ public static class Menu_UI_Kit
         float x = 16 + level_W + 16 + ticket_W + 16;
         var gold = Money(b, panel, "Gold_Button", Sprite_Names.ICON_GOLD, UI_Style.Gold, x, money_W);
         var coin = Money(b, panel, "Coin_Button", Sprite_Names.ICON_COIN, UI_Style.Text_Main, x + money_W + 16, money_W);
-        return new Top_Bar(ticketText, remain, levelText, expText, gauge, gold, coin);
+        var view = TopBar.Attach(bar, ticketText, remain, levelText, expText, gold, coin);
+        return new Top_Bar(ticketText, remain, levelText, expText, gauge, gold, coin, view);
     }
 
     private static UIText Money(Transform bar, Transform panel, string name, string icon, Color color, float x, float width)

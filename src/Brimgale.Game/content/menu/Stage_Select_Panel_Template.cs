@@ -27,12 +27,7 @@ public static class Stage_Select_Panel_Template
         var t = root.Transform;
 
         var bar = Menu_UI_Kit.Top_Bar_Make(t, t, 90);
-        panel.PlayTicket_Num_Text = bar.Ticket;
-        panel.PlayTicket_Remain_Time_Text = bar.Remain;
-        panel.Level_Text = bar.Level;
-        panel.Exp_Text = bar.Exp;
-        panel.Gold_Num_Text = bar.Gold;
-        panel.Coin_Num_Text = bar.Coin;
+        panel.TopBar = bar.View;
         UI_Style.Icon_Button(t.Find("Top_Bar")!, "Exit_Button", Sprite_Names.ICON_CLOSE, new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(58, 58), t, SOUND_INDEX.BUTTON_BACK);
 
         Area(panel, t);

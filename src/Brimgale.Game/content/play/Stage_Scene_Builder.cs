@@ -73,10 +73,7 @@ public static class Stage_Scene_Builder
 
         var obj = new GameObject("GamePlay_Script");
         var round = obj.AddComponent<GAMEPLAY_Script>();
-        round.GamePlay_UI_Script = hud;
-        round.Player_Script = rig;
-        round.Bonus_Mode_End_Point = built.Bonus_End_Points;
-        round.Respawn_OJ_Script = Respawn_Make(built);
+        round.UseSceneParts(hud, rig, built.Bonus_End_Points, Respawn_Make(built));
         obj.AddComponent<PLAY_KEY_Script>().GamePlay_UI_Script = hud;
         Link_Script.i.EventSystem_DPI_Init();
         return round;

@@ -94,13 +94,8 @@ public static class Gear_Templates
         gear.Equipped_Img_OJ = Shop_UI_Kit.Mark(actions, "Equipped_Img", 9, Sprite_Names.ICON_CHECK, UI_Style.Positive, bottom, new Vector2(0, -122), new Vector2(300, 64));
 
         var bar = Shop_UI_Kit.Top_Bar(t);
-        gear.PlayTicket_Num_Text = bar.Ticket;
-        gear.PlayTicket_Remain_Time_Text = bar.Remain;
-        gear.Level_Text = bar.Level;
-        gear.Exp_Text = bar.Exp;
+        gear.TopBar = bar.View;
         gear.Exp_Gauge_Img = bar.Exp_Gauge;
-        gear.Gold_Num_Text = bar.Gold;
-        gear.Coin_Num_Text = bar.Coin;
     }
 
     // One kind's six pieces in two columns; the panel shows the group of the kind it is opened for.

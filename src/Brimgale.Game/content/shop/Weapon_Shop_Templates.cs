@@ -100,13 +100,8 @@ public static class Weapon_Shop_Templates
         // Bottom: the list, five cards in view across the whole screen.
         Build_List(root, shop);
         var bar = Shop_UI_Kit.Top_Bar(t);
-        shop.PlayTicket_Num_Text = bar.Ticket;
-        shop.PlayTicket_Remain_Time_Text = bar.Remain;
-        shop.Level_Text = bar.Level;
-        shop.Exp_Text = bar.Exp;
+        shop.TopBar = bar.View;
         shop.Exp_Gauge_Img = bar.Exp_Gauge;
-        shop.Gold_Num_Text = bar.Gold;
-        shop.Coin_Num_Text = bar.Coin;
     }
 
     // The caption of a gain under the upgrade button: "Power +3".

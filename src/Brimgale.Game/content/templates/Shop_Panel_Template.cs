@@ -79,8 +79,9 @@ public static class Shop_Panel_Template
     // The gold and coins held, at the right of the tab row.
     private static void Goods(Transform body, SHOP_Script shop)
     {
-        shop.Gold_Num_Text = Goods_Box(body, "Gold_Num", Sprite_Names.ICON_GOLD, -236);
-        shop.Coin_Num_Text = Goods_Box(body, "Coin_Num", Sprite_Names.ICON_COIN, 0);
+        var gold = Goods_Box(body, "Gold_Num", Sprite_Names.ICON_GOLD, -236);
+        var coin = Goods_Box(body, "Coin_Num", Sprite_Names.ICON_COIN, 0);
+        shop.TopBar = TopBar.Attach(body.GameObject, null, null, null, null, gold, coin);
     }
 
     private static UIText Goods_Box(Transform body, string name, string icon, float x)

@@ -57,8 +57,7 @@ public static class Ticket_Empty_Panel_Template
         panel.Ad_Get_Ticket_Text = adCount;
         panel.Ticket_Buy_Complete_Panel_OJ = done;
         panel.Ticket_Get_Text = got;
-        panel.PlayTicket_Num_Text = count;
-        panel.PlayTicket_Remain_Time_Text = remain;
+        panel.TopBar = TopBar.Attach(status.GameObject, count, remain, null, null, null, null);
         panel.Next_Ticket_OJ = next.GameObject;
         ad.SetActive(false);
     }

@@ -10,12 +10,6 @@ public interface IPlayer_Record
 
     float User_Exp { get; }
 
-    int User_Gold { get; set; }
-
-    int User_Coin { get; set; }
-
-    int User_PlayTicket { get; }
-
     int Now_Stage_Index { get; }
 
     int Use_Weapon_Index { get; }

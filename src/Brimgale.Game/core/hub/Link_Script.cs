@@ -27,14 +27,6 @@ public sealed partial class Link_Script : Component
     public int[] STAGE_AREA_REWARD_STAR = [5, 10, 20, 40, 60];
     public int Player_Level_MAX = 999;
     public int Build_Level_MAX = 999;
-    public int Mission_0_Count;
-    public int Mission_1_Count;
-    public int Mission_2_Count;
-    public int Mission_3_Count;
-    public int Mission_4_Count;
-    public int Mission_5_Count;
-    public int Mission_6_Count;
-    public int Mission_7_Count;
     public bool Package_UI_View_Check;
     public string Google_Review_URL = string.Empty;
     public string IOS_Review_URL = string.Empty;

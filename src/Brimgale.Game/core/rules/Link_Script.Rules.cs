@@ -87,47 +87,6 @@ public sealed partial class Link_Script
         return count;
     }
 
-    /// <summary>Whether mission kind <paramref name="Mission_Index"/> is done for this stage's counters; false for an unknown kind.</summary>
-    public bool Mission_Complete_Check(int Mission_Index, int Mission_Target_Count)
-    {
-        int count = Mission_Complete_Count(Mission_Index);
-        return Mission_Index switch
-        {
-            0 or 1 or 7 => count > 0,
-            2 or 5 => count >= Mission_Target_Count,
-            3 => count <= Mission_Target_Count,
-            4 or 6 => count <= 0,
-            _ => false,
-        };
-    }
-
-    /// <summary>The counter of mission kind <paramref name="Mission_Index"/>; 0 for an unknown kind.</summary>
-    public int Mission_Complete_Count(int Mission_Index) => Mission_Index switch
-    {
-        0 => Mission_0_Count,
-        1 => Mission_1_Count,
-        2 => Mission_2_Count,
-        3 => Mission_3_Count,
-        4 => Mission_4_Count,
-        5 => Mission_5_Count,
-        6 => Mission_6_Count,
-        7 => Mission_7_Count,
-        _ => 0,
-    };
-
-    /// <summary>Sets all eight mission counters to 0 (a stage starts).</summary>
-    public void Mission_Count_Reset()
-    {
-        Mission_0_Count = 0;
-        Mission_1_Count = 0;
-        Mission_2_Count = 0;
-        Mission_3_Count = 0;
-        Mission_4_Count = 0;
-        Mission_5_Count = 0;
-        Mission_6_Count = 0;
-        Mission_7_Count = 0;
-    }
-
     /// <summary>
     /// Counts unlock progress of a locked weapon: the progress becomes <paramref name="Plus_Count"/>, or
     /// grows by it with <paramref name="Accumulate_Check"/>, clamped to the weapon's target, and is saved.

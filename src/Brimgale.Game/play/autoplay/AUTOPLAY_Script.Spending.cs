@@ -28,7 +28,7 @@ public sealed partial class AUTOPLAY_Script
 
     private readonly Queue<(string Screen, string Button)> _spendPlan = new();
     private int _shoppedAfterRound = -1;
-    private Link_Script? _ledgerHub;
+    private Wallet? _ledgerWallet;
     private Action? _spendCheck;
 
     // The buttons of the attendance panel in gift mode (the gift is already given; any of them closes it).
@@ -51,31 +51,32 @@ public sealed partial class AUTOPLAY_Script
             + " weapon_upgrades=" + Weapon_Upgrades_Bought.ToString(c) + " gear_bought=" + Gear_Bought.ToString(c);
     }
 
-    /// <summary>Starts the ledger on the hub's gold and coin changes (once per hub).</summary>
+    /// <summary>Starts the ledger on the wallet's coin changes (once per wallet).</summary>
     public void Ledger_Init()
     {
-        var hub = Link_Script.i;
-        if (ReferenceEquals(_ledgerHub, hub))
+        var wallet = USER_SAVE_DATA_Script.i.Wallet;
+        if (ReferenceEquals(_ledgerWallet, wallet))
         {
             return;
         }
 
-        if (_ledgerHub is not null)
+        if (_ledgerWallet is not null)
         {
-            _ledgerHub.Goods_Changed -= Ledger_Count;
+            _ledgerWallet.Changed -= Ledger_Count;
         }
 
-        _ledgerHub = hub;
-        hub.Goods_Changed += Ledger_Count;
+        _ledgerWallet = wallet;
+        wallet.Changed += Ledger_Count;
     }
 
-    private void Ledger_Count(GOODS_KIND kind, int amount)
+    private void Ledger_Count(WalletChange change)
     {
-        if (kind != GOODS_KIND.COIN)
+        if (change.Kind != WalletKind.Coin)
         {
             return;
         }
 
+        long amount = change.Amount;
         if (amount >= 0)
         {
             Coins_Earned += amount;

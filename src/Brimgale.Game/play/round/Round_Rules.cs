@@ -78,7 +78,7 @@ public abstract class Round_Rules
         round.Respawn_Sniper_Order_Index = round.Random(0, round.Sniper_Point_Count());
         Round_Counters_Reset();
         round.GameOver_Die_State = GAMEOVER_DIE_STATE.PLAYER;
-        link.Mission_Count_Reset();
+        round.Missions.Reset();
         round.Npc_Make_Init();
     }
 
@@ -180,11 +180,10 @@ public abstract class Round_Rules
     /// <summary>The missions a clear completes: the clear itself and, at full HP, the untouched clear.</summary>
     public virtual void Clear_Missions()
     {
-        var link = Link_Script.i;
-        link.Mission_0_Count = 1;
+        Round.Missions.Mark(MissionKind.Clear);
         if (Round.Player_HP_NOW >= Round.Player_HP_MAX)
         {
-            link.Mission_1_Count = 1;
+            Round.Missions.Mark(MissionKind.ClearAtFullHp);
         }
     }
 
