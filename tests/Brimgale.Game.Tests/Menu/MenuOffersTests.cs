@@ -3,6 +3,7 @@ using Brimgale.Game.Core;
 using Brimgale.Game.Economy;
 using Brimgale.Game.Menu;
 using Brimgale.Game.Play;
+using Brimgale.Game.Save;
 using Brimgale.Game.Tests.Economy;
 
 namespace Brimgale.Game.Tests.Menu;
@@ -112,8 +113,9 @@ public sealed class MenuOffersTests : Menu_Test_Base, IDisposable
         int offer = full - (int)(0.3f * full);
         if (bought)
         {
-            Record.User_Gold = 100_000;
-            Record.User_Coin = 10_000_000;
+            Record.Wallet.Load(WalletKind.Gold, 100_000);
+            Record.Wallet.Load(WalletKind.Coin, 10_000_000);
+            Record.Player_Data_Save();
             shop.Button_Up_Event("Experience_Unlock_Button");
             Assert.Equal(WEAPON_LOCK_STATE.BUY_OK, Menu_Weapon(lent).Weapon_Unlock_State);
             Assert.Equal(lent, Record.Use_Weapon_Index);
