@@ -107,7 +107,7 @@ internal sealed class RaylibInput : IInputSource
         frame.MouseDelta = Raylib.GetMouseDelta();
         bool left = false;
         bool leftPressed = false;
-        for (int b = 0; b < 3; b++)
+        for (int b = 0; b < InputFrame.MouseButtonCount; b++)
         {
             var button = (MouseButton)b;
             bool down = Raylib.IsMouseButtonDown(button);

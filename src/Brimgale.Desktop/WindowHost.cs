@@ -28,6 +28,7 @@ internal static class WindowHost
         Desktop_Native_Plugin.Rumble_Available = GamepadRumble.Available;
         var input = new RaylibInput();
         Input.Source = input;
+        Input.TouchScreen = false;
         GlfwMouseHook.Install();
         var gamepad = new GamepadNavigator();
         Input.AddInjector(gamepad);

@@ -22,6 +22,12 @@ public static class Input
 
     public static float MouseWheel => s_now.MouseWheel;
 
+    /// <summary>
+    /// The player points by touching the screen (a phone). A desktop backend turns it off: then the
+    /// game speaks of clicks and keys instead of taps and drags.
+    /// </summary>
+    public static bool TouchScreen { get; set; } = true;
+
     public static int TouchCount => s_now.Touches.Count;
 
     public static Touch GetTouch(int index) => s_now.Touches[index];

@@ -13,8 +13,11 @@ public sealed class InputFrame
     internal static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
     internal readonly bool[] Keys = new bool[KeyCount];
     internal readonly bool[] KeysPressed = new bool[KeyCount];
-    internal readonly bool[] Mouse = new bool[3];
-    internal readonly bool[] MousePressed = new bool[3];
+    /// <summary>Mouse buttons read: left, right, middle and the two side buttons.</summary>
+    public const int MouseButtonCount = 5;
+
+    internal readonly bool[] Mouse = new bool[MouseButtonCount];
+    internal readonly bool[] MousePressed = new bool[MouseButtonCount];
     internal readonly bool[] Pad = new bool[PadButtonCount];
     internal readonly bool[] PadPressed = new bool[PadButtonCount];
     internal readonly float[] PadAxes = new float[6];

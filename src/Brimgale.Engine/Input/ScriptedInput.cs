@@ -13,7 +13,10 @@ public sealed class ScriptedInput : IInputSource
     private readonly HashSet<GamepadButton> _pad = new();
 
     private readonly Dictionary<int, (Vector2 Pos, Vector2 Last, TouchPhase Phase)> _touches = new();
-    private readonly bool[] _mouse = new bool[3];
+    private readonly bool[] _mouse = new bool[InputFrame.MouseButtonCount];
+
+    /// <summary>Wheel movement reported with the next frame (notches, up positive).</summary>
+    public float PendingMouseWheel { get; set; }
 
     public Vector2 MousePosition { get; set; }
 
@@ -66,10 +69,13 @@ public sealed class ScriptedInput : IInputSource
         }
 
         _tapped.Clear();
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < _mouse.Length; i++)
         {
             frame.SetMouseButton(i, _mouse[i]);
         }
+
+        frame.MouseWheel = PendingMouseWheel;
+        PendingMouseWheel = 0;
 
         frame.GamepadConnected = GamepadConnected;
         foreach (var b in _pad)

@@ -50,6 +50,9 @@ public interface IZombie_Round
     /// <summary>The player looks through the sights or the scope.</summary>
     bool Zoom_In_Check();
 
+    /// <summary>How many zombies the round still has to kill, made or not yet made; −1 when the round has no fixed number.</summary>
+    int Zombies_Left() => -1;
+
     /// <summary>The pivot the off-screen arrows turn to face a zombie.</summary>
     Transform? Enemy_LookAt_Transform();
 

@@ -32,16 +32,43 @@ public sealed class DAMAGE_NUM_Script : Component
     /// <summary>Seconds a number stays on screen.</summary>
     public const float LIFE_TIME = 1.5f;
 
+    /// <summary>
+    /// How far, in canvas units, a number's centre keeps sideways from the crosshair: half a number of
+    /// six digits at its largest (a critical number's pulse) and the crosshair's own ring.
+    /// </summary>
+    public const float AIM_CLEAR = 120f;
+
     private static readonly Number_Text s_numbers = new();
     private Vector2 _position;
     private float _age;
+
+    /// <summary>
+    /// Where a number over <paramref name="hit"/> starts so that neither it nor its rise covers the
+    /// crosshair at <paramref name="aim"/> (screen pixels, y down): a hit under or near the crosshair moves
+    /// sideways, to the side it already lies on (the right when straight on), until it is
+    /// <paramref name="clear"/> pixels off; a hit already that far off, or below the bottom of the
+    /// crosshair's ring by that much, stays where it is.
+    /// </summary>
+    public static Vector2 Beside_Aim(Vector2 hit, Vector2 aim, float clear)
+    {
+        float dx = hit.X - aim.X;
+        if (MathF.Abs(dx) >= clear || hit.Y - aim.Y > clear + RISE_HEIGHT)
+        {
+            return hit;
+        }
+
+        return new Vector2(aim.X + (dx < 0 ? -clear : clear), hit.Y);
+    }
+
+    /// <summary>How far a rising number travels up, in screen pixels.</summary>
+    public const float RISE_HEIGHT = 200f;
 
     /// <summary>Starts the number at a screen point (pixels, y down).</summary>
     public void Damage_Num_Init(float Screen_X, float Screen_Y, float Screen_Z, int Damage_Num, DAMAGE_NUM_COLOR Color_Kind)
     {
         float shift = GameRandom.Range(-20f, 20f);
         _position = new Vector2(Screen_X + shift, Screen_Y - 10f);
-        Move_Target_Pos = new Vector3(_position.X, _position.Y - 200f, Screen_Z);
+        Move_Target_Pos = new Vector3(_position.X, _position.Y - RISE_HEIGHT, Screen_Z);
         Damage_Num_Color = Color_Kind;
         Color_Alpha = 1f;
         if (Damage_Value_Text is not null)

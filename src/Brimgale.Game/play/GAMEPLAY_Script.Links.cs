@@ -140,6 +140,11 @@ public sealed partial class GAMEPLAY_Script
     /// <summary>The player looks through the sights or the scope.</summary>
     public bool Zoom_In_Check() => Player_Script?.Use_Weapon_Script()?.Zoom_State == ZOOM_STATE.ZOOM_IN;
 
+    /// <summary>Zombies a stage that counts its kills still has to see killed; −1 in rounds with no fixed number.</summary>
+    public int Zombies_Left() => Link_Script.i.Play_Mode == PLAY_MODE.STAGE && Zombie_Make_Count_MAX > 0
+        ? Math.Max(Zombie_Make_Count_MAX - Zombie_Kill_Count, 0)
+        : -1;
+
     /// <summary>The pivot the off-screen arrows turn to face a zombie.</summary>
     public Transform? Enemy_LookAt_Transform() => Player_Script?.Enemy_LookAt_OJ?.Transform;
 

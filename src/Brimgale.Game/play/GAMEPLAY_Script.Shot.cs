@@ -534,7 +534,13 @@ public sealed partial class GAMEPLAY_Script
     {
         var number = Play_Effects.Make_UI(DAMAGE_NUM_Script.TEMPLATE_PATH);
         var screen = Player_Camera_Component().WorldToScreenPoint(Start_Pos);
-        number.GetComponent<DAMAGE_NUM_Script>()?.Damage_Num_Init(screen.X, screen.Y, screen.Z, Damage_Num, Damage_Num_Color);
+
+        // Beside the hit, never over the crosshair: the player is still looking at what was shot.
+        var ui = GamePlay_UI_Script;
+        var aim = ui?.Aim_Spot_Screen_Pos() ?? new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        float scale = number.GetComponent<RectTransform>()?.Canvas?.ScaleFactor ?? 1f;
+        var at = DAMAGE_NUM_Script.Beside_Aim(new Vector2(screen.X, screen.Y), aim, DAMAGE_NUM_Script.AIM_CLEAR * scale);
+        number.GetComponent<DAMAGE_NUM_Script>()?.Damage_Num_Init(at.X, at.Y, screen.Z, Damage_Num, Damage_Num_Color);
     }
 
     /// <summary>The shortest rotation that turns <paramref name="from"/> onto <paramref name="to"/>.</summary>

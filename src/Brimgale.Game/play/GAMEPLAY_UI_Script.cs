@@ -76,6 +76,9 @@ public sealed class GAMEPLAY_UI_Script : Component, IButton_Event_Panel
     public GameObject[] Stage_Mission_List_OJ = [];
     public UIImage[] Stage_Mission_Gauge_Img = [];
     public UIText[] Stage_Mission_Text = [];
+
+    /// <summary>Per mission row: the mark shown once the mission is won (a tick) or lost (a cross).</summary>
+    public UIImage[] Stage_Mission_Mark_Img = [];
     public GameObject? Item_Slow_Tutorial_UI_OJ;
     public GameObject? Zoom_Tutorial_UI_OJ;
 
@@ -252,9 +255,10 @@ public sealed class GAMEPLAY_UI_Script : Component, IButton_Event_Panel
             Set_Text(At(Stage_Mission_Text, i), Mission_Note[i]);
             Set_Fill(At(Stage_Mission_Gauge_Img, i), 0);
 
-            // The progress texts up to the target and well past it (the count goes on once the
-            // mission is won), made now rather than at each kill or shot.
-            var texts = new string[Math.Clamp(n + 1 + MISSION_TEXTS_PAST, 0, MISSION_TEXTS_MAX)];
+            // The progress texts up to the target (a counter never shows more than its target), made
+            // now rather than at each kill or shot.
+            Set_Mark(i, MISSION_MARK.NONE);
+            var texts = new string[Math.Clamp(n + 1, 1, MISSION_TEXTS_MAX)];
             for (int c = 0; c < texts.Length; c++)
             {
                 texts[c] = Mission_Progress(i, c, n);
@@ -264,12 +268,54 @@ public sealed class GAMEPLAY_UI_Script : Component, IButton_Event_Panel
         }
     }
 
-    private const int MISSION_TEXTS_PAST = 50;
     private const int MISSION_TEXTS_MAX = 1001;
     private readonly string[][] _missionTexts = [[], [], []];
+    private readonly MISSION_MARK[] _shownMark = [MISSION_MARK.NONE, MISSION_MARK.NONE, MISSION_MARK.NONE];
+
+    /// <summary>What a mission row's mark says.</summary>
+    public enum MISSION_MARK
+    {
+        NONE,
+        DONE,
+        FAILED,
+    }
+
+    /// <summary>
+    /// The mark of mission kind <paramref name="m"/>: a tick once a "do this" mission is won, a cross once
+    /// a "do not" mission is lost (those hold until the stage ends, so they show nothing while they hold).
+    /// </summary>
+    public static MISSION_MARK Mission_Mark(int m, bool complete) => m switch
+    {
+        0 or 1 or 2 or 5 or 7 => complete ? MISSION_MARK.DONE : MISSION_MARK.NONE,
+        3 or 4 or 6 => complete ? MISSION_MARK.NONE : MISSION_MARK.FAILED,
+        _ => MISSION_MARK.NONE,
+    };
+
+    /// <summary>The counter text: the note, a space, and the count in brackets, never above the target.</summary>
+    public static string Mission_Progress_Format(string note, string count, string target) => note + " (" + count + "/" + target + ")";
+
+    private void Set_Mark(int i, MISSION_MARK mark)
+    {
+        if (i < _shownMark.Length)
+        {
+            _shownMark[i] = mark;
+        }
+
+        if (At(Stage_Mission_Mark_Img, i) is not { } img)
+        {
+            return;
+        }
+
+        Show(img.GameObject, mark != MISSION_MARK.NONE);
+        if (mark != MISSION_MARK.NONE)
+        {
+            img.Sprite = UI_Style.Sprite(mark == MISSION_MARK.DONE ? Sprite_Names.ICON_CHECK : Sprite_Names.ICON_CLOSE);
+            img.Color = mark == MISSION_MARK.DONE ? UI_Style.Positive : UI_Style.Negative;
+        }
+    }
 
     private string Mission_Progress(int i, int count, int target) =>
-        Mission_Note[i] + "(" + _numbers.Of(count) + "/" + _numbers.Of(target) + ")";
+        Mission_Progress_Format(Mission_Note[i], _numbers.Of(Math.Clamp(count, 0, Math.Max(target, 0))), _numbers.Of(target));
 
     // ---- per frame --------------------------------------------------------------------------------
 
@@ -477,6 +523,12 @@ public sealed class GAMEPLAY_UI_Script : Component, IButton_Event_Panel
                     Set_Fill(gauge, missions.Done(m, n) ? 1 : 0);
                     break;
             }
+
+            var mark = Mission_Mark(m, missions.Done(m, n));
+            if (i < _shownMark.Length && _shownMark[i] != mark)
+            {
+                Set_Mark(i, mark);
+            }
         }
     }
 
@@ -488,6 +540,7 @@ public sealed class GAMEPLAY_UI_Script : Component, IButton_Event_Panel
         }
 
         _shownMission[i] = count;
+        count = Math.Clamp(count, 0, Math.Max(target, 0));
         var texts = i < _missionTexts.Length ? _missionTexts[i] : [];
         Set_Text(At(Stage_Mission_Text, i), (uint)count < (uint)texts.Length ? texts[count] : Mission_Progress(i, count, target));
     }

@@ -10,8 +10,9 @@ namespace Brimgale.Game.Play;
 /// Desktop controls on the play screen, turned into presses of the HUD's named buttons (so the round's
 /// own rules decide what a press does, exactly as for a finger): the keys of the action map
 /// (<see cref="Control_Settings"/>), the mouse and a gamepad. With mouse look on, the cursor is captured
-/// while the round is being played: the mouse turns the view, the left button fires and the right one
-/// zooms; a panel, the back key or the window losing focus lets it go. A control whose button is
+/// while the round is being played: the mouse turns the view, and its buttons and wheel do what they are
+/// bound to (by default the left button fires and the right one zooms); a panel, the back key or the
+/// window losing focus lets it go. A control whose button is
 /// hidden does nothing. Each bound button shows its key.
 /// </summary>
 public sealed class PLAY_KEY_Script : Component
@@ -32,6 +33,7 @@ public sealed class PLAY_KEY_Script : Component
     private Key _turn_Right;
     private Key _turn_Up;
     private Key _turn_Down;
+    private readonly MOUSE_INPUT[] _turn_Mouse = new MOUSE_INPUT[4];
 
     private static readonly string[] s_button_Names =
     [
@@ -73,11 +75,16 @@ public sealed class PLAY_KEY_Script : Component
         _turn_Right = Control_Settings.Key_Of(CONTROL_ACTION.TURN_RIGHT);
         _turn_Up = Control_Settings.Key_Of(CONTROL_ACTION.TURN_UP);
         _turn_Down = Control_Settings.Key_Of(CONTROL_ACTION.TURN_DOWN);
+        _turn_Mouse[0] = Control_Settings.Mouse_Of(CONTROL_ACTION.TURN_LEFT);
+        _turn_Mouse[1] = Control_Settings.Mouse_Of(CONTROL_ACTION.TURN_RIGHT);
+        _turn_Mouse[2] = Control_Settings.Mouse_Of(CONTROL_ACTION.TURN_UP);
+        _turn_Mouse[3] = Control_Settings.Mouse_Of(CONTROL_ACTION.TURN_DOWN);
         var link = Link_Script.i;
         for (int i = 0; i < _bindings.Length; i++)
         {
             ref var b = ref _bindings[i];
             b.Key = Control_Settings.Key_Of(b.Action);
+            b.Mouse = Control_Settings.Mouse_Of(b.Action);
             string hint = Control_Settings.Key_Name(b.Key, link.Text_Data);
             Show_Hint(b.Button, hint);
             Show_Hint(b.Alternative, hint);
@@ -119,7 +126,7 @@ public sealed class PLAY_KEY_Script : Component
         for (int i = 0; i < _bindings.Length; i++)
         {
             ref var b = ref _bindings[i];
-            bool held = !covered && (Input.GetKey(b.Key) || Pad_Held(b.Action) || Mouse_Held(b.Action, captured));
+            bool held = !covered && (Input.GetKey(b.Key) || Pad_Held(b.Action) || Mouse_Held(b.Mouse, captured));
             if (held && b.Pressed is null)
             {
                 // Under a tutorial page only the button it points at answers its key.
@@ -179,12 +186,10 @@ public sealed class PLAY_KEY_Script : Component
         return false;
     }
 
-    private static bool Mouse_Held(CONTROL_ACTION action, bool captured) => action switch
-    {
-        CONTROL_ACTION.FIRE => captured && Input.GetMouseButton(0),
-        CONTROL_ACTION.ZOOM => Input.GetMouseButton(1),
-        _ => false,
-    };
+    // The left button also clicks the play screen's own buttons, so it acts for its action only while
+    // the cursor is captured; the other buttons and the wheel always do.
+    private static bool Mouse_Held(MOUSE_INPUT mouse, bool captured) =>
+        (mouse != MOUSE_INPUT.LEFT || captured) && Control_Settings.Mouse_Held(mouse);
 
     private static bool Pad_Held(CONTROL_ACTION action)
     {
@@ -211,18 +216,19 @@ public sealed class PLAY_KEY_Script : Component
             return;
         }
 
+        float pitch = Control_Settings.Invert_Y ? -1f : 1f;
         if (captured)
         {
             var d = Input.MouseDelta;
-            player.Angle_Turn_By(d.X, d.Y, Control_Settings.Mouse_Sensitivity);
+            player.Angle_Turn_By(d.X, d.Y * pitch, Control_Settings.Mouse_Sensitivity);
         }
 
         var keys = Vector2.Zero;
-        keys.X += (Input.GetKey(_turn_Right) ? 1 : 0) - (Input.GetKey(_turn_Left) ? 1 : 0);
-        keys.Y += (Input.GetKey(_turn_Down) ? 1 : 0) - (Input.GetKey(_turn_Up) ? 1 : 0);
+        keys.X += (Input.GetKey(_turn_Right) || Mouse_Held(_turn_Mouse[1], captured) ? 1 : 0) - (Input.GetKey(_turn_Left) || Mouse_Held(_turn_Mouse[0], captured) ? 1 : 0);
+        keys.Y += (Input.GetKey(_turn_Down) || Mouse_Held(_turn_Mouse[3], captured) ? 1 : 0) - (Input.GetKey(_turn_Up) || Mouse_Held(_turn_Mouse[2], captured) ? 1 : 0);
         if (Input.GamepadConnected)
         {
-            var stick = new Vector2(Input.GetGamepadAxis(GamepadAxis.RightX), Input.GetGamepadAxis(GamepadAxis.RightY));
+            var stick = new Vector2(Input.GetGamepadAxis(GamepadAxis.RightX), Input.GetGamepadAxis(GamepadAxis.RightY) * pitch);
             if (stick.Length() > STICK_DEAD_ZONE)
             {
                 keys += stick;
@@ -265,6 +271,7 @@ public sealed class PLAY_KEY_Script : Component
         public readonly GameObject? Button = button;
         public readonly GameObject? Alternative = alternative;
         public Key Key;
+        public MOUSE_INPUT Mouse;
         public GameObject? Pressed;
     }
 }

@@ -105,7 +105,8 @@ public sealed partial class WEAPON_Script
         Transform.LocalPosition = distance <= dt || distance < 1e-6f ? target : position + (step * (dt / distance));
         if (Player_Camera is not null)
         {
-            Player_Camera.FieldOfView = Mathf.Lerp(Player_Camera.FieldOfView, zoomIn ? Player_Zoom_In_FOV : Player_Zoom_Out_FOV + Control_Settings.Field_Of_View_Offset, 2f * dt);
+            float fov = Control_Settings.Camera_FOV(zoomIn, Player_Zoom_Out_FOV, Player_Zoom_In_FOV, Player_Camera.Aspect);
+            Player_Camera.FieldOfView = Mathf.Lerp(Player_Camera.FieldOfView, fov, 2f * dt);
         }
 
         if (Weapon_Camera is not null)
@@ -189,7 +190,9 @@ public sealed partial class WEAPON_Script
 
         Animation_Play_At_Once("Fire", Shot_Ani_Speed);
         Play_Sound.Effect(Play_Sound.Shot_Sound(Weapon_Type));
-        if (Muzzle_Flash_Effect is not null)
+
+        // Through the sights the muzzle lies just under the point of aim, where a flash would hide the target.
+        if (Muzzle_Flash_Effect is not null && Zoom_State != ZOOM_STATE.ZOOM_IN)
         {
             Muzzle_Flash_Effect.Play();
         }

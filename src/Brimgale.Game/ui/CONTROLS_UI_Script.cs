@@ -16,8 +16,12 @@ public sealed class CONTROLS_UI_Script : PANEL_Script, IVoid_Panel
     /// <summary>The label of each action's key button, in <see cref="CONTROL_ACTION"/> order.</summary>
     public UIText?[] Key_Text = new UIText?[Control_Settings.Actions.Count];
 
+    /// <summary>The label of each action's mouse button, in <see cref="CONTROL_ACTION"/> order.</summary>
+    public UIText?[] Mouse_Text = new UIText?[Control_Settings.Actions.Count];
+
     public UIText? Mouse_Look_Text;
     public UIText? Crosshair_Text;
+    public UIText? Invert_Y_Text;
     public UISlider? Mouse_Sensitivity_Slider;
     public UISlider? Field_Of_View_Slider;
     public UISlider? UI_Scale_Slider;
@@ -27,6 +31,12 @@ public sealed class CONTROLS_UI_Script : PANEL_Script, IVoid_Panel
 
     /// <summary>The action waiting for its new key, or none.</summary>
     public CONTROL_ACTION? Listening { get; private set; }
+
+    /// <summary>The action waiting for its new mouse button or wheel turn (Delete unbinds), or none.</summary>
+    public CONTROL_ACTION? Listening_Mouse { get; private set; }
+
+    /// <summary>Shown on a mouse slot while it waits.</summary>
+    public const string MOUSE_WAIT = "…";
 
     private bool _shown;
 
@@ -85,11 +95,21 @@ public sealed class CONTROLS_UI_Script : PANEL_Script, IVoid_Panel
             {
                 text.Text = Listening == (CONTROL_ACTION)i ? link.Text_Data(773) : Control_Settings.Key_Name(Control_Settings.Key_Of((CONTROL_ACTION)i), link.Text_Data);
             }
+
+            if (i < Mouse_Text.Length && Mouse_Text[i] is { } mouse)
+            {
+                mouse.Text = Listening_Mouse == (CONTROL_ACTION)i ? MOUSE_WAIT : Control_Settings.Mouse_Name(Control_Settings.Mouse_Of((CONTROL_ACTION)i), link.Text_Data);
+            }
         }
 
         if (Mouse_Look_Text is not null)
         {
             Mouse_Look_Text.Text = link.Text_Data(Control_Settings.Mouse_Look ? 48 : 49);
+        }
+
+        if (Invert_Y_Text is not null)
+        {
+            Invert_Y_Text.Text = link.Text_Data(Control_Settings.Invert_Y ? 48 : 49);
         }
 
         if (Crosshair_Text is not null)
@@ -125,6 +145,25 @@ public sealed class CONTROLS_UI_Script : PANEL_Script, IVoid_Panel
     // The key that follows a key button's press becomes that action's key.
     protected override void Panel_Operation()
     {
+        if (Listening_Mouse is { } mouseAction)
+        {
+            var mouse = Control_Settings.Mouse_Pressed();
+            if (mouse == MOUSE_INPUT.NONE && (Input.GetKeyDown(Key.Delete) || Input.GetKeyDown(Key.Backspace)))
+            {
+                Listening_Mouse = null;
+                Control_Settings.Bind_Mouse(mouseAction, MOUSE_INPUT.NONE);
+                Refresh();
+            }
+            else if (mouse != MOUSE_INPUT.NONE)
+            {
+                Listening_Mouse = null;
+                Control_Settings.Bind_Mouse(mouseAction, mouse);
+                Refresh();
+            }
+
+            return;
+        }
+
         if (Listening is not { } action)
         {
             return;
@@ -147,6 +186,17 @@ public sealed class CONTROLS_UI_Script : PANEL_Script, IVoid_Panel
             Enum.TryParse<CONTROL_ACTION>(Button_OJ_Name.AsSpan(4), out var action) && Enum.IsDefined(action))
         {
             Listening = action;
+            Listening_Mouse = null;
+            Refresh();
+            return;
+        }
+
+        // The press that follows the release of a mouse slot is the one bound, so its own click is not.
+        if (Button_OJ_Name.StartsWith("Mouse_", StringComparison.Ordinal) &&
+            Enum.TryParse<CONTROL_ACTION>(Button_OJ_Name.AsSpan(6), out var mouseAction) && Enum.IsDefined(mouseAction))
+        {
+            Listening_Mouse = mouseAction;
+            Listening = null;
             Refresh();
             return;
         }
@@ -157,20 +207,26 @@ public sealed class CONTROLS_UI_Script : PANEL_Script, IVoid_Panel
                 Control_Settings.Mouse_Look = !Control_Settings.Mouse_Look;
                 Refresh();
                 break;
+            case "Invert_Y_Button":
+                Control_Settings.Invert_Y = !Control_Settings.Invert_Y;
+                Refresh();
+                break;
             case "Crosshair_Button":
                 Control_Settings.Crosshair_Shape = Control_Settings.Crosshair_Shape == CROSSHAIR_SHAPE.COLOR ? CROSSHAIR_SHAPE.COLOR_AND_SHAPE : CROSSHAIR_SHAPE.COLOR;
                 Refresh();
                 break;
             case "Defaults_Button":
                 Listening = null;
+                Listening_Mouse = null;
                 Control_Settings.Reset_Defaults();
                 Refresh();
                 break;
             case "Exit_Button":
                 // The back key while a key is awaited only stops the waiting.
-                if (Listening is not null)
+                if (Listening is not null || Listening_Mouse is not null)
                 {
                     Listening = null;
+                    Listening_Mouse = null;
                     Refresh();
                     break;
                 }

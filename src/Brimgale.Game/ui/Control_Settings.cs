@@ -12,20 +12,26 @@ namespace Brimgale.Game.Ui;
 public static class Control_Settings
 {
     public const string KEY_BIND_PREFIX = "Key_Bind_";
+    public const string MOUSE_BIND_PREFIX = "Mouse_Bind_";
     public const string MOUSE_LOOK_KEY = "Mouse_Look";
     public const string MOUSE_SENSITIVITY_KEY = "Mouse_Look_Sensitivity";
-    public const string FIELD_OF_VIEW_KEY = "Field_Of_View";
+    /// <summary>The open view's horizontal field of view (an older key held a vertical offset and is not read).</summary>
+    public const string FIELD_OF_VIEW_KEY = "Horizontal_Field_Of_View";
     public const string UI_SCALE_KEY = "UI_Scale";
     public const string CROSSHAIR_SHAPE_KEY = "Crosshair_Shape";
+    public const string INVERT_Y_KEY = "Invert_Y";
 
     /// <summary>Mouse-look sensitivity range (a factor on the aiming sensitivities).</summary>
     public const float MOUSE_SENSITIVITY_MIN = 0.1f;
     public const float MOUSE_SENSITIVITY_MAX = 3f;
 
-    /// <summary>Open-view field of view range in degrees; the default is the weapons' own open view.</summary>
-    public const float FIELD_OF_VIEW_MIN = 40f;
-    public const float FIELD_OF_VIEW_MAX = 70f;
-    public const float FIELD_OF_VIEW_DEFAULT = 50f;
+    /// <summary>
+    /// Open-view field of view range, horizontal, in degrees as desktop shooters give it; the default is
+    /// about the weapons' own open view on a 16:9 screen.
+    /// </summary>
+    public const float FIELD_OF_VIEW_MIN = 60f;
+    public const float FIELD_OF_VIEW_MAX = 110f;
+    public const float FIELD_OF_VIEW_DEFAULT = 80f;
 
     public const float UI_SCALE_MIN = 0.8f;
     public const float UI_SCALE_MAX = 1.25f;
@@ -100,12 +106,113 @@ public static class Control_Settings
         return true;
     }
 
+    /// <summary>The mouse button or wheel turn an action has by default: the left button fires, the right one zooms.</summary>
+    public static MOUSE_INPUT Default_Mouse(CONTROL_ACTION Action) => Action switch
+    {
+        CONTROL_ACTION.FIRE => MOUSE_INPUT.LEFT,
+        CONTROL_ACTION.ZOOM => MOUSE_INPUT.RIGHT,
+        _ => MOUSE_INPUT.NONE,
+    };
+
+    /// <summary>The mouse button or wheel turn bound to the action (its default when none or a bad one is stored).</summary>
+    public static MOUSE_INPUT Mouse_Of(CONTROL_ACTION Action)
+    {
+        string key = MOUSE_BIND_PREFIX + Action;
+        if (!Prefs.HasKey(key))
+        {
+            return Default_Mouse(Action);
+        }
+
+        string stored = Prefs.GetString(key);
+        if (Enum.TryParse<MOUSE_INPUT>(stored, out var m) && Enum.IsDefined(m) && !int.TryParse(stored, out _))
+        {
+            return m;
+        }
+
+        Log.Warning($"{key} holds '{stored}', not a mouse button; the default {Default_Mouse(Action)} is used");
+        return Default_Mouse(Action);
+    }
+
+    /// <summary>
+    /// Binds a mouse button or wheel turn to the action and saves; an action that had it takes the
+    /// action's old one, as with keys. NONE unbinds the mouse from the action.
+    /// </summary>
+    public static void Bind_Mouse(CONTROL_ACTION Action, MOUSE_INPUT Mouse)
+    {
+        var old = Mouse_Of(Action);
+        if (Mouse != MOUSE_INPUT.NONE)
+        {
+            foreach (var other in s_actions)
+            {
+                if (other != Action && Mouse_Of(other) == Mouse)
+                {
+                    Prefs.SetString(MOUSE_BIND_PREFIX + other, old.ToString());
+                }
+            }
+        }
+
+        Prefs.SetString(MOUSE_BIND_PREFIX + Action, Mouse.ToString());
+        Save();
+    }
+
+    /// <summary>
+    /// The mouse input going down this frame, if any: a button pressed or the wheel turned (the left
+    /// button only when <paramref name="Left"/> allows it, since it also clicks the panel).
+    /// </summary>
+    public static MOUSE_INPUT Mouse_Pressed(bool Left = true)
+    {
+        if (Input.MouseWheel > 0)
+        {
+            return MOUSE_INPUT.WHEEL_UP;
+        }
+
+        if (Input.MouseWheel < 0)
+        {
+            return MOUSE_INPUT.WHEEL_DOWN;
+        }
+
+        for (int b = Left ? 0 : 1; b < 5; b++)
+        {
+            if (Input.GetMouseButtonDown(b))
+            {
+                return (MOUSE_INPUT)(b + 1);
+            }
+        }
+
+        return MOUSE_INPUT.NONE;
+    }
+
+    /// <summary>Whether the mouse input is held this frame (a wheel turn counts for the frame it comes in).</summary>
+    public static bool Mouse_Held(MOUSE_INPUT Mouse) => Mouse switch
+    {
+        MOUSE_INPUT.NONE => false,
+        MOUSE_INPUT.WHEEL_UP => Input.MouseWheel > 0,
+        MOUSE_INPUT.WHEEL_DOWN => Input.MouseWheel < 0,
+        _ => Input.GetMouseButton((int)Mouse - 1),
+    };
+
+    /// <summary>The name of a mouse input as the player reads it.</summary>
+    public static string Mouse_Name(MOUSE_INPUT Mouse, Func<int, string> Text) => Mouse switch
+    {
+        MOUSE_INPUT.LEFT => Text(798),
+        MOUSE_INPUT.RIGHT => Text(797),
+        MOUSE_INPUT.MIDDLE => Text(796),
+        MOUSE_INPUT.WHEEL_UP => Text(795),
+        MOUSE_INPUT.WHEEL_DOWN => Text(794),
+        MOUSE_INPUT.SIDE_BACK => Format(Text(793), 4),
+        MOUSE_INPUT.SIDE_FORWARD => Format(Text(793), 5),
+        _ => "—",
+    };
+
+    private static string Format(string text, int n) => text.Replace("{0}", n.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+
     /// <summary>Every control back to its default, saved.</summary>
     public static void Reset_Defaults()
     {
         foreach (var a in s_actions)
         {
             Prefs.DeleteKey(KEY_BIND_PREFIX + a);
+            Prefs.DeleteKey(MOUSE_BIND_PREFIX + a);
         }
 
         Prefs.DeleteKey(MOUSE_LOOK_KEY);
@@ -113,6 +220,7 @@ public static class Control_Settings
         Prefs.DeleteKey(FIELD_OF_VIEW_KEY);
         Prefs.DeleteKey(UI_SCALE_KEY);
         Prefs.DeleteKey(CROSSHAIR_SHAPE_KEY);
+        Prefs.DeleteKey(INVERT_Y_KEY);
         Save();
         Apply();
     }
@@ -124,6 +232,13 @@ public static class Control_Settings
         set => Save_Int(MOUSE_LOOK_KEY, value ? 1 : 0);
     }
 
+    /// <summary>On: moving the mouse (or the right stick) forward lowers the view, as a flight stick does.</summary>
+    public static bool Invert_Y
+    {
+        get => Prefs.GetInt(INVERT_Y_KEY, 0) != 0;
+        set => Save_Int(INVERT_Y_KEY, value ? 1 : 0);
+    }
+
     /// <summary>Factor on the aiming and zoom sensitivities while the mouse looks.</summary>
     public static float Mouse_Sensitivity
     {
@@ -131,8 +246,8 @@ public static class Control_Settings
         set => Save_Float(MOUSE_SENSITIVITY_KEY, Math.Clamp(value, MOUSE_SENSITIVITY_MIN, MOUSE_SENSITIVITY_MAX));
     }
 
-    /// <summary>Degrees the open view is wider than the weapons' own (read every frame, so it is kept in a field).</summary>
-    public static float Field_Of_View_Offset
+    /// <summary>The open view's horizontal field of view (read every frame, so it is kept in a field).</summary>
+    public static float Field_Of_View_Now
     {
         get
         {
@@ -140,21 +255,45 @@ public static class Control_Settings
             {
                 s_fovStore = Prefs.Store;
                 s_fovVersion = Version;
-                s_fovOffset = Field_Of_View - FIELD_OF_VIEW_DEFAULT;
+                s_fovNow = Field_Of_View;
             }
 
-            return s_fovOffset;
+            return s_fovNow;
         }
+    }
+
+    /// <summary>The vertical field of view, in degrees, of a horizontal one on a screen of that aspect (width ÷ height).</summary>
+    public static float Vertical_Of(float Horizontal, float Aspect)
+    {
+        float half = MathF.Tan(Horizontal * 0.5f * Mathf.Deg2Rad) / MathF.Max(Aspect, 0.1f);
+        return 2f * MathF.Atan(half) * Mathf.Rad2Deg;
+    }
+
+    /// <summary>
+    /// The main camera's vertical field of view: the open view is the player's field of view; the zoomed
+    /// view magnifies it as much as the weapon's own two views differ (<paramref name="Open_FOV"/> to
+    /// <paramref name="Zoom_FOV"/>, vertical degrees).
+    /// </summary>
+    public static float Camera_FOV(bool Zoom_In, float Open_FOV, float Zoom_FOV, float Aspect)
+    {
+        float open = Vertical_Of(Field_Of_View_Now, Aspect);
+        if (!Zoom_In)
+        {
+            return open;
+        }
+
+        float magnify = MathF.Tan(Open_FOV * 0.5f * Mathf.Deg2Rad) / MathF.Max(MathF.Tan(Zoom_FOV * 0.5f * Mathf.Deg2Rad), 1e-4f);
+        return 2f * MathF.Atan(MathF.Tan(open * 0.5f * Mathf.Deg2Rad) / MathF.Max(magnify, 1e-4f)) * Mathf.Rad2Deg;
     }
 
     private static PreferenceStore? s_fovStore;
     private static int s_fovVersion = -1;
-    private static float s_fovOffset;
+    private static float s_fovNow;
 
     /// <summary>Applies what is not read where it is used: the interface size.</summary>
     public static void Apply() => Canvas.UserScale = UI_Scale;
 
-    /// <summary>The open view's field of view in degrees.</summary>
+    /// <summary>The open view's horizontal field of view in degrees.</summary>
     public static float Field_Of_View
     {
         get => Ranged(FIELD_OF_VIEW_KEY, FIELD_OF_VIEW_DEFAULT, FIELD_OF_VIEW_MIN, FIELD_OF_VIEW_MAX);

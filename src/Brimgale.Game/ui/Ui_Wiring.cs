@@ -22,6 +22,9 @@ internal static class Ui_Wiring
             CHEAT_Script.Cheat_Init();
         };
         USER_SAVE_DATA_Script.Tutorial_Skip_Hook = TutorialManager.Skip_Hook;
+        Link_Hooks.Key_Name_Of = static action => Enum.TryParse<CONTROL_ACTION>(action, out var a)
+            ? Control_Settings.Key_Name(Control_Settings.Key_Of(a), Link_Script.i.Text_Data)
+            : action;
         Wallet.Created = TopBar.Follow;
     }
 }

@@ -116,6 +116,99 @@ public sealed class DesktopControlsTests : GameTestBase
     }
 
     [Fact]
+    public void Invert_y_turns_mouse_look_the_other_way_up_and_leaves_the_sideways_turn()
+    {
+        var (scene, _) = Round();
+        float pitch = scene.Player.rotateX;
+        _input.PendingMouseDelta = new Vector2(0, 20);
+        scene.Step();
+        float down = scene.Player.rotateX - pitch;
+        Assert.True(down > 0);
+
+        Control_Settings.Invert_Y = true;
+        pitch = scene.Player.rotateX;
+        float yaw = scene.Player.rotateY;
+        _input.PendingMouseDelta = new Vector2(30, 20);
+        scene.Step();
+        Assert.Equal(-down, scene.Player.rotateX - pitch, 3);
+        Assert.True(scene.Player.rotateY > yaw);
+    }
+
+    [Theory]
+    [InlineData(MOUSE_INPUT.MIDDLE, 2, 0f)]
+    [InlineData(MOUSE_INPUT.SIDE_BACK, 3, 0f)]
+    [InlineData(MOUSE_INPUT.WHEEL_DOWN, -1, -1f)]
+    [InlineData(MOUSE_INPUT.WHEEL_UP, -1, 1f)]
+    public void A_mouse_button_or_wheel_turn_bound_to_reload_reloads(MOUSE_INPUT mouse, int button, float wheel)
+    {
+        var (scene, _) = Round();
+        Control_Settings.Bind_Mouse(CONTROL_ACTION.RELOAD, mouse);
+        scene.Weapon.Bullet_Minus(3);
+        if (button >= 0)
+        {
+            _input.SetMouseButton(button, true);
+        }
+
+        _input.PendingMouseWheel = wheel;
+        scene.Step(2);
+        Assert.NotEqual(RELOAD_STATE.IDLE, scene.Weapon.Reload_State);
+    }
+
+    [Fact]
+    public void Moving_fire_to_another_mouse_button_frees_the_left_one_and_gives_fire_the_zoom_button_swaps()
+    {
+        var (scene, _) = Round();
+        Control_Settings.Bind_Mouse(CONTROL_ACTION.FIRE, MOUSE_INPUT.RIGHT);
+        Assert.Equal(MOUSE_INPUT.LEFT, Control_Settings.Mouse_Of(CONTROL_ACTION.ZOOM));
+        scene.Step();
+        _input.SetMouseButton(1, true);
+        scene.Step();
+        Assert.True(scene.Game.Shot_Button_Check);
+        Assert.Equal(ZOOM_STATE.ZOOM_OUT, scene.Weapon.Zoom_State);
+
+        Control_Settings.Bind_Mouse(CONTROL_ACTION.FIRE, MOUSE_INPUT.NONE);
+        Assert.Equal(MOUSE_INPUT.NONE, Control_Settings.Mouse_Of(CONTROL_ACTION.FIRE));
+        scene.Step();
+        Assert.False(scene.Game.Shot_Button_Check);
+
+        Control_Settings.Reset_Defaults();
+        Assert.Equal(MOUSE_INPUT.LEFT, Control_Settings.Mouse_Of(CONTROL_ACTION.FIRE));
+        Assert.Equal(MOUSE_INPUT.RIGHT, Control_Settings.Mouse_Of(CONTROL_ACTION.ZOOM));
+    }
+
+    [Theory]
+    [InlineData("Banana")]
+    [InlineData("3")]
+    public void A_stored_mouse_binding_that_makes_no_sense_reads_as_the_default_with_a_warning(string stored)
+    {
+        Prefs.SetString(Control_Settings.MOUSE_BIND_PREFIX + "ZOOM", stored);
+        Assert.Equal(MOUSE_INPUT.RIGHT, Control_Settings.Mouse_Of(CONTROL_ACTION.ZOOM));
+        Assert.True(Log.Contains("Mouse_Bind_ZOOM", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void The_controls_panel_binds_the_next_mouse_button_to_a_mouse_slot_and_delete_clears_it()
+    {
+        Brimgale.Game.Content.Controls_Panel_Template.Register();
+        var (scene, _) = Round();
+        var controls = Controls_Over_Pause(scene);
+        controls.Button_Up_Event("Mouse_GRENADE");
+        Assert.Equal(CONTROL_ACTION.GRENADE, controls.Listening_Mouse);
+        Assert.Equal(CONTROLS_UI_Script.MOUSE_WAIT, controls.Mouse_Text[(int)CONTROL_ACTION.GRENADE]!.Text);
+        _input.SetMouseButton(2, true);
+        scene.Step();
+        _input.SetMouseButton(2, false);
+        Assert.Null(controls.Listening_Mouse);
+        Assert.Equal(MOUSE_INPUT.MIDDLE, Control_Settings.Mouse_Of(CONTROL_ACTION.GRENADE));
+        Assert.Equal(Control_Settings.Mouse_Name(MOUSE_INPUT.MIDDLE, Brimgale.Game.Core.Link_Script.i.Text_Data), controls.Mouse_Text[(int)CONTROL_ACTION.GRENADE]!.Text);
+
+        controls.Button_Up_Event("Mouse_GRENADE");
+        _input.TapKey(Key.Delete);
+        scene.Step();
+        Assert.Equal(MOUSE_INPUT.NONE, Control_Settings.Mouse_Of(CONTROL_ACTION.GRENADE));
+    }
+
+    [Fact]
     public void A_held_turning_key_turns_the_view()
     {
         var (scene, _) = Round();
@@ -186,7 +279,7 @@ public sealed class DesktopControlsTests : GameTestBase
         controls.Button_Up_Event("Defaults_Button");
         Assert.True(Control_Settings.Mouse_Look);
         Assert.Equal(1f, Canvas.UserScale);
-        Assert.Equal(0f, Control_Settings.Field_Of_View_Offset);
+        Assert.Equal(Control_Settings.FIELD_OF_VIEW_DEFAULT, Control_Settings.Field_Of_View_Now);
     }
 
     [Theory]

@@ -61,23 +61,36 @@ public sealed class HudObjectiveTests : GameTestBase
         Assert.Equal(stageMode == STAGE_MODE.TARGET ? "2/3" : "5/12", text.Text);
     }
 
-    [Fact]
-    public void Mission_progress_shows_the_count_against_the_target_and_keeps_counting_past_it()
+    [Theory]
+    [InlineData(0, "(0/3)", false)]
+    [InlineData(2, "(2/3)", false)]
+    [InlineData(3, "(3/3)", true)]
+    [InlineData(70, "(3/3)", true)]
+    public void Mission_progress_shows_the_count_against_the_target_never_past_it_and_a_tick_once_won(int count, string counter, bool ticked)
     {
         var scene = new Play_Scene();
         // Stage 1's second mission: head shots, three of them.
         var note = scene.Hud.Mission_Note[1];
         var label = scene.Hud.Stage_Mission_Text[1];
         scene.Step();
-        Assert.Equal(note + "(0/3)", label.Text);
+        Assert.False(scene.Hud.Stage_Mission_Mark_Img[1].GameObject.ActiveSelf);
 
-        scene.Game.Missions.Set(MissionKind.HeadShotKills, 2);
+        scene.Game.Missions.Set(MissionKind.HeadShotKills, count);
         scene.Step();
-        Assert.Equal(note + "(2/3)", label.Text);
-        Assert.Equal(2f / 3f, scene.Hud.Stage_Mission_Gauge_Img[1].FillAmount, 3);
-
-        scene.Game.Missions.Set(MissionKind.HeadShotKills, 70);
-        scene.Step();
-        Assert.Equal(note + "(70/3)", label.Text);
+        Assert.Equal(note + " " + counter, label.Text);
+        Assert.Equal(Math.Min(count, 3) / 3f, scene.Hud.Stage_Mission_Gauge_Img[1].FillAmount, 3);
+        Assert.Equal(ticked, scene.Hud.Stage_Mission_Mark_Img[1].GameObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(0, true, GAMEPLAY_UI_Script.MISSION_MARK.DONE)]
+    [InlineData(2, false, GAMEPLAY_UI_Script.MISSION_MARK.NONE)]
+    [InlineData(5, true, GAMEPLAY_UI_Script.MISSION_MARK.DONE)]
+    [InlineData(3, true, GAMEPLAY_UI_Script.MISSION_MARK.NONE)]
+    [InlineData(3, false, GAMEPLAY_UI_Script.MISSION_MARK.FAILED)]
+    [InlineData(4, false, GAMEPLAY_UI_Script.MISSION_MARK.FAILED)]
+    [InlineData(6, true, GAMEPLAY_UI_Script.MISSION_MARK.NONE)]
+    [InlineData(6, false, GAMEPLAY_UI_Script.MISSION_MARK.FAILED)]
+    public void A_do_mission_is_ticked_once_won_and_a_do_not_mission_crossed_once_lost(int kind, bool complete, GAMEPLAY_UI_Script.MISSION_MARK mark) =>
+        Assert.Equal(mark, GAMEPLAY_UI_Script.Mission_Mark(kind, complete));
 }

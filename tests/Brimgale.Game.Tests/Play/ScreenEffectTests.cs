@@ -88,4 +88,48 @@ public sealed class ScreenEffectTests : GameTestBase
         Assert.Equal(before, On_Canvas(scene, "DAMAGE_NUM").Count);
         Assert.Contains(On_Canvas(scene, "DAMAGE_NUM"), o => o.ActiveSelf && o.GetComponent<UIText>()!.Text == "123456");
     }
+
+    [Theory]
+    [InlineData(0f, 1.6f, 1)]
+    [InlineData(0.3f, 1.6f, 1)]
+    [InlineData(-0.3f, 1.6f, -1)]
+    [InlineData(0f, 0.4f, 1)]
+    [InlineData(0f, 2.4f, 1)]
+    public void A_damage_number_rises_beside_the_hit_and_never_over_the_crosshair(float x, float y, int side)
+    {
+        var scene = new Play_Scene();
+        scene.Step();
+        UILayout.Compute();
+        var aim = scene.Hud.Aim_Spot_Screen_Pos();
+        foreach (var o in On_Canvas(scene, "DAMAGE_NUM"))
+        {
+            o.SetActive(false);
+        }
+
+        scene.Game.Damage_Num_Make(new Vector3(x, y, 10), 250, DAMAGE_NUM_COLOR.WHITE);
+        var number = On_Canvas(scene, "DAMAGE_NUM").Single(o => o.ActiveSelf);
+        float scale = scene.Canvas.GetComponent<Canvas>()!.ScaleFactor;
+        // The start keeps its random sideways shift of up to 20 pixels.
+        float least = (DAMAGE_NUM_Script.AIM_CLEAR * scale) - 21f;
+        for (int frame = 0; frame < 80 && number.ActiveSelf; frame++)
+        {
+            UILayout.Compute();
+            var at = number.GetComponent<RectTransform>()!.Placement.PivotPoint;
+            Assert.True((at.X - aim.X) * side >= least, $"frame {frame}: the number is at x {at.X:0}, the crosshair at {aim.X:0}");
+            scene.Step();
+        }
+    }
+
+    [Theory]
+    [InlineData(900f, 360f, 900f)]
+    [InlineData(380f, 360f, 380f)]
+    [InlineData(640f, 360f, 760f)]
+    [InlineData(600f, 200f, 520f)]
+    [InlineData(700f, 500f, 760f)]
+    [InlineData(640f, 900f, 640f)]
+    public void Only_a_number_that_would_cover_the_crosshair_moves_aside(float hitX, float hitY, float startX)
+    {
+        var at = DAMAGE_NUM_Script.Beside_Aim(new Vector2(hitX, hitY), new Vector2(640, 360), 120);
+        Assert.Equal(new Vector2(startX, hitY), at);
+    }
 }

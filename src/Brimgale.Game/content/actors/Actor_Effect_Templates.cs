@@ -53,6 +53,8 @@ public static class Actor_Effect_Templates
     {
         var rect = root.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(150, 60);
+        // The pointer's tip, under the label, is what sits on the point above the head.
+        rect.Pivot = new Vector2(0.5f, TARGET_ICON_UI_Script.POINTER_PIVOT);
         var icon = UI_Build.Fill("Target_Icon_OJ", root.Transform);
         var link = Link_Script.i;
         var target = UI_Build.Fill("Target_Text_OJ", icon.Transform);
@@ -90,9 +92,20 @@ public static class Actor_Effect_Templates
         markImage.Sprite = UI_Style.Sprite(icon);
         markImage.RaycastTarget = false;
         needle.SetActive(false);
+
+        // Over the head of a zombie in view while few are left: a small arrow pointing down at it.
+        var locator = UI_Build.At("Locator", root.Transform, Vector2.Zero, Vector2.Zero, new Vector2(30, 30));
+        var locatorRect = locator.GetComponent<RectTransform>()!;
+        locatorRect.Pivot = new Vector2(0.5f, 1f);
+        var down = UI_Build.Image(UI_Build.Fill("Locator_Img", locator.Transform), color.WithAlpha(0.9f));
+        down.Sprite = UI_Style.Sprite(Sprite_Names.ICON_ARROW_RIGHT);
+        down.RaycastTarget = false;
+        down.Transform.LocalEulerAngles = new Vector3(0, 0, -90);
+        locator.SetActive(false);
         var script = root.AddComponent<ARROW_UI_Script>();
         script.Arrow_Img_OJ = needle;
         script.Arrow_Img = arrow;
+        script.Locator_Rect = locatorRect;
     }
 
     // A burst of dark blood and drops falling away; the object removes itself.

@@ -77,19 +77,26 @@ public static class Hud_Builder
 
     private static void Missions(GAMEPLAY_UI_Script hud, Transform at)
     {
-        var block = C("Stage_Mission_UI", at, new Vector2(200, 142), new Vector2(360, 124));
+        // Wide enough for the longest mission of every language on one line at the body size.
+        var block = C("Stage_Mission_UI", at, new Vector2(250, 142), new Vector2(460, 124));
         hud.Stage_Mission_UI_OJ = block;
         Plate(block, 14);
         const int ROWS = 3;
         hud.Stage_Mission_List_OJ = new GameObject[ROWS];
         hud.Stage_Mission_Text = new UIText[ROWS];
         hud.Stage_Mission_Gauge_Img = new UIImage[ROWS];
+        hud.Stage_Mission_Mark_Img = new UIImage[ROWS];
         for (int i = 0; i < ROWS; i++)
         {
-            var row = C("Stage_Mission_" + i, block.Transform, new Vector2(0, -38 + (i * 38)), new Vector2(340, 34));
+            var row = C("Stage_Mission_" + i, block.Transform, new Vector2(0, -38 + (i * 38)), new Vector2(440, 34));
             hud.Stage_Mission_List_OJ[i] = row;
-            hud.Stage_Mission_Text[i] = UI_Style.Label(row.Transform, "Stage_Mission_Text", string.Empty, 16, UI_Style.Text_Main, s_center, new Vector2(-42, 0), new Vector2(246, 32), TextAnchor.MiddleLeft);
-            hud.Stage_Mission_Gauge_Img[i] = UI_Style.Gauge(row.Transform, "Stage_Mission_Gauge", s_center, new Vector2(128, 0), new Vector2(70, 14), UI_Style.Gold);
+            var text = UI_Style.Label(row.Transform, "Stage_Mission_Text", string.Empty, 16, UI_Style.Text_Main, s_center, new Vector2(-52, 0), new Vector2(336, 32), TextAnchor.MiddleLeft);
+            text.WordWrap = false;
+            hud.Stage_Mission_Text[i] = text;
+            var mark = UI_Style.Icon(row.Transform, "Stage_Mission_Mark", Sprite_Names.ICON_CHECK, s_center, new Vector2(134, 0), new Vector2(22, 22));
+            mark.GameObject.SetActive(false);
+            hud.Stage_Mission_Mark_Img[i] = mark;
+            hud.Stage_Mission_Gauge_Img[i] = UI_Style.Gauge(row.Transform, "Stage_Mission_Gauge", s_center, new Vector2(182, 0), new Vector2(64, 14), UI_Style.Gold);
         }
     }
 

@@ -103,8 +103,18 @@ public static class Player_Rig_Builder
         var model = Weapon_Model_Builder.Build(tuning, obj.Transform);
         weapon.Shot_Start_OJ = model.Muzzle;
 
-        // The zoomed pose puts the sight on the point of aim; what would cover the crosshair then hides.
-        var (zoomIn, hidden) = Weapon_Sights.Fit(tuning.Weapon_Type, index, model.Model, tuning.Zoom_In_Pos, tuning.Weapon_Zoom_In_FOV);
+        // The open pose keeps the middle of the screen clear; the zoomed pose puts the sight on the point
+        // of aim, and what would cover the crosshair there or on the way up hides while zoomed.
+        if (model.Scope_Lens is not null)
+        {
+            model.Scope_Lens.SetActive(false);
+        }
+
+        var open = Weapon_Sights.Fit_Open(model.Model, tuning.Zoom_Out_Pos, tuning.Weapon_Zoom_Out_FOV);
+        weapon.Zoom_Out_Pos = open;
+        obj.Transform.LocalPosition = open;
+        model.Scope_Lens?.SetActive(true);
+        var (zoomIn, hidden) = Weapon_Sights.Fit(tuning.Weapon_Type, index, model.Model, tuning.Zoom_In_Pos, tuning.Weapon_Zoom_In_FOV, open, tuning.Weapon_Zoom_Out_FOV);
         weapon.Zoom_In_Pos = zoomIn;
         weapon.Zoom_Hide_OJ = hidden.ToArray();
         weapon.ROCKET_Bullet_OJ = model.Rocket;

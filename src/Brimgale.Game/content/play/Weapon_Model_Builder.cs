@@ -109,6 +109,9 @@ public static class Weapon_Model_Builder
 
     // ---- families ---------------------------------------------------------------------------------
 
+    /// <summary>Height of a rifle's red dot above the receiver's middle.</summary>
+    public const float RED_DOT_AXIS = 0.118f;
+
     private static Vector3 Rifle(Transform m, Color body, Color accent, int index)
     {
         float length = index is 10008 or 10016 ? 1.1f : 1f;
@@ -122,8 +125,16 @@ public static class Weapon_Model_Builder
         Part_Build.Box("Grip", m, new Vector3(0, -0.085f, -0.085f), new Vector3(0.036f, 0.10f, 0.046f), s_black, new Vector3(-16, 0, 0));
         Part_Build.Box("Stock", m, new Vector3(0, -0.02f, -0.27f), new Vector3(0.046f, 0.085f, 0.24f), accent);
         Part_Build.Box("Butt_Pad", m, new Vector3(0, -0.025f, -0.395f), new Vector3(0.05f, 0.11f, 0.02f), s_black);
-        Part_Build.Box("Optic", m, new Vector3(0, 0.085f, 0.01f), new Vector3(0.036f, 0.045f, 0.07f), s_black);
-        Part_Build.Part("Optic_Dot", m, PrimitiveType.Sphere, new Vector3(0, 0.09f, -0.026f), new Vector3(0.006f, 0.006f, 0.002f), new Color(1f, 0.15f, 0.1f), unlit: true);
+        // A red-dot sight on a riser: an open frame round tinted glass, so the target shows through it
+        // and the rifle's body stays below the middle of the view when it is raised.
+        Part_Build.Box("Optic_Mount", m, new Vector3(0, 0.072f, 0.01f), new Vector3(0.03f, 0.026f, 0.05f), s_black);
+        var frame = Part_Build.Node("Optic_Frame", m, new Vector3(0, RED_DOT_AXIS, 0.01f)).Transform;
+        Part_Build.Box("Frame_Top", frame, new Vector3(0, 0.0215f, 0), new Vector3(0.05f, 0.002f, 0.01f), s_black);
+        Part_Build.Box("Frame_Bottom", frame, new Vector3(0, -0.0215f, 0), new Vector3(0.05f, 0.002f, 0.01f), s_black);
+        Part_Build.Box("Frame_Left", frame, new Vector3(-0.0235f, 0, 0), new Vector3(0.002f, 0.04f, 0.01f), s_black);
+        Part_Build.Box("Frame_Right", frame, new Vector3(0.0235f, 0, 0), new Vector3(0.002f, 0.04f, 0.01f), s_black);
+        Part_Build.Part("Optic_Glass", m, PrimitiveType.Cube, new Vector3(0, RED_DOT_AXIS, 0.016f), new Vector3(0.044f, 0.04f, 0.001f), new Color(0.55f, 0.85f, 0.8f, 0.16f), unlit: true);
+        Part_Build.Part("Optic_Dot", m, PrimitiveType.Sphere, new Vector3(0, RED_DOT_AXIS, -0.014f), new Vector3(0.0028f, 0.0028f, 0.001f), new Color(1f, 0.15f, 0.1f), unlit: true);
         return new Vector3(0, 0.008f, 0.64f * length);
     }
 
@@ -139,7 +150,12 @@ public static class Weapon_Model_Builder
         Part_Build.Box("Stock_Arm_L", m, new Vector3(0.02f, -0.01f, -0.2f), new Vector3(0.01f, 0.012f, 0.16f), s_steel);
         Part_Build.Box("Stock_Arm_R", m, new Vector3(-0.02f, -0.01f, -0.2f), new Vector3(0.01f, 0.012f, 0.16f), s_steel);
         Part_Build.Box("Stock_Pad", m, new Vector3(0, -0.03f, -0.285f), new Vector3(0.05f, 0.08f, 0.015f), s_black);
-        Part_Build.Box("Rear_Sight", m, new Vector3(0, 0.075f, -0.08f), new Vector3(0.02f, 0.025f, 0.015f), s_black);
+        // Iron sights of thin posts: a notch of two ears at the back, a post at the front, their tops on
+        // the line of sight, so the target stays in sight between them.
+        var rear = Part_Build.Node("Rear_Sight", m, new Vector3(0, 0.0785f, -0.08f)).Transform;
+        Part_Build.Box("Ear_L", rear, new Vector3(-0.006f, 0, 0), new Vector3(0.002f, 0.031f, 0.006f), s_black);
+        Part_Build.Box("Ear_R", rear, new Vector3(0.006f, 0, 0), new Vector3(0.002f, 0.031f, 0.006f), s_black);
+        Part_Build.Box("Front_Post", m, new Vector3(0, 0.0785f, 0.12f), new Vector3(0.002f, 0.031f, 0.004f), s_black);
         return new Vector3(0, 0.01f, 0.35f);
     }
 
@@ -162,6 +178,7 @@ public static class Weapon_Model_Builder
         Part_Build.Box("Receiver", m, new Vector3(0, 0, 0), new Vector3(0.10f, 0.13f, 0.34f), body);
         Part_Build.Box("Top_Cover", m, new Vector3(0, 0.072f, 0.0f), new Vector3(0.09f, 0.02f, 0.28f), accent);
         Part_Build.Box("Carry_Handle", m, new Vector3(0, 0.11f, 0.08f), new Vector3(0.02f, 0.02f, 0.14f), s_black);
+        Part_Build.Box("Front_Post", m, new Vector3(0, 0.124f, 0.14f), new Vector3(0.002f, 0.008f, 0.003f), s_black);
         Part_Build.Box("Ammo_Box", m, new Vector3(-0.09f, -0.06f, 0.03f), new Vector3(0.08f, 0.11f, 0.14f), s_olive);
         Part_Build.Box("Belt", m, new Vector3(-0.045f, 0.0f, 0.03f), new Vector3(0.02f, 0.03f, 0.08f), Color.FromHex("B08D3A"));
         Part_Build.Box("Grip", m, new Vector3(0, -0.1f, -0.1f), new Vector3(0.04f, 0.1f, 0.05f), s_black, new Vector3(-14, 0, 0));
@@ -199,7 +216,9 @@ public static class Weapon_Model_Builder
         Part_Build.Box("Grip", m, new Vector3(0, -0.08f, -0.02f), new Vector3(0.04f, 0.11f, 0.05f), s_black, new Vector3(-12, 0, 0));
         Part_Build.Box("Fore_Grip", m, new Vector3(0, -0.07f, 0.2f), new Vector3(0.035f, 0.09f, 0.04f), s_black);
         Part_Build.Box("Sight", m, new Vector3(-0.075f, 0.08f, 0.05f), new Vector3(0.03f, 0.05f, 0.1f), s_black);
-        Part_Build.Part("Sight_Glass", m, PrimitiveType.Cube, new Vector3(-0.075f, 0.085f, -0.001f), new Vector3(0.02f, 0.03f, 0.004f), Color.FromHex("3A6E4A"), unlit: true);
+        // Tinted glass with an aiming dot: the target stays in sight through it.
+        Part_Build.Part("Sight_Glass", m, PrimitiveType.Cube, new Vector3(-0.075f, 0.085f, -0.001f), new Vector3(0.02f, 0.03f, 0.002f), Color.FromHex("3A6E4A").WithAlpha(0.25f), unlit: true);
+        Part_Build.Part("Sight_Dot", m, PrimitiveType.Sphere, new Vector3(-0.075f, 0.085f, -0.0025f), new Vector3(0.0012f, 0.0012f, 0.0005f), new Color(1f, 0.3f, 0.1f), unlit: true);
 
         // The loaded rocket sticks out of the front of the tube.
         rocket = Part_Build.Node("ROCKET_Bullet_OJ", m, new Vector3(0, 0.03f, 0.53f));
@@ -243,9 +262,10 @@ public static class Weapon_Model_Builder
         var l = lens.Transform;
         var picture = Part_Build.Part("Scope_Picture", l, PrimitiveType.Quad, Vector3.Zero, new Vector3(0.096f, 0.096f, 1f), Color.White, unlit: true);
         picture.Round = true;
-        Part_Build.Part("Reticle_H", l, PrimitiveType.Cube, new Vector3(0, 0, -0.001f), new Vector3(0.09f, 0.0007f, 0.0005f), s_black, unlit: true);
-        Part_Build.Part("Reticle_V", l, PrimitiveType.Cube, new Vector3(0, 0, -0.001f), new Vector3(0.0007f, 0.09f, 0.0005f), s_black, unlit: true);
-        Part_Build.Part("Reticle_Dot", l, PrimitiveType.Sphere, new Vector3(0, 0, -0.0012f), new Vector3(0.003f, 0.003f, 0.0005f), new Color(0.9f, 0.1f, 0.05f), unlit: true);
+        Part_Build.Part("Reticle_H", l, PrimitiveType.Cube, new Vector3(0, 0, -0.001f), new Vector3(0.09f, 0.00035f, 0.0005f), s_black, unlit: true);
+        Part_Build.Part("Reticle_V", l, PrimitiveType.Cube, new Vector3(0, 0, -0.001f), new Vector3(0.00035f, 0.09f, 0.0005f), s_black, unlit: true);
+        // A small dot: it marks the point of aim without hiding a far head.
+        Part_Build.Part("Reticle_Dot", l, PrimitiveType.Sphere, new Vector3(0, 0, -0.0012f), new Vector3(0.0006f, 0.0006f, 0.0005f), new Color(0.9f, 0.1f, 0.05f), unlit: true);
         for (int n = 0; n < 4; n++)
         {
             var dir = n switch
@@ -267,6 +287,7 @@ public static class Weapon_Model_Builder
         Part_Build.Box("Housing", m, new Vector3(0, 0, 0), new Vector3(0.085f, 0.115f, 0.34f), body);
         Part_Build.Box("Spine", m, new Vector3(0, 0.07f, 0.02f), new Vector3(0.05f, 0.03f, 0.3f), Color.FromHex("8A9097"));
         Part_Build.Part("Cell", m, PrimitiveType.Cube, new Vector3(0, 0.095f, -0.02f), new Vector3(0.035f, 0.03f, 0.12f), glow, unlit: true);
+        Part_Build.Part("Sight_Post", m, PrimitiveType.Cube, new Vector3(0, 0.1005f, 0.16f), new Vector3(0.002f, 0.031f, 0.003f), glow, unlit: true);
         Part_Build.Tube("Emitter", m, new Vector3(0, 0.0f, 0.32f), 0.052f, 0.32f, Color.FromHex("585E66"));
         for (int n = 0; n < 3; n++)
         {

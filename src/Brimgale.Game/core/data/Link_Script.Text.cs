@@ -17,6 +17,34 @@ public sealed partial class Link_Script
     /// <summary>Text <paramref name="Index"/> in the record's language, or the missing-text mark.</summary>
     public string Text_Data(int Index) => Text_Data(Index, Link_Hooks.Record.Option_Language_Index);
 
+    /// <summary>
+    /// Texts that tell a touch-screen player to tap or drag, and what they say to a player with a mouse
+    /// and keyboard: a text of their own, with "{0}" the key of the control action named, if any.
+    /// </summary>
+    private static readonly Dictionary<int, (int Desktop, string? Action)> s_desktopWords = new()
+    {
+        [50] = (59, null),
+        [137] = (177, null),
+        [417] = (499, "SLOW"),
+        [418] = (498, "ZOOM"),
+        [8001] = (8099, null),
+        [8002] = (8098, null),
+        [8010] = (8097, null),
+        [8011] = (8086, "FIRE"),
+        [8012] = (8096, "RELOAD"),
+        [8021] = (8095, null),
+        [8022] = (8094, null),
+        [8023] = (8093, null),
+        [8025] = (8092, null),
+        [8026] = (8091, null),
+        [8030] = (8089, "ZOOM"),
+        [8041] = (8088, null),
+        [8042] = (8087, null),
+    };
+
+    /// <summary>The text a player with a mouse and keyboard reads in place of touch text <paramref name="Index"/> (itself when none).</summary>
+    public static int Desktop_Text_Index(int Index) => s_desktopWords.TryGetValue(Index, out var d) ? d.Desktop : Index;
+
     /// <summary>Text <paramref name="Index"/> in the given language slot, or the missing-text mark.</summary>
     public static string Text_Data(int Index, int Language_Index)
     {
@@ -24,6 +52,11 @@ public sealed partial class Link_Script
         if (tables is null || Language_Index < 0 || Language_Index >= tables.Length)
         {
             return TEXT_MISSING;
+        }
+
+        if (!Input.TouchScreen && s_desktopWords.TryGetValue(Index, out var desk) && tables[Language_Index].TryGetValue(desk.Desktop, out var words))
+        {
+            return desk.Action is { } action && Link_Hooks.Key_Name_Of is { } name ? Format_Safe(words.Text_Data, name(action)) : words.Text_Data;
         }
 
         return tables[Language_Index].TryGetValue(Index, out var record) ? record.Text_Data : TEXT_MISSING;

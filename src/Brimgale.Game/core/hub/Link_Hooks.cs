@@ -30,6 +30,9 @@ public static class Link_Hooks
     /// <summary>Starts the play-time events, after the sound manager.</summary>
     public static Action? Play_Time_Start { get; set; }
 
+    /// <summary>The name of the key bound to a control action (by its name), as the player sees it.</summary>
+    public static Func<string, string>? Key_Name_Of { get; set; }
+
     /// <summary>Checks the content catalogues against the tables, after the tables are loaded.</summary>
     public static Action? Tables_Check { get; set; }
 
