@@ -33,6 +33,9 @@ public sealed class CommandLine
 
     public int Height { get; private set; } = 720;
 
+    /// <summary>The size was given on the command line (else the window opens at the size it was left at).</summary>
+    public bool SizeGiven { get; private set; }
+
     public bool Verbose { get; private set; }
 
     public string? Services { get; private set; }
@@ -248,6 +251,7 @@ public sealed class CommandLine
         {
             o.Width = w;
             o.Height = h;
+            o.SizeGiven = true;
         }
 
         return (o, ExitCodes.Ok);

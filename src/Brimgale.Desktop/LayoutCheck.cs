@@ -16,6 +16,11 @@ internal sealed class LayoutCheck(TextSetter setter)
     /// <summary>Overlaps up to this many pixels each way are rounding, not faults.</summary>
     public const float Slack = 2f;
 
+    /// <summary>The readable size in pixels on a window of that size (the design's 12 px, scaled as the design is).</summary>
+    public static float ReadableAt(int width, int height) => TextSetter.ReadableSize * Canvas.FitScale(width, height, s_reference);
+
+    private static readonly Vector2 s_reference = new(1280, 720);
+
     private sealed record Element(GameObject Object, UIRect Rect, string What);
 
     /// <summary>The problems of the panel under <paramref name="root"/> at the current screen size (placements must be computed).</summary>
@@ -24,6 +29,7 @@ internal sealed class LayoutCheck(TextSetter setter)
         var problems = new List<string>();
         var elements = new List<Element>();
         var screen = new UIRect(0, 0, Screen.Width, Screen.Height);
+        setter.MinSize = ReadableAt(Screen.Width, Screen.Height);
         Collect(root.Transform, elements, problems, panel);
         foreach (var e in elements)
         {
@@ -46,6 +52,14 @@ internal sealed class LayoutCheck(TextSetter setter)
                 }
 
                 var common = a.Rect.Intersect(b.Rect);
+
+                // An icon must not be run into by a word laid out beside it (the two share a parent); a
+                // text set on an icon, a count on its corner or a name over a glow, is the design.
+                if ((a.What == "icon" || b.What == "icon") && !RunsIntoIcon(a, b))
+                {
+                    continue;
+                }
+
                 if (common.Width > Slack && common.Height > Slack)
                 {
                     problems.Add($"{panel}: {a.What} {PathOf(a.Object, root)} {Describe(a.Rect)} overlaps {b.What} {PathOf(b.Object, root)} {Describe(b.Rect)}");
@@ -78,6 +92,11 @@ internal sealed class LayoutCheck(TextSetter setter)
             {
                 elements.Add(new Element(go, shown, "control"));
             }
+            else if (visible && go.GetComponent<UIImage>() is { Enabled: true, Sprite: not null, PreserveAspect: true } icon && icon.Color.A > 0)
+            {
+                // An icon: a text that runs into it is as unreadable as one that runs into a button.
+                elements.Add(new Element(go, shown, "icon"));
+            }
 
             if (visible && go.GetComponent<UIText>() is { Enabled: true } text && !string.IsNullOrWhiteSpace(text.Text) && text.Color.A > 0)
             {
@@ -86,6 +105,16 @@ internal sealed class LayoutCheck(TextSetter setter)
                 {
                     problems.Add($"{panel}: text {PathOf(go, null)} \"{Short(text.Text)}\" does not fit its box {p.Size.X:0}x{p.Size.Y:0} " +
                         $"(needs {layout.LineWidths.DefaultIfEmpty(0).Max():0}x{layout.BlockHeight:0} at size {layout.Fitted:0.#})");
+                }
+
+                if (layout.Fitted < setter.MinSize - 0.05f)
+                {
+                    problems.Add($"{panel}: text {PathOf(go, null)} \"{Short(text.Text)}\" is drawn at {layout.Fitted:0.#} px, under the readable {setter.MinSize:0.#} px");
+                }
+
+                if (BrokenWord(text.Text, layout) is { } broken)
+                {
+                    problems.Add($"{panel}: text {PathOf(go, null)} \"{Short(text.Text)}\" breaks a word inside: \"{broken}\"");
                 }
 
                 var drawn = masked ? Drawn(text, layout, rect).Intersect(p.Clip) : Drawn(text, layout, rect);
@@ -102,6 +131,34 @@ internal sealed class LayoutCheck(TextSetter setter)
         }
     }
 
+    // A line that ends inside a word of a script written with spaces: the text had a letter on both
+    // sides of the break and no space or line break between them.
+    private static string? BrokenWord(string text, TextLayout layout)
+    {
+        int at = 0;
+        for (int n = 0; n + 1 < layout.Lines.Length; n++)
+        {
+            string line = layout.Lines[n];
+            int found = text.IndexOf(line, at, StringComparison.Ordinal);
+            if (found < 0 || line.Length == 0)
+            {
+                continue;
+            }
+
+            int end = found + line.Length;
+            at = end;
+            if (end < text.Length && end > 0 && SpacedLetter(text[end - 1]) && SpacedLetter(text[end]))
+            {
+                return line[Math.Max(0, line.Length - 8)..] + "/" + text[end..Math.Min(text.Length, end + 8)];
+            }
+        }
+
+        return null;
+    }
+
+    // Letters of the scripts that put spaces between words (Latin, Greek, Cyrillic, Arabic and the like).
+    private static bool SpacedLetter(char c) => char.IsLetterOrDigit(c) && c < '\u0E00';
+
     // Where the glyphs go inside the box, by the text's alignment, as the painter places them.
     private static UIRect Drawn(UIText text, TextLayout layout, UIRect box)
     {
@@ -113,6 +170,23 @@ internal sealed class LayoutCheck(TextSetter setter)
         float y = row switch { 0 => box.Y, 1 => box.Y + ((box.Height - h) / 2), _ => box.YMax - h };
         return new UIRect(x, y, w, h);
     }
+
+    private static bool RunsIntoIcon(Element a, Element b)
+    {
+        var (icon, text) = a.What == "icon" ? (a, b) : (b, a);
+        if (text.What == "icon" || !text.What.StartsWith("text", StringComparison.Ordinal) || icon.Object.Transform.Parent != text.Object.Transform.Parent)
+        {
+            return false;
+        }
+
+        var words = text.Object.GetComponent<UIText>()?.Text ?? string.Empty;
+        bool count = words.Length > 0 && words.All(c => char.IsDigit(c) || c is 'x' or '×' or '+' or '-' or '.' or ',' or '%' or ' ');
+        bool backdrop = icon.Rect.Width * icon.Rect.Height > 4 * text.Rect.Width * text.Rect.Height;
+        return !count && !backdrop && !Contains(icon.Rect, text.Rect) && !Contains(text.Rect, icon.Rect);
+    }
+
+    private static bool Contains(UIRect outer, UIRect inner) =>
+        inner.X >= outer.X - Slack && inner.Y >= outer.Y - Slack && inner.XMax <= outer.XMax + Slack && inner.YMax <= outer.YMax + Slack;
 
     private static bool Related(Transform a, Transform b) => IsAncestor(a, b) || IsAncestor(b, a);
 

@@ -28,12 +28,13 @@ internal sealed class UIPainter : IDisposable
         _fonts = fonts;
     }
 
-    /// <summary>The gamepad's selection, outlined over everything.</summary>
-    public GamepadNavigator? Gamepad { get; set; }
+    /// <summary>The keyboard and pad focus, ringed over everything while the keys are in use.</summary>
+    public FocusNavigator? Focus { get; set; }
 
     public void Paint()
     {
         UILayout.Compute();
+        _fonts.Setter.MinSize = LayoutCheck.ReadableAt(Screen.Width, Screen.Height);
         _clip = new UIRect(0, 0, Screen.Width, Screen.Height);
         _scissor = false;
         var order = UILayout.DrawOrder;
@@ -75,11 +76,15 @@ internal sealed class UIPainter : IDisposable
         }
 
         _fonts.Atlas.Finish_Frame();
-        if (Gamepad?.Selected is { } selected && selected.GameObject.ActiveInHierarchy)
+        if (Focus is { Showing: true, Selected: { } selected } && selected.GameObject.ActiveInHierarchy)
         {
             var sp = selected.Placement;
-            var r = new Rectangle(sp.TopLeft.X - 4, sp.TopLeft.Y - 4, sp.Size.X + 8, sp.Size.Y + 8);
-            Raylib.DrawRectangleRoundedLinesEx(r, 0.3f, 8, MathF.Max(2f, 3f * sp.Scale), new Raylib_cs.Color(255, 210, 90, 255));
+            // A light ring inside a dark one reads on light and dark buttons alike.
+            float w = MathF.Max(2f, 3f * sp.Scale);
+            var inner = new Rectangle(sp.TopLeft.X - 4, sp.TopLeft.Y - 4, sp.Size.X + 8, sp.Size.Y + 8);
+            var outer = new Rectangle(inner.X - w, inner.Y - w, inner.Width + (2 * w), inner.Height + (2 * w));
+            Raylib.DrawRectangleRoundedLinesEx(outer, 0.3f, 8, w, new Raylib_cs.Color(20, 16, 8, 230));
+            Raylib.DrawRectangleRoundedLinesEx(inner, 0.3f, 8, w, new Raylib_cs.Color(255, 210, 90, 255));
         }
     }
 

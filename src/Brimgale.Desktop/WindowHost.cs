@@ -15,8 +15,9 @@ internal static class WindowHost
     public static int Run(GameSession session, CommandLine options)
     {
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(RenderWindow.Flags);
-        Raylib.InitWindow(options.Width, options.Height, "Brimgale");
+        Raylib.SetConfigFlags(WindowDisplay.OpeningFlags());
+        var (width, height) = WindowDisplay.OpeningSize(options);
+        Raylib.InitWindow(width, height, "Brimgale");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("brimgale: could not open a window (is a display available?); use --headless to run without one");
@@ -30,8 +31,8 @@ internal static class WindowHost
         Input.Source = input;
         Input.TouchScreen = false;
         GlfwMouseHook.Install();
-        var gamepad = new GamepadNavigator();
-        Input.AddInjector(gamepad);
+        var focus = new FocusNavigator();
+        Input.AddInjector(focus);
         var audio = new RaylibAudioBackend(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Audio.Backend = audio;
         if (audio.Ready)
@@ -40,12 +41,13 @@ internal static class WindowHost
             SoundBank.RegisterAll(background: true);
         }
         var fonts = new FontLibrary();
-        var painter = new UIPainter(fonts) { Gamepad = gamepad };
+        var painter = new UIPainter(fonts) { Focus = focus };
         var world = new WorldRenderer();
         world.Load();
         string? screenshot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
         var startup = new StartupReport();
         var frames = new FramePresenter(world, painter) { TargetFps = Application.TargetFrameRate, Shown = startup.Shown };
+        var display = new WindowDisplay(frames, world);
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
         Action shoot = () =>
@@ -80,16 +82,12 @@ internal static class WindowHost
                 EngineHost.SetPause(paused);
             }
 
-            frames.TargetFps = Application.TargetFrameRate;
             double now = clock.Elapsed.TotalSeconds;
             float dt = options.FixedDt ?? (float)(now - last);
             last = now;
             session.Step(dt);
             startup.Stepped(SceneManager.ActiveSceneName, (clock.Elapsed.TotalSeconds - now) * 1000);
-            if (input.FullscreenRequested)
-            {
-                ToggleFullscreen();
-            }
+            display.Update(input.FullscreenRequested);
         }
 
         frames.Present();
@@ -97,13 +95,6 @@ internal static class WindowHost
         audio.Dispose();
         // Drawing resources go before the window that owns their GL context.
         return Close(painter, world, fonts);
-    }
-
-    // Borderless at the monitor's size: no change of video mode, quick to switch and back.
-    private static void ToggleFullscreen()
-    {
-        Raylib.ToggleBorderlessWindowed();
-        Log.Info(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "fullscreen on" : "fullscreen off");
     }
 
     private static int Close(UIPainter painter, WorldRenderer world, FontLibrary fonts)

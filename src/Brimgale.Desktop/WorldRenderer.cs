@@ -36,6 +36,9 @@ internal sealed class WorldRenderer : IDisposable
     private const int TextureBodyShare = 2;
     private const float RimDetail = 0.5f;
 
+    /// <summary>The player's detail choice: a factor on the level of detail picked by size (1 = finest).</summary>
+    public float DetailScale { get; set; } = 1f;
+
     private const int InstanceStride = 68;
     private const int GlFloat = 0x1406;
     private const int GlUnsignedByte = 0x1401;
@@ -369,6 +372,7 @@ internal sealed class WorldRenderer : IDisposable
         float detail = cam.TargetTexture is not { } picture ? (behindLens ? RimDetail : 1f)
             : ReferenceEquals(picture, _lensTexture) ? TextureDetail * _lensRadius * 2f / picture.Height
             : TextureDetail;
+        detail *= DetailScale;
         int slot = cam.TargetTexture is null ? 0 : 1;
         int mask = cam.CullingMask;
         ClearGroups();

@@ -11,12 +11,15 @@ namespace Brimgale.Desktop.Tests;
 
 /// <summary>
 /// Every panel template (any template whose path ends in "_Panel", so panels added later join by
-/// themselves) and the play screen, in all fifteen languages at 1280x720 and 960x540, measured with
-/// the real fonts: texts fit, nothing overlaps, nothing lies off screen.
+/// themselves) and the play screen, in all fifteen languages, on windows from 4:3 to 21:9 and from
+/// 800x600 up, at the interface size of 100 % and at its top, measured with the real fonts: texts
+/// fit without breaking words and at a readable size, nothing overlaps, nothing lies off screen.
 /// </summary>
 public sealed class LayoutCheckTests : IDisposable
 {
-    private static readonly (int W, int H)[] s_sizes = [(1280, 720), (960, 540)];
+    private static readonly (int W, int H)[] s_sizes = [(1280, 720), (1920, 1080), (1024, 768), (2560, 1080), (800, 600)];
+
+    private static readonly float[] s_interfaceSizes = [1f, Control_Settings.UI_SCALE_MAX];
 
     // The loading screen of a scene move takes its scene away with it: looked at in its own test below.
     private static readonly string[] s_notOverAScene = [Scene_Move_Panel_Template.PATH];
@@ -67,14 +70,20 @@ public sealed class LayoutCheckTests : IDisposable
         var problems = new List<string>();
         foreach (var (w, h) in s_sizes)
         {
-            Screen.Width = w;
-            Screen.Height = h;
-            UILayout.Compute();
-            problems.AddRange(_check.Check(root, $"{name} [{ALLDATA.Language_Kind[USER_SAVE_DATA_Script.i.Option_Language_Index]} {w}x{h}]"));
+            foreach (float ui in s_interfaceSizes)
+            {
+                Screen.Width = w;
+                Screen.Height = h;
+                Canvas.UserScale = ui;
+                UILayout.Compute();
+                float shown = Canvas.EffectiveUserScale(w, h, new System.Numerics.Vector2(1280, 720));
+                problems.AddRange(_check.Check(root, $"{name} [{ALLDATA.Language_Kind[USER_SAVE_DATA_Script.i.Option_Language_Index]} {w}x{h} {shown * 100:0}%]"));
+            }
         }
 
         Screen.Width = 1280;
         Screen.Height = 720;
+        Canvas.UserScale = 1f;
         return problems;
     }
 
@@ -101,7 +110,7 @@ public sealed class LayoutCheckTests : IDisposable
     }
 
     [SkippableFact]
-    public void Every_panel_fits_in_every_language_at_both_sizes()
+    public void Every_panel_fits_in_every_language_on_every_window()
     {
         Start_Game();
         var problems = new List<string>();
@@ -144,12 +153,74 @@ public sealed class LayoutCheckTests : IDisposable
         Assert.True(problems.Count == 0, Report(problems) + (unopened.Count > 0 ? "\nnot opened by default: " + string.Join(", ", unopened.Distinct()) : string.Empty));
     }
 
+    [SkippableFact]
+    public void The_main_menu_screen_fits_in_every_language_on_every_window()
+    {
+        Start_Game();
+        var problems = new List<string>();
+        var menu = Find<Brimgale.Game.Menu.MAINMENU_Script>();
+        Assert.NotNull(menu);
+
+        // The screen itself, without the panels a first visit opens over it.
+        var open = new List<PANEL_Script>();
+        foreach (var root in World.Roots.ToList())
+        {
+            root.GetComponentsInChildren(open);
+            foreach (var panel in open)
+            {
+                GameObject.Destroy(panel.GameObject);
+            }
+        }
+
+        Step(2);
+        var ui = menu!.MainMenu_UI_Script;
+        Assert.NotNull(ui);
+        var canvas = ui!.GameObject.GetComponentInParent<Canvas>()?.GameObject ?? ui.GameObject;
+        for (int language = 0; language < ALLDATA.Language_Kind.Length; language++)
+        {
+            USER_SAVE_DATA_Script.i.Option_Language_Index = language;
+            menu.MainMenu_UI_Script?.OJ_View_Reset();
+            Step(2);
+            problems.AddRange(Check_All_Sizes(canvas, "main menu"));
+        }
+
+        Assert.True(problems.Count == 0, Report(problems));
+    }
+
+    [SkippableFact]
+    public void The_options_lists_and_dialogs_fit_in_every_language_on_every_window()
+    {
+        Start_Game();
+        var problems = new List<string>();
+        for (int language = 0; language < ALLDATA.Language_Kind.Length; language++)
+        {
+            USER_SAVE_DATA_Script.i.Option_Language_Index = language;
+            var panel = Link_Script.i.Panel_Open_Default(Option_Panel_Template.PATH)!;
+            Step(2);
+            var options = panel.GetComponent<Brimgale.Game.Menu.OPTION_Script>()!;
+            foreach (var sub in new[] { options.Display_Select_Panel_OJ, options.Language_Select_Panel_OJ, options.Data_Save_Panel_OJ, options.Data_Load_Empty_Panel_OJ })
+            {
+                options.Display_Labels_Init();
+                sub!.SetActive(true);
+                Step(1);
+                problems.AddRange(Check_All_Sizes(sub, "options " + sub.Name));
+                sub.SetActive(false);
+            }
+
+            GameObject.Destroy(panel);
+            Step(1);
+        }
+
+        Assert.True(problems.Count == 0, Report(problems));
+    }
+
     [SkippableTheory]
     [InlineData(PLAY_MODE.STAGE, 1)]
     [InlineData(PLAY_MODE.STAGE, 4)]
+    [InlineData(PLAY_MODE.STAGE, 10)]
     [InlineData(PLAY_MODE.BONUS, 0)]
     [InlineData(PLAY_MODE.SURVIVAL, 0)]
-    public void The_play_screen_fits_in_every_language_at_both_sizes(PLAY_MODE mode, int stage)
+    public void The_play_screen_fits_in_every_language_on_every_window(PLAY_MODE mode, int stage)
     {
         Start_Game();
         var problems = new List<string>();
@@ -194,6 +265,30 @@ public sealed class LayoutCheckTests : IDisposable
         Assert.Contains(problems, p => p.Contains("Planted_Label", StringComparison.Ordinal) && p.Contains("does not fit", StringComparison.Ordinal));
         Assert.Contains(problems, p => p.Contains("Planted_Off", StringComparison.Ordinal) && p.Contains("off the screen", StringComparison.Ordinal));
         Assert.All(problems, p => Assert.StartsWith("quit [en ", p, StringComparison.Ordinal));
+    }
+
+    [SkippableFact]
+    public void The_check_catches_a_word_broken_inside_and_a_text_under_the_readable_size()
+    {
+        Start_Game();
+        var panel = Link_Script.i.Panel_Open_Default("90_Common_Prefab/App_Quit_Panel")!;
+        Step(2);
+        var word = UI_Style.Label(panel.Transform, "Planted_Word", "Zielfernrohr-Empfindlichkeit Verbessern", 26, Color.White, new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(0, -200), new System.Numerics.Vector2(120, 120));
+        word.BestFit = false;
+        var tiny = UI_Style.Label(panel.Transform, "Planted_Tiny", "Daily Gifts", 9, Color.White, new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(0, 230), new System.Numerics.Vector2(200, 30));
+        tiny.BestFit = false;
+        Step(1);
+
+        // The painter's own rules never break the long word (it stands out of its box instead)...
+        var problems = Check_All_Sizes(panel, "quit");
+        Assert.DoesNotContain(problems, p => p.Contains("breaks a word", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Contains("Planted_Word", StringComparison.Ordinal) && p.Contains("does not fit", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Contains("Planted_Tiny", StringComparison.Ordinal) && p.Contains("under the readable", StringComparison.Ordinal));
+
+        // ...and a setter that breaks inside words is caught at it.
+        var breaking = new TextSetter(_shaper) { BreakInsideWords = true };
+        var broken = new LayoutCheck(breaking).Check(panel, "quit");
+        Assert.Contains(broken, p => p.Contains("Planted_Word", StringComparison.Ordinal) && p.Contains("breaks a word inside", StringComparison.Ordinal));
     }
 
     [SkippableFact]

@@ -72,4 +72,39 @@ public sealed class TextShapingTests : IDisposable
         Assert.True(vi.Advance > 0);
         Assert.Equal(vi.Advance, vi.Width(0, vi.Text.Length), 4);
     }
+
+    // Each text is set in a box just wide enough for its widest word: every line must be whole words.
+    [SkippableTheory]
+    [InlineData("Zielfernrohr-Empfindlichkeit verbessern", new[] { "Zielfernrohr-", "Empfindlichkeit", "verbessern" })]
+    [InlineData("Ежедневные подарки", new[] { "Ежедневные", "подарки" })]
+    [InlineData("สวัสดีครับ", new[] { "สวัสดี", "ครับ" })]
+    [InlineData("ภาษาไทยง่ายนิดเดียว", new[] { "ภาษา", "ไทย", "ง่าย", "นิด", "เดียว" })]
+    public void Lines_break_between_words_only(string text, string[] words)
+    {
+        RequireFace("latin");
+        RequireFace("th");
+        Skip.If(text[0] >= '\u0E00' && !LineBreaks.Available, "no ICU on this machine");
+        var setter = new TextSetter(_shaper) { MinSize = 1 };
+        float widest = words.Max(w => _shaper.Width(w, false, 20));
+        var layout = setter.Layout(text, false, 20, new System.Numerics.Vector2(widest + 1, 400), wrap: true, bestFit: false, lineSpacing: 1f);
+        // Word edges counted without spaces; each line must start and end on one.
+        var edges = new HashSet<int> { 0 };
+        int sum = 0;
+        foreach (var w in words)
+        {
+            sum += w.Length;
+            edges.Add(sum);
+        }
+
+        int offset = 0;
+        foreach (var line in layout.Lines)
+        {
+            Assert.Contains(offset, edges);
+            offset += line.Replace(" ", string.Empty, StringComparison.Ordinal).Length;
+            Assert.True(edges.Contains(offset), $"\"{line}\" of {string.Join(" | ", layout.Lines)} ends inside a word");
+        }
+
+        Assert.Equal(sum, offset);
+        Assert.True(layout.Fits);
+    }
 }

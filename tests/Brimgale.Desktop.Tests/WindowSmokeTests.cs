@@ -89,4 +89,53 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(DistinctColours(menu) >= 6, "the menu looks blank");
         Assert.True(DistinctColours(stage) >= 40, "the stage looks blank");
     }
+
+    private static (int Width, int Height) PictureSize(string png)
+    {
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            return (image.Width, image.Height);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private void Store_Window_Mode(int mode)
+    {
+        using var store = Brimgale.Engine.SqlitePreferences.Open(Path.Combine(_dir, "data", "prefs.db"));
+        store.SetInt(Brimgale.Game.Ui.DisplaySettings.WINDOW_MODE_KEY, mode);
+        store.FlushAndWait();
+    }
+
+    [SkippableFact]
+    public void The_window_opens_again_at_the_size_and_in_the_mode_it_was_left()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display: run the tests under xvfb-run to include the window test");
+        Directory.CreateDirectory(_dir);
+        var (code, output) = RunGame("--size", "1100x700", "--frames", "60");
+        Assert.True(code == 0, output);
+
+        // No size given: the one it was left at.
+        var again = Path.Combine(_dir, "again.png");
+        (code, output) = RunGame("--frames", "20", "--screenshot", again);
+        Assert.True(code == 0, output);
+        Assert.Equal((1100, 700), PictureSize(again));
+
+        // Borderless fills the monitor; back in a window, the kept size returns.
+        Store_Window_Mode((int)Brimgale.Game.Ui.WINDOW_MODE.BORDERLESS);
+        var borderless = Path.Combine(_dir, "borderless.png");
+        (code, output) = RunGame("--frames", "60", "--screenshot", borderless);
+        Assert.True(code == 0, output);
+        Assert.True(PictureSize(borderless) != (1100, 700), output);
+        Assert.True(PictureSize(borderless).Width >= 1100, $"borderless picture {PictureSize(borderless)}");
+        Store_Window_Mode((int)Brimgale.Game.Ui.WINDOW_MODE.WINDOWED);
+        var windowed = Path.Combine(_dir, "windowed.png");
+        (code, output) = RunGame("--frames", "60", "--screenshot", windowed);
+        Assert.True(code == 0, output);
+        Assert.Equal((1100, 700), PictureSize(windowed));
+        Assert.DoesNotContain("[error]", output, StringComparison.Ordinal);
+    }
 }

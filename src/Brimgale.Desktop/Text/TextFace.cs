@@ -41,10 +41,16 @@ internal sealed class TextFace : IDisposable
             descender = -_face.UnitsPerEm * 0.2f;
         }
 
-        _unit = 1f / (ascender - descender);
-        Ascent = ascender * _unit;
+        // Every face is set at the same em size as the Latin face (whose em is this share of its
+        // line): faces with tall line boxes (the CJK and Thai ones) would otherwise be drawn about a
+        // fifth smaller than the Latin text beside them.
+        _unit = LatinEmShare / _face.UnitsPerEm;
+        Ascent = MathF.Min(ascender * _unit, 1f);
         Id = Interlocked.Increment(ref s_nextId);
     }
+
+    /// <summary>The Latin face's em in line heights (2048 of its 1901 + 483 units).</summary>
+    public const float LatinEmShare = 2048f / 2384f;
 
     /// <summary>Which face this is ("latin", "th", "ja", ...).</summary>
     public string Key { get; }

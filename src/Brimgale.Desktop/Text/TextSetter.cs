@@ -4,16 +4,31 @@ namespace Brimgale.Desktop.Text;
 
 /// <summary>
 /// The painter's rules for setting a text in its box, apart from drawing: the text's own line breaks;
-/// with word wrap, greedy breaks at spaces, or between characters of scripts written without spaces
-/// (never before a Thai mark); with best fit, the size shrinks in steps until the lines fit (or 8 px).
-/// The layout check uses the same rules, so what it measures is what is drawn.
+/// with word wrap, greedy breaks at spaces, or between characters of Chinese and Japanese (never
+/// before a closing mark), and in Thai where ICU's dictionary puts a word's end; a word is never broken inside (it rather stands out
+/// of its box, which the layout check reports). With best fit the size shrinks in steps until the
+/// lines fit, but never below <see cref="MinSize"/>; a one-line label that still does not fit there
+/// wraps onto more lines when its box is tall enough. The layout check uses the same rules, so what it
+/// measures is what is drawn.
 /// </summary>
 internal sealed class TextSetter(TextShaper shaper)
 {
     /// <summary>A block may stand this much taller than its box (glyph boxes carry empty room).</summary>
     public const float HeightTolerance = 1.15f;
 
+    /// <summary>
+    /// The smallest size a text may be drawn at on the design's own window (1280x720 at 100 %): 12 px,
+    /// whose capitals stand 9 px tall. Other windows scale it with the design.
+    /// </summary>
+    public const float ReadableSize = 12f;
+
     public TextShaper Shaper { get; } = shaper;
+
+    /// <summary>Pixels: best fit stops shrinking here (the readable size at the current window).</summary>
+    public float MinSize { get; set; } = ReadableSize;
+
+    /// <summary>Breaks words inside when they do not fit (only to show that the layout check finds it).</summary>
+    internal bool BreakInsideWords { get; set; }
 
     public TextLayout Layout(string text, bool bold, float size, Vector2 box, bool wrap, bool bestFit, float lineSpacing, TextLayout? reuse = null)
     {
@@ -25,12 +40,24 @@ internal sealed class TextSetter(TextShaper shaper)
         bool fits = Fits(lines, bold, fitted, spacing, box);
         if (bestFit && box.X > 0)
         {
+            float floor = MathF.Min(size, MinSize);
             int guard = 0;
-            while (!fits && fitted > 8 && guard++ < 40)
+            while (!fits && fitted > floor && guard++ < 40)
             {
-                fitted *= 0.92f;
+                fitted = MathF.Max(floor, fitted * 0.92f);
                 lines = Split(text, bold, fitted, width);
                 fits = Fits(lines, bold, fitted, spacing, box);
+            }
+
+            // At the floor a label takes a second line rather than shrink further, if its box has room for one.
+            if (!fits && !wrap && box.Y * HeightTolerance >= (fitted * spacing) + fitted)
+            {
+                var wrapped = Split(text, bold, fitted, box.X);
+                if (Fits(wrapped, bold, fitted, spacing, box))
+                {
+                    lines = wrapped;
+                    fits = true;
+                }
             }
         }
 
@@ -89,17 +116,29 @@ internal sealed class TextSetter(TextShaper shaper)
         foreach (var paragraph in paragraphs)
         {
             var shaped = Shaper.Shape(paragraph, bold);
+
+            // Thai words end where its dictionary says: ICU's line breaks, when the system has ICU.
+            bool[]? icu = null;
+            if (HasThai(paragraph))
+            {
+                icu = new bool[paragraph.Length + 1];
+                if (!LineBreaks.Fill(paragraph, icu))
+                {
+                    icu = null;
+                }
+            }
+
             int start = 0;
             int lastBreak = -1;
             int i = 0;
             while (i < paragraph.Length)
             {
-                if (i > start && Breakable(paragraph, i))
+                if (i > start && (icu is null ? Breakable(paragraph, i) : icu[i]))
                 {
                     lastBreak = i;
                 }
 
-                if (i > start && shaped.Width(start, i + 1) * size > width)
+                if (i > start && shaped.Width(start, i + 1) * size > width && (lastBreak > start || BreakInsideWords))
                 {
                     int cut = lastBreak > start ? lastBreak : i;
                     lines.Add(paragraph[start..cut].TrimEnd());
@@ -123,6 +162,19 @@ internal sealed class TextSetter(TextShaper shaper)
         return lines.ToArray();
     }
 
+    private static bool HasThai(string s)
+    {
+        foreach (char c in s)
+        {
+            if (c is >= '\u0E00' and <= '\u0E7F')
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private static bool Breakable(string s, int i)
     {
         char c = s[i];
@@ -130,6 +182,12 @@ internal sealed class TextSetter(TextShaper shaper)
         if (prev == ' ')
         {
             return c != ' ';
+        }
+
+        // After the hyphen of a compound ("Премиум-набор"), as typesetters break.
+        if (prev == '-' && char.IsLetter(c) && i >= 2 && char.IsLetter(s[i - 2]))
+        {
+            return true;
         }
 
         if (char.IsSurrogate(c) || char.GetUnicodeCategory(c) is System.Globalization.UnicodeCategory.NonSpacingMark or System.Globalization.UnicodeCategory.SpacingCombiningMark)

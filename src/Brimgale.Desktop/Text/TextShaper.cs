@@ -38,6 +38,11 @@ internal sealed class TextShaper : IDisposable
         "zh-cn" => ":lang=zh-cn",
         "zh-tw" => ":lang=zh-tw",
         "th" => ":lang=th",
+        "ko-bold" => ":lang=ko:weight=bold",
+        "ja-bold" => ":lang=ja:weight=bold",
+        "zh-cn-bold" => ":lang=zh-cn:weight=bold",
+        "zh-tw-bold" => ":lang=zh-tw:weight=bold",
+        "th-bold" => ":lang=th:weight=bold",
         _ => "sans",
     };
 
@@ -121,7 +126,7 @@ internal sealed class TextShaper : IDisposable
         {
             if (ScriptFace(r.Value, han) is { } key)
             {
-                return Face(key) ?? Latin(bold);
+                return Script(key, bold) ?? Latin(bold);
             }
         }
 
@@ -136,7 +141,7 @@ internal sealed class TextShaper : IDisposable
             return main;
         }
 
-        if (ScriptFace(c, han) is { } key && Face(key) is { } own && own.Has(c))
+        if (ScriptFace(c, han) is { } key && Script(key, bold) is { } own && own.Has(c))
         {
             return own;
         }
@@ -156,6 +161,9 @@ internal sealed class TextShaper : IDisposable
 
         return main;
     }
+
+    // Bold texts of every script are drawn bold, so they weigh the same as their Latin neighbours.
+    private TextFace? Script(string key, bool bold) => bold ? Face(key + "-bold") ?? Face(key) : Face(key);
 
     private TextFace? Latin(bool bold) => bold ? Face("latin-bold") ?? Face("latin") : Face("latin");
 

@@ -21,28 +21,44 @@ public sealed class Canvas : Component
 
     public Vector2 ReferenceResolution { get; set; } = new(1280, 720);
 
-    /// <summary>0 matches the width, 1 the height, 0.5 both (logarithmic blend).</summary>
-    public float MatchWidthOrHeight { get; set; } = 0.5f;
-
     /// <summary>Canvases draw from low order to high.</summary>
     public int SortingOrder { get; set; }
 
     public static IReadOnlyList<Canvas> All => s_all;
 
-    /// <summary>Reference units to screen pixels.</summary>
-    public float ScaleFactor
-    {
-        get
-        {
-            float w = MathF.Max(1, Screen.Width) / ReferenceResolution.X;
-            float h = MathF.Max(1, Screen.Height) / ReferenceResolution.Y;
-            float m = Mathf.Clamp01(MatchWidthOrHeight);
-            return UserScale * MathF.Pow(2, ((1 - m) * MathF.Log2(w)) + (m * MathF.Log2(h)));
-        }
-    }
+    /// <summary>
+    /// Reference units to screen pixels: the reference resolution fitted into the window (the smaller
+    /// of the two ratios, so the whole design is always on screen and the longer side gains room),
+    /// times the interface size as far as it fits.
+    /// </summary>
+    public float ScaleFactor => FitScale(Screen.Width, Screen.Height, ReferenceResolution) * EffectiveUserScale(Screen.Width, Screen.Height, ReferenceResolution);
 
     /// <summary>The player's interface size: a factor on every canvas's scale (1 = as designed).</summary>
     public static float UserScale { get; set; } = 1f;
+
+    /// <summary>
+    /// The smallest canvas, in reference units, the interface size may shrink the design to. The
+    /// full-screen panels (shop, stage select, gear) and the top bar fill the whole design area, so a
+    /// larger interface than the window's fit would push them off the window: it stops there.
+    /// </summary>
+    public static readonly Vector2 MinimumSize = new(1280, 720);
+
+    /// <summary>The reference resolution fitted into a window of that size.</summary>
+    public static float FitScale(float width, float height, Vector2 reference) =>
+        MathF.Min(MathF.Max(1, width) / reference.X, MathF.Max(1, height) / reference.Y);
+
+    /// <summary>The largest interface size that keeps the canvas at least <see cref="MinimumSize"/> on that window.</summary>
+    public static float MaxUserScale(float width, float height, Vector2 reference)
+    {
+        float fit = FitScale(width, height, reference);
+        float w = MathF.Max(1, width) / (fit * MinimumSize.X);
+        float h = MathF.Max(1, height) / (fit * MinimumSize.Y);
+        return MathF.Max(1f, MathF.Min(w, h));
+    }
+
+    /// <summary>The interface size in force: the player's choice, capped to what fits the window.</summary>
+    public static float EffectiveUserScale(float width, float height, Vector2 reference) =>
+        MathF.Min(UserScale, MaxUserScale(width, height, reference));
 
     /// <summary>The canvas size in reference units (the screen divided by the scale).</summary>
     public Vector2 Size => new(Screen.Width / ScaleFactor, Screen.Height / ScaleFactor);

@@ -19,6 +19,16 @@ public sealed class RectTransform : Component
 
     public Vector2 SizeDelta { get; set; } = new(100, 100);
 
+    /// <summary>
+    /// When set, the element shrinks about its pivot (never grows) so that a box of this size, plus
+    /// <see cref="FitMargin"/> each side, fits its parent: a panel designed larger than a small or
+    /// enlarged interface leaves still shows whole.
+    /// </summary>
+    public Vector2? ShrinkToFit { get; set; }
+
+    /// <summary>Room kept free around a <see cref="ShrinkToFit"/> box, in the parent's units.</summary>
+    public float FitMargin { get; set; } = 12f;
+
     /// <summary>Where the element was placed on screen by the last layout pass.</summary>
     public UIPlacement Placement { get; internal set; }
 

@@ -111,6 +111,12 @@ public static class UILayout
             var pivotLocal = new Vector2(local.X + (local.Width * rt.Pivot.X), local.Y + (local.Height * rt.Pivot.Y));
             var ls = rt.Transform.LocalScale;
             var childScale = new Vector2(scale.X * ls.X, scale.Y * ls.Y);
+            if (rt.ShrinkToFit is { } fit && fit.X > 0 && fit.Y > 0)
+            {
+                float room = MathF.Min((parentRect.Width - (2 * rt.FitMargin)) / fit.X, (parentRect.Height - (2 * rt.FitMargin)) / fit.Y);
+                childScale *= Math.Clamp(room, 0.05f, 1f);
+            }
+
             float childRotation = rotation - rt.Transform.LocalEulerAnglesZ();
             var pivotScreen = origin + Rotate(scale * pivotLocal, rotation);
             rt.Placement = new UIPlacement

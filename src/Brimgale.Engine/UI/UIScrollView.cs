@@ -80,6 +80,42 @@ public sealed class UIScrollView : Component, IInitializePotentialDragHandler, I
         }
     }
 
+    /// <summary>Scrolls just enough that the element (inside the content) is wholly in view (the keyboard's focus moving on).</summary>
+    public void ScrollIntoView(RectTransform element)
+    {
+        var view = ViewRect;
+        float scale = PixelScale();
+        if (Content is null || view is null || scale <= 0)
+        {
+            return;
+        }
+
+        var v = view.Placement;
+        var e = element.Placement;
+        var delta = Vector2.Zero;
+        if (e.TopLeft.X < v.TopLeft.X)
+        {
+            delta.X = v.TopLeft.X - e.TopLeft.X;
+        }
+        else if (e.TopLeft.X + e.Size.X > v.TopLeft.X + v.Size.X)
+        {
+            delta.X = (v.TopLeft.X + v.Size.X) - (e.TopLeft.X + e.Size.X);
+        }
+
+        if (e.TopLeft.Y < v.TopLeft.Y)
+        {
+            delta.Y = v.TopLeft.Y - e.TopLeft.Y;
+        }
+        else if (e.TopLeft.Y + e.Size.Y > v.TopLeft.Y + v.Size.Y)
+        {
+            delta.Y = (v.TopLeft.Y + v.Size.Y) - (e.TopLeft.Y + e.Size.Y);
+        }
+
+        Velocity = Vector2.Zero;
+        Move(delta / scale);
+        Clamp(out _);
+    }
+
     /// <summary>Stops any glide.</summary>
     public void StopMovement() => Velocity = Vector2.Zero;
 

@@ -151,10 +151,13 @@ public sealed partial class MAINMENU_Script : Component
         return Menu_Panel<ILevel_Up_Panel>("LEVEL_UP_Panel", p => p.Level_Up_Init(LEVEL_UP_Panel_Delegate)) is not null;
     }
 
-    /// <summary>The oldest pending push gift is paid and shown; an unknown gift kind pays 1000 coins.</summary>
+    /// <summary>
+    /// The oldest pending push gift is paid and shown; an unknown gift kind pays 1000 coins. With news
+    /// and gifts in the menu turned off in the options, gifts wait (kept) until it is turned on again.
+    /// </summary>
     public bool Firebase_Gift_Check()
     {
-        if (!Panel_Exists("FIREBASE_GIFT_UI_Panel") || FIREBASE_GIFT_Script.Firebase_Gift_Load() is not { Gift_Check: true } gift)
+        if (!USER_SAVE_DATA_Script.i.Option_Push_Event || !Panel_Exists("FIREBASE_GIFT_UI_Panel") || FIREBASE_GIFT_Script.Firebase_Gift_Load() is not { Gift_Check: true } gift)
         {
             return false;
         }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Brimgale.Engine;
 using Brimgale.Game.Core;
+using Brimgale.Game.Platform;
 using Brimgale.Game.Play;
 using Brimgale.Game.Save;
 using Brimgale.Game.Services;
@@ -10,9 +11,11 @@ using Brimgale.Game.Ui;
 namespace Brimgale.Game.Menu;
 
 /// <summary>
-/// The options panel: volumes heard at once, aiming and scope sensitivity, vibration, push messages,
-/// the language (every label changes at once), the consent review, the support mail, the desktop
-/// controls, and backup to and restore from the cloud with their confirmations and notices.
+/// The options panel: volumes heard at once, aiming and scope sensitivity, the gamepad's vibration
+/// (shown while a pad that can rumble is there), news and gifts in the menu, the language (every label
+/// changes at once), the display (window mode and size, frame cap, vertical sync, detail), the consent
+/// review, the support mail, the desktop controls, and backup to and restore from the cloud with their
+/// confirmations and notices.
 /// </summary>
 public sealed class OPTION_Script : PANEL_Script, IOption_Panel
 {
@@ -34,6 +37,14 @@ public sealed class OPTION_Script : PANEL_Script, IOption_Panel
     public GameObject? Push_Event_ON_View_Img_OJ;
     public GameObject? Push_Event_OFF_View_Img_OJ;
     public GameObject? Language_Select_Panel_OJ;
+
+    /// <summary>The display choices, over the panel like the language list.</summary>
+    public GameObject? Display_Select_Panel_OJ;
+    public UIText? Window_Mode_Value_Text;
+    public UIText? Window_Size_Value_Text;
+    public UIText? Frame_Cap_Value_Text;
+    public UIText? Vertical_Sync_Value_Text;
+    public UIText? Detail_Value_Text;
     public UIText? Language_Name_Text;
     public GameObject? GDPR_Button_OJ;
     public GameObject? Controls_Button_OJ;
@@ -57,6 +68,7 @@ public sealed class OPTION_Script : PANEL_Script, IOption_Panel
 
     protected override string? Back_Key_Button_Name =>
         Language_Select_Panel_OJ is { ActiveSelf: true } ? "Language_Close_Button"
+        : Display_Select_Panel_OJ is { ActiveSelf: true } ? "Display_Close_Button"
         : Data_Save_Panel_OJ is { ActiveSelf: true } ? "Data_Save_NO_Button"
         : Data_Save_Success_Panel_OJ is { ActiveSelf: true } ? "Data_Save_Success_OK_Button"
         : Data_Load_Panel_OJ is { ActiveSelf: true } ? "Data_Load_NO_Button"
@@ -77,9 +89,10 @@ public sealed class OPTION_Script : PANEL_Script, IOption_Panel
         Marks_Init();
         Labels_Init();
         Language_Select_Panel_OJ?.SetActive(false);
+        Display_Select_Panel_OJ?.SetActive(false);
         Dialogs_Hide();
         CUSTOMER_URL = Support_Mail_Address(Game_Settings.Current.Get_String("support_address"), record.User_ID);
-        Vibration_UI_OJ?.SetActive(DEFINE_Script.Define_OS == DEFINE_OS.ANDROID);
+        Vibration_Row_Check();
         GDPR_Button_OJ?.SetActive(QEL_PLUGIN_Script.i.GDPR_Country_Check());
         Controls_Button_OJ?.SetActive(Templates.Exists(CONTROLS_PANEL_PATH));
 
@@ -118,12 +131,12 @@ public sealed class OPTION_Script : PANEL_Script, IOption_Panel
 
         if (UserID_Text is not null)
         {
-            UserID_Text.Text = "USER ID : " + record.User_ID;
+            UserID_Text.Text = string.Format(CultureInfo.InvariantCulture, Link_Script.i.Text_Data(734), record.User_ID);
         }
 
         if (Last_Backup_Date_Text is not null)
         {
-            Last_Backup_Date_Text.Text = Last_Backup_Text(record.Last_Backup_Date);
+            Last_Backup_Date_Text.Text = Last_Backup_Text(record.Last_Backup_Date, Link_Script.i.Text_Data(735));
         }
 
         if (Language_Name_Text is not null)
@@ -132,13 +145,16 @@ public sealed class OPTION_Script : PANEL_Script, IOption_Panel
         }
     }
 
-    /// <summary>"LAST BACKUP : " and the date and time of the last backup, numbers without leading zeros; dashes when there is none.</summary>
-    public static string Last_Backup_Text(long Last_Backup_Date)
+    /// <summary>
+    /// The last-backup label in the player's language (<paramref name="Format"/> holds "{0}"): the date
+    /// and time of the last backup, numbers without leading zeros; dashes when there is none.
+    /// </summary>
+    public static string Last_Backup_Text(long Last_Backup_Date, string Format)
     {
-        const string Head = "LAST BACKUP : ";
+        const string None = "----.--.--";
         if (Last_Backup_Date == 0)
         {
-            return Head + "----.--.--";
+            return string.Format(CultureInfo.InvariantCulture, Format, None);
         }
 
         DateTime date;
@@ -148,11 +164,107 @@ public sealed class OPTION_Script : PANEL_Script, IOption_Panel
         }
         catch (ArgumentException)
         {
-            return Head + "----.--.--";
+            return string.Format(CultureInfo.InvariantCulture, Format, None);
         }
 
         var c = CultureInfo.InvariantCulture;
-        return Head + date.Year.ToString(c) + "." + date.Month.ToString(c) + "." + date.Day.ToString(c) + " " + date.Hour.ToString(c) + ":" + date.Minute.ToString(c);
+        string when = date.Year.ToString(c) + "." + date.Month.ToString(c) + "." + date.Day.ToString(c) + " " + date.Hour.ToString(c) + ":" + date.Minute.ToString(c);
+        return string.Format(c, Format, when);
+    }
+
+    // On the desktop the phone's vibration is the gamepad's rumble: offered while a pad that can rumble is there.
+    private void Vibration_Row_Check()
+    {
+        bool pad = Desktop_Native_Plugin.Rumble_Available?.Invoke() == true;
+        if (Vibration_UI_OJ is { } row && row.ActiveSelf != pad)
+        {
+            row.SetActive(pad);
+        }
+    }
+
+    /// <summary>The display choices as they stand, in the player's language.</summary>
+    public void Display_Labels_Init()
+    {
+        var link = Link_Script.i;
+        var c = CultureInfo.InvariantCulture;
+        if (Window_Mode_Value_Text is not null)
+        {
+            Window_Mode_Value_Text.Text = link.Text_Data(DisplaySettings.Window_Mode switch
+            {
+                WINDOW_MODE.BORDERLESS => 746,
+                WINDOW_MODE.FULLSCREEN => 745,
+                _ => 747,
+            });
+        }
+
+        if (Window_Size_Value_Text is not null)
+        {
+            var size = DisplaySettings.Window_Size ?? (Screen.Width, Screen.Height);
+            Window_Size_Value_Text.Text = size.Width.ToString(c) + " × " + size.Height.ToString(c);
+        }
+
+        if (Frame_Cap_Value_Text is not null)
+        {
+            int cap = DisplaySettings.Frame_Cap;
+            Frame_Cap_Value_Text.Text = cap == 0 ? link.Text_Data(742) : cap.ToString(c);
+        }
+
+        if (Vertical_Sync_Value_Text is not null)
+        {
+            Vertical_Sync_Value_Text.Text = link.Text_Data(DisplaySettings.Vertical_Sync ? 48 : 49);
+        }
+
+        if (Detail_Value_Text is not null)
+        {
+            Detail_Value_Text.Text = link.Text_Data(739 - DisplaySettings.Detail);
+        }
+    }
+
+    // Each display button steps its choice to the next one; the window follows at once.
+    private bool Display_Button(string Button_OJ_Name)
+    {
+        switch (Button_OJ_Name)
+        {
+            case "Display_Button":
+                Display_Labels_Init();
+                Display_Select_Panel_OJ?.SetActive(true);
+                return true;
+            case "Display_Close_Button":
+                Display_Select_Panel_OJ?.SetActive(false);
+                return true;
+            case "Window_Mode_Button":
+                DisplaySettings.Window_Mode = (WINDOW_MODE)(((int)DisplaySettings.Window_Mode + 1) % 3);
+                break;
+            case "Window_Size_Button":
+                var sizes = DisplaySettings.Window_Sizes;
+                var now = DisplaySettings.Window_Size ?? (Screen.Width, Screen.Height);
+                int next = 0;
+                for (int i = 0; i < sizes.Length; i++)
+                {
+                    if (sizes[i].Width * sizes[i].Height > now.Width * now.Height || (sizes[i].Width * sizes[i].Height == now.Width * now.Height && sizes[i].Width > now.Width))
+                    {
+                        next = i;
+                        break;
+                    }
+                }
+
+                DisplaySettings.Choose_Window_Size(sizes[next].Width, sizes[next].Height);
+                break;
+            case "Frame_Cap_Button":
+                DisplaySettings.Frame_Cap = DisplaySettings.Frame_Caps[DisplaySettings.Next(DisplaySettings.Frame_Caps, DisplaySettings.Frame_Cap)];
+                break;
+            case "Vertical_Sync_Button":
+                DisplaySettings.Vertical_Sync = !DisplaySettings.Vertical_Sync;
+                break;
+            case "Detail_Button":
+                DisplaySettings.Detail = (DisplaySettings.Detail + 1) % DisplaySettings.Detail_Factors.Length;
+                break;
+            default:
+                return false;
+        }
+
+        Display_Labels_Init();
+        return true;
     }
 
     private void Dialogs_Hide()
@@ -168,6 +280,7 @@ public sealed class OPTION_Script : PANEL_Script, IOption_Panel
     // Volumes are heard while the slider moves; they reach the disk when the panel closes.
     protected override void Panel_Operation()
     {
+        Vibration_Row_Check();
         var record = USER_SAVE_DATA_Script.i;
         var sound = SoundManager.i;
         if (Sound_Slider is not null && record.Option_EFF_Sound != Sound_Slider.Value)
@@ -187,6 +300,11 @@ public sealed class OPTION_Script : PANEL_Script, IOption_Panel
 
     public override void Button_Up_Event(string Button_OJ_Name)
     {
+        if (Display_Button(Button_OJ_Name))
+        {
+            return;
+        }
+
         var record = USER_SAVE_DATA_Script.i;
         switch (Button_OJ_Name)
         {

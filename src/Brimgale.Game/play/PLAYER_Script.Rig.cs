@@ -121,9 +121,13 @@ public sealed partial class PLAYER_Script
         bool open = Use_Weapon_Script()?.Zoom_State != ZOOM_STATE.ZOOM_IN;
         float k = open ? 0.2f : 0.04f;
         float s = open ? record.Option_Control : record.Option_Zoom_Control;
+
+        // The window may have been resized since the round began: the turning half follows it.
+        Screen_Width_Half = (int)Player_Camera_Component.PixelWidth / 2;
         if (DEFINE_Script.Define_DEVICE == DEFINE_DEVICE.DEVICE)
         {
             int count = Input.TouchCount;
+            Turning_Finger_Gone_Check(count);
             for (int n = 0; n < count; n++)
             {
                 var touch = Input.GetTouch(n);
@@ -171,6 +175,27 @@ public sealed partial class PLAYER_Script
     }
 
     private Vector2 _last_Mouse_Position;
+
+    // A finger held down is reported every frame. One that lifted while the view did not listen (a panel
+    // over the round, the wave choice) was never seen to end: kept, it would hold the view for good and no
+    // other finger could turn it.
+    private void Turning_Finger_Gone_Check(int count)
+    {
+        if (touchID == -1)
+        {
+            return;
+        }
+
+        for (int n = 0; n < count; n++)
+        {
+            if (Input.GetTouch(n).FingerId == touchID)
+            {
+                return;
+            }
+        }
+
+        touchID = -1;
+    }
 
     /// <summary>
     /// Turns the view by a movement in screen pixels, as a drag of that length would, times

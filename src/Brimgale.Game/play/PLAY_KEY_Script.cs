@@ -123,6 +123,12 @@ public sealed class PLAY_KEY_Script : Component
 
         // Keys typed into a panel over the round (a new binding, say) press nothing under it.
         bool covered = Panel_Over_Hud();
+        if (!covered)
+        {
+            // Space fires and the arrows turn here: the panel focus leaves the keys alone.
+            FocusNavigator.ClaimKeys();
+        }
+
         for (int i = 0; i < _bindings.Length; i++)
         {
             ref var b = ref _bindings[i];

@@ -169,6 +169,8 @@ public sealed class CONTROLS_UI_Script : PANEL_Script, IVoid_Panel
             return;
         }
 
+        // The next key is the new binding, not a move of the focus.
+        FocusNavigator.ClaimKeys();
         var key = Input.AnyKeyDown();
         if (key == Key.None || !Control_Settings.Bindable(key))
         {

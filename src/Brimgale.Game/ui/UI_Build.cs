@@ -42,6 +42,38 @@ public static class UI_Build
     public static GameObject At(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
         Rect(name, parent, anchor, anchor, position, size, anchor);
 
+    /// <summary>
+    /// Moves the named children of a full-screen panel into one 1280x720 area kept at the panel's
+    /// centre, in their order and at the place of the first of them: on a window of another shape the
+    /// panel's designed middle stays together and centred while its bars keep to the edges.
+    /// </summary>
+    public static Transform Centre_Design(Transform panel, params string[] names)
+    {
+        var area = At("Design_Area", panel, new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(1280, 720)).Transform;
+        int at = -1;
+        foreach (var name in names)
+        {
+            if (panel.Find(name) is not { } child)
+            {
+                continue;
+            }
+
+            if (at < 0)
+            {
+                at = child.GetSiblingIndex();
+            }
+
+            child.SetParent(area, false);
+        }
+
+        if (at >= 0)
+        {
+            area.SetSiblingIndex(at);
+        }
+
+        return area;
+    }
+
     /// <summary>A child stretched over its parent with a margin.</summary>
     public static GameObject Fill(string name, Transform parent, float margin = 0)
     {

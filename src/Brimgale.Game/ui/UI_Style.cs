@@ -86,7 +86,11 @@ public static class UI_Style
         var shadow = UI_Build.At("Frame_Shadow", parent, new Vector2(0.5f, 0.5f), pos + new Vector2(0, 10), size + new Vector2(56, 56));
         Sliced(shadow, Sprite_Names.SHADOW, new Color(0, 0, 0, 0.85f)).RaycastTarget = false;
 
+        // On a window (or an interface size) with less room than the design, the panel shrinks whole.
+        var fit = size + (2 * new Vector2(MathF.Abs(pos.X), MathF.Abs(pos.Y)));
+        shadow.GetComponent<RectTransform>()!.ShrinkToFit = fit;
         var frame = UI_Build.At("Frame", parent, new Vector2(0.5f, 0.5f), pos, size);
+        frame.GetComponent<RectTransform>()!.ShrinkToFit = fit;
         Sliced(frame, Sprite_Names.FRAME_PANEL, Color.White);
 
         var bar = UI_Build.Rect("Title_Bar", frame.Transform, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 10), new Vector2(-20, TITLE_HEIGHT), new Vector2(0.5f, 0));
@@ -178,6 +182,41 @@ public static class UI_Style
     {
         label.GameObject.AddComponent<LANGUAGE_Script>().Text_Index = Text_Index;
         return label;
+    }
+
+    /// <summary>
+    /// An icon inside a button, with the button's label ("Text", stretched over the button) narrowed
+    /// so that its words never run into the icon, whatever their length in the player's language.
+    /// </summary>
+    public static UIImage Button_Icon(Transform button, string name, string sprite, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var icon = Icon(button, name, sprite, anchor, position, size);
+        if (button.Find("Text")?.GameObject.GetComponent<RectTransform>() is not { } label || label.AnchorMin.X != 0 || label.AnchorMax.X != 1)
+        {
+            return icon;
+        }
+
+        const float Gap = 4;
+        float left = ((-label.SizeDelta.X) + (2 * label.AnchoredPosition.X)) / 2;
+        float right = ((-label.SizeDelta.X) - (2 * label.AnchoredPosition.X)) / 2;
+        if (anchor.X < 0.5f)
+        {
+            // An icon on the left: its right edge, from the button's left edge.
+            left = MathF.Max(left, position.X + size.X + Gap);
+        }
+        else if (anchor.X > 0.5f)
+        {
+            // An icon on the right: its left edge, from the button's right edge.
+            right = MathF.Max(right, size.X - position.X + Gap);
+        }
+        else
+        {
+            return icon;
+        }
+
+        label.SizeDelta = new Vector2(-(left + right), label.SizeDelta.Y);
+        label.AnchoredPosition = new Vector2((left - right) / 2, label.AnchoredPosition.Y);
+        return icon;
     }
 
     /// <summary>An icon of the interface atlas, aspect kept.</summary>

@@ -95,6 +95,25 @@ public sealed class MenuFlowTests : Menu_Test_Base
     private const string Main_Menu_Screen = Content.Main_Menu_Screen_Builder.SCREEN_NAME;
 
     [Fact]
+    public void With_news_and_gifts_off_a_push_gift_waits_and_comes_once_they_are_on()
+    {
+        Record.Attend_Gift_Count = ATTEND_GIFT_UI_Script.DAY_COUNT;
+        Link_Script.i.Package_UI_View_Check = true;
+        Record.Option_Push_Event = false;
+        FIREBASE_GIFT_Script.Firebase_Gift_Save(1, 300);
+        int coins = Record.User_Coin;
+        Menu_Enter();
+        Assert.Equal(Main_Menu_Screen, Front().Name);
+        Assert.Equal(coins, Record.User_Coin);
+
+        Record.Option_Push_Event = true;
+        Assert.True(Menu.Firebase_Gift_Check());
+        Step();
+        Assert.Equal("FIREBASE_GIFT_UI_Panel", Front().Name);
+        Assert.Equal(coins + 300, Record.User_Coin);
+    }
+
+    [Fact]
     public void A_step_whose_panel_the_game_lacks_is_skipped_without_an_error_and_the_rule_still_applies()
     {
         Templates.Unregister(Link_Script.MAINMENU_PREFAB + "LEVEL_UP_Panel");

@@ -111,11 +111,11 @@ public sealed class OptionTests : Menu_Test_Base, IDisposable
 
     [Fact]
     public void The_last_backup_label_reads_dashes_without_a_backup() =>
-        Assert.Equal("LAST BACKUP : ----.--.--", OPTION_Script.Last_Backup_Text(0));
+        Assert.Equal("LAST BACKUP : ----.--.--", OPTION_Script.Last_Backup_Text(0, "LAST BACKUP : {0}"));
 
     [Fact]
     public void The_last_backup_label_writes_numbers_without_leading_zeros() =>
-        Assert.Equal("LAST BACKUP : 2026.3.7 9:5", OPTION_Script.Last_Backup_Text(SAVE_Script.Date_To_Long(new DateTime(2026, 3, 7, 9, 5, 0, DateTimeKind.Local))));
+        Assert.Equal("Letzte Sicherung: 2026.3.7 9:5", OPTION_Script.Last_Backup_Text(SAVE_Script.Date_To_Long(new DateTime(2026, 3, 7, 9, 5, 0, DateTimeKind.Local)), "Letzte Sicherung: {0}"));
 
     // ---- backup and restore -----------------------------------------------------------------------
 
@@ -165,7 +165,7 @@ public sealed class OptionTests : Menu_Test_Base, IDisposable
         var panel = Open();
         Confirm("DataSave_Button", "Data_Save_OK_Button");
         Assert.True(panel.Data_Save_Success_Panel_OJ!.ActiveSelf);
-        Assert.StartsWith("LAST BACKUP : 2", panel.Last_Backup_Date_Text!.Text);
+        Assert.StartsWith(string.Format(System.Globalization.CultureInfo.InvariantCulture, Link_Script.i.Text_Data(735), "2"), panel.Last_Backup_Date_Text!.Text);
         Assert.False(Link_Script.i.Loading_Rotate_Check());
         string blob = Cloud_Blob();
         Assert.NotEmpty(blob);

@@ -297,6 +297,51 @@ public sealed class RoundTests : GameTestBase
         Assert.Equal(-1, rig.touchID);
     }
 
+    // The finger lifted while a panel over the round kept the view from listening: its end was never seen.
+    [Fact]
+    public void A_turning_finger_that_lifted_unseen_lets_go_so_the_next_drag_turns_the_view()
+    {
+        var input = new ScriptedInput();
+        Input.Source = input;
+        var scene = new Play_Scene();
+        var rig = scene.Player;
+        input.TouchDown(3, new Vector2(300, 400));
+        scene.Step();
+        Assert.Equal(3, rig.touchID);
+
+        rig.Angle_Control_Operation_Init(false);
+        input.TouchUp(3);
+        scene.Step(2);
+        rig.Angle_Control_Operation_Init(true);
+        input.TouchDown(4, new Vector2(300, 400));
+        scene.Step();
+        input.TouchMove(4, new Vector2(400, 400));
+        scene.Step(2);
+        Assert.Equal(4, rig.touchID);
+        Assert.Equal(100 * 0.2f * scene.Record.Option_Control, rig.rotateY, 3);
+    }
+
+    [Theory]
+    [InlineData(1280, 800, 600f, false)]
+    [InlineData(800, 1280, 600f, true)]
+    [InlineData(1280, 2560, 1000f, true)]
+    public void The_turning_half_follows_a_resized_window(int before, int after, float startX, bool turns)
+    {
+        Screen.Width = before;
+        var input = new ScriptedInput();
+        Input.Source = input;
+        var scene = new Play_Scene();
+        var rig = scene.Player;
+        scene.Step();
+        Screen.Width = after;
+        input.TouchDown(3, new Vector2(startX, 400));
+        scene.Step();
+        input.TouchMove(3, new Vector2(startX + 100, 300));
+        scene.Step(2);
+        Assert.Equal(turns, rig.rotateY != 0f);
+        Screen.Width = 1280;
+    }
+
     [Fact]
     public void A_cancelled_turning_finger_lets_go_so_the_next_drag_turns_the_view()
     {

@@ -149,10 +149,11 @@ public static class Main_Menu_Screen_Builder
         var buy = UI_Style.Button(card, "BuildUp_ItemBuy_Button", string.Empty, BUTTON_KIND.POSITIVE, new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(COLUMN_WIDTH - 120, 62), t);
         var buyLabel = buy.GetComponentInChildren<UIText>()!;
         buyLabel.GameObject.SetActive(false);
-        var levelUp = UI_Style.Label(buy.Transform, "Level_Up_Text", string.Empty, UI_Style.FONT_BUTTON - 4, Color.White, new Vector2(0, 0.5f), new Vector2(16, -2), new Vector2(120, 44), TextAnchor.MiddleLeft);
+        // The word ends before the price's icon (which starts 130 from the left), in every language.
+        var levelUp = UI_Style.Label(buy.Transform, "Level_Up_Text", string.Empty, UI_Style.FONT_BUTTON - 4, Color.White, new Vector2(0, 0.5f), new Vector2(16, -2), new Vector2(110, 44), TextAnchor.MiddleLeft);
         levelUp.Bold = true;
         UI_Style.Localize(levelUp, 10);
-        var itemBuy = UI_Style.Label(buy.Transform, "Item_Buy_Text", string.Empty, UI_Style.FONT_BUTTON - 4, Color.White, new Vector2(0, 0.5f), new Vector2(16, -2), new Vector2(120, 44), TextAnchor.MiddleLeft);
+        var itemBuy = UI_Style.Label(buy.Transform, "Item_Buy_Text", string.Empty, UI_Style.FONT_BUTTON - 4, Color.White, new Vector2(0, 0.5f), new Vector2(16, -2), new Vector2(110, 44), TextAnchor.MiddleLeft);
         itemBuy.Bold = true;
         UI_Style.Localize(itemBuy, 7);
         ui.Level_Up_Text_OJ = levelUp.GameObject;
@@ -244,17 +245,20 @@ public static class Main_Menu_Screen_Builder
     private static void Icons(MAINMENU_UI_Script ui, Transform t)
     {
         var gridObj = UI_Build.At("Icon_Grid", t, s_top_Right, new Vector2(-16, TOP + 340), new Vector2(COLUMN_WIDTH, 276));
-        const float Size = 68;
+        // Room under each icon for a caption of two lines at the readable size.
+        const float Size = 62;
         var grid = gridObj.AddComponent<MENU_ICON_GRID_Script>();
         grid.Columns = 5;
         grid.Cell = new Vector2(Size, Size);
-        grid.Gap = new Vector2((COLUMN_WIDTH - (5 * Size)) / 4, 32);
+        grid.Gap = new Vector2((COLUMN_WIDTH - (5 * Size)) / 4, 34);
         var g = gridObj.Transform;
         GameObject Icon(string name, string sprite, int text)
         {
             var (slot, _, _) = Menu_UI_Kit.Slot(g, name, sprite, 0, s_top_Left, Vector2.Zero, new Vector2(Size, Size), t, 50);
-            var caption = UI_Style.Label(slot.Transform, name + "_Caption", string.Empty, UI_Style.FONT_SMALL - 6, UI_Style.Text_Main, new Vector2(0.5f, 1), new Vector2(0, 26), new Vector2(Size + grid.Gap.X - 2, 24));
-            caption.WordWrap = false;
+            // Every caption at one size (neighbours alike); a long one takes a second line.
+            var caption = UI_Style.Label(slot.Transform, name + "_Caption", string.Empty, UI_Style.FONT_SMALL - 8, UI_Style.Text_Main, new Vector2(0.5f, 1), new Vector2(0, 20), new Vector2(Size + grid.Gap.X - 2, 28));
+            caption.BestFit = false;
+            caption.LineSpacing = 1f;
             if (text > 0)
             {
                 UI_Style.Localize(caption, text);

@@ -38,11 +38,12 @@ public static class Option_Panel_Template
         Heading(left, "Control_Heading", 721, 36 + (2 * ROW) + 8);
         panel.Control_Slider = Slider_Row(left, "Control_Slider", Sprite_Names.ICON_CROSSHAIR, 702, 80 + (2 * ROW));
         panel.Zoom_Control_Slider = Slider_Row(left, "Zoom_Control_Slider", Sprite_Names.ICON_ZOOM, 703, 80 + (3 * ROW));
-        var vibration = Switch_Row(left, t, "Vibration_Button", Sprite_Names.ICON_VIBRATION, 704, 80 + (4 * ROW) + 8);
+        // The pad's vibration comes last: it is hidden while no pad is there.
+        var vibration = Switch_Row(left, t, "Vibration_Button", Sprite_Names.ICON_VIBRATION, 733, 80 + (5 * ROW) + 8);
         panel.Vibration_UI_OJ = vibration.Row;
         panel.Vibration_ON_View_Img_OJ = vibration.On;
         panel.Vibration_OFF_View_Img_OJ = vibration.Off;
-        var push = Switch_Row(left, t, "Push_Event_Button", Sprite_Names.ICON_NEW, 705, 80 + (5 * ROW) + 8);
+        var push = Switch_Row(left, t, "Push_Event_Button", Sprite_Names.ICON_NEW, 736, 80 + (4 * ROW) + 8);
         panel.Push_Event_UI_OJ = push.Row;
         panel.Push_Event_ON_View_Img_OJ = push.On;
         panel.Push_Event_OFF_View_Img_OJ = push.Off;
@@ -50,18 +51,19 @@ public static class Option_Panel_Template
         // Right: the rest.
         var right = UI_Build.At("General_Column", body, new Vector2(1, 0), Vector2.Zero, new Vector2(COLUMN, 520)).Transform;
         Heading(right, "General_Heading", 722, 0);
-        var list = UI_Build.At("General_List", right, s_top_Left, new Vector2(0, 36), new Vector2(COLUMN, 4 * ROW));
+        var list = UI_Build.At("General_List", right, s_top_Left, new Vector2(0, 36), new Vector2(COLUMN, 5 * ROW));
         var pack = list.AddComponent<MENU_ICON_GRID_Script>();
         pack.Columns = 1;
         pack.Cell = new Vector2(COLUMN, ROW - 6);
         pack.Gap = new Vector2(0, 6);
         var language = Wide_Button(list.Transform, t, "Language_Button", 706, 0);
         panel.Language_Name_Text = UI_Style.Label(language.Transform, "Language_Name_Text", string.Empty, UI_Style.FONT_SMALL, UI_Style.Accent_Light, new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(200, 40), TextAnchor.MiddleRight);
+        Wide_Button(list.Transform, t, "Display_Button", 749, 0);
         panel.Controls_Button_OJ = Wide_Button(list.Transform, t, "Controls_Button", 718, 0).GameObject;
         panel.GDPR_Button_OJ = Wide_Button(list.Transform, t, "GDPR_Button", 707, 0).GameObject;
         Wide_Button(list.Transform, t, "CustomerSupport_Button", 708, 0);
 
-        var cloud = UI_Build.At("Cloud_UI", right, s_top_Left, new Vector2(0, 36 + (4 * ROW) + 8), new Vector2(COLUMN, 170));
+        var cloud = UI_Build.At("Cloud_UI", right, s_top_Left, new Vector2(0, 36 + (5 * ROW) + 2), new Vector2(COLUMN, 150));
         panel.Cloud_UI_OJ = cloud;
         Heading(cloud.Transform, "Cloud_Heading", 709, 0);
         var save = UI_Style.Button(cloud.Transform, "DataSave_Button", string.Empty, BUTTON_KIND.PRIMARY, s_top_Left, new Vector2(0, 40), new Vector2((COLUMN / 2) - 8, 66), t);
@@ -80,6 +82,7 @@ public static class Option_Panel_Template
         panel.UserID_Text = UI_Style.Label(foot.Transform, "UserID_Text", string.Empty, UI_Style.FONT_SMALL - 2, UI_Style.Text_Dim, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(420, 36), TextAnchor.MiddleRight);
 
         panel.Language_Select_Panel_OJ = Language_List(t);
+        panel.Display_Select_Panel_OJ = Display_List(t, panel);
         panel.Data_Save_Panel_OJ = Dialog(t, "Data_Save_Panel", 710, 712, "Data_Save_OK_Button", "Data_Save_NO_Button");
         panel.Data_Save_Success_Panel_OJ = Dialog(t, "Data_Save_Success_Panel", 709, 713, "Data_Save_Success_OK_Button", null);
         panel.Data_Load_Panel_OJ = Dialog(t, "Data_Load_Panel", 711, 714, "Data_Load_OK_Button", "Data_Load_NO_Button");
@@ -157,6 +160,35 @@ public static class Option_Panel_Template
             UI_Style.Localize(label, 750 + i);
         }
 
+        root.SetActive(false);
+        return root;
+    }
+
+    // The display choices: a row each, its button steps to the next choice.
+    private static GameObject Display_List(Transform panel, OPTION_Script script)
+    {
+        var root = UI_Build.Fill("Display_Select_Panel", panel);
+        UI_Build.Image(root, UI_Style.Dim_Back);
+        var frame = UI_Style.Panel(root.Transform, string.Empty, new Vector2(760, 500));
+        UI_Style.Localize(frame.Title_Text, 749);
+        UI_Style.Close_Button(frame, panel, "Display_Close_Button");
+        UIText Row(string button, int text, int index)
+        {
+            var row = UI_Build.At(button + "_Row", frame.Body, s_top_Left, new Vector2(0, index * (ROW + 10)), new Vector2(704, ROW));
+            UI_Build.Image(row, Menu_UI_Kit.Plate_Color, 12).RaycastTarget = false;
+            var label = UI_Style.Label(row.Transform, button + "_Text", string.Empty, UI_Style.FONT_SMALL, UI_Style.Text_Main, new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(380, 52), TextAnchor.MiddleLeft);
+            UI_Style.Localize(label, text);
+            var value = UI_Style.Button(row.Transform, button, string.Empty, BUTTON_KIND.DARK, new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(280, 50), panel);
+            var valueText = value.GetComponentInChildren<UIText>()!;
+            valueText.FontSize = UI_Style.FONT_SMALL;
+            return valueText;
+        }
+
+        script.Window_Mode_Value_Text = Row("Window_Mode_Button", 748, 0);
+        script.Window_Size_Value_Text = Row("Window_Size_Button", 744, 1);
+        script.Frame_Cap_Value_Text = Row("Frame_Cap_Button", 743, 2);
+        script.Vertical_Sync_Value_Text = Row("Vertical_Sync_Button", 741, 3);
+        script.Detail_Value_Text = Row("Detail_Button", 740, 4);
         root.SetActive(false);
         return root;
     }

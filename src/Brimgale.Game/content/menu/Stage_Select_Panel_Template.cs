@@ -33,6 +33,7 @@ public static class Stage_Select_Panel_Template
         Area(panel, t);
         Rewards(panel, t);
         Details(panel, t);
+        UI_Build.Centre_Design(t, "Area_Card", "Area_Reward_Card", "Stage_Info_Card");
     }
 
     // ---- the area and its stages ------------------------------------------------------------------
@@ -91,8 +92,11 @@ public static class Stage_Select_Panel_Template
         // The lock overlay takes the press, so a locked stage is never picked.
         var lockObj = UI_Build.Fill("Lock_UI", button.Transform, 3);
         UI_Build.Image(lockObj, new Color(0.02f, 0.02f, 0.03f, 0.78f), 12);
-        UI_Style.Icon(lockObj.Transform, "Lock_Icon", Sprite_Names.ICON_LOCK, new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(44, 44));
+        // The lock sits where the stars would be, and the number stays readable over the shade.
+        UI_Style.Icon(lockObj.Transform, "Lock_Icon", Sprite_Names.ICON_LOCK, new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(34, 34));
         entry.Lock_UI_OJ = lockObj;
+        number.RaycastTarget = false;
+        number.Transform.SetAsLastSibling();
         return entry;
     }
 
@@ -172,7 +176,7 @@ public static class Stage_Select_Panel_Template
         var startText = start.GetComponentInChildren<UIText>()!;
         startText.FontSize = 38;
         UI_Style.Localize(startText, 15);
-        UI_Style.Icon(start.Transform, "Ticket_Icon", Sprite_Names.ICON_TICKET, new Vector2(1, 0.5f), new Vector2(-70, -2), new Vector2(40, 40));
+        UI_Style.Button_Icon(start.Transform, "Ticket_Icon", Sprite_Names.ICON_TICKET, new Vector2(1, 0.5f), new Vector2(-70, -2), new Vector2(40, 40));
         var ticket = UI_Style.Label(start.Transform, "stage_Ticket", "-1", UI_Style.FONT_BODY, Color.White, new Vector2(1, 0.5f), new Vector2(-18, -2), new Vector2(50, 40));
         ticket.Bold = true;
         panel.stage_Ticket = ticket;

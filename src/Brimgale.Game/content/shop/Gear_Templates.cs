@@ -93,6 +93,7 @@ public static class Gear_Templates
         gear.Equip_Button_OJ = equip.GameObject;
         gear.Equipped_Img_OJ = Shop_UI_Kit.Mark(actions, "Equipped_Img", 9, Sprite_Names.ICON_CHECK, UI_Style.Positive, bottom, new Vector2(0, -122), new Vector2(300, 64));
 
+        UI_Build.Centre_Design(t, "Gear_List_Card", "Gear_Detail_Card");
         var bar = Shop_UI_Kit.Top_Bar(t);
         gear.TopBar = bar.View;
         gear.Exp_Gauge_Img = bar.Exp_Gauge;

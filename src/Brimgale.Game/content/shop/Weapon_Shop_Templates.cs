@@ -36,8 +36,12 @@ public static class Weapon_Shop_Templates
         var shop = root.AddComponent<WEAPON_SHOP_Script>();
         var t = root.Transform;
 
+        // The designed middle (detail column, heading, actions) stays centred on any window, around
+        // the turntable the camera shows at the screen's centre; the top bar and the list keep to the edges.
+        var m = UI_Build.At("Middle", t, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1280, 720)).Transform;
+
         // Left: the detail column.
-        var detail = Menu_Plate(t, "Detail_Card", new Vector2(16, 92), new Vector2(480, 452));
+        var detail = Menu_Plate(m, "Detail_Card", new Vector2(16, 92), new Vector2(480, 452));
         var d = detail.Transform;
         shop.Weapon_Name_Text = UI_Style.Label(d, "Weapon_Name_Text", string.Empty, UI_Style.FONT_HEADING, UI_Style.Text_Main, Vector2.Zero, new Vector2(18, 12), new Vector2(444, 40), TextAnchor.MiddleLeft);
         shop.Weapon_Name_Text.Bold = true;
@@ -66,8 +70,8 @@ public static class Weapon_Shop_Templates
         shop.Weapon_Unlock_Info_OJ = unlock;
 
         // Right: the turntable shows through; the actions sit under it.
-        Shop_UI_Kit.Heading(t, 300, new Vector2(520, 96), 400);
-        var actions = UI_Build.At("Actions", t, Vector2.Zero, new Vector2(520, 448), new Vector2(744, 96)).Transform;
+        Shop_UI_Kit.Heading(m, 300, new Vector2(520, 96), 400);
+        var actions = UI_Build.At("Actions", m, Vector2.Zero, new Vector2(520, 448), new Vector2(744, 96)).Transform;
         var buyAnchor = new Vector2(1, 0.5f);
         var gold = Shop_UI_Kit.Price(actions, "Gold_Unlock_Button", 7, Sprite_Names.ICON_GOLD, BUTTON_KIND.PRIMARY, buyAnchor, Vector2.Zero, t);
         shop.Gold_Unlock_Button_OJ = gold.Button;
@@ -119,7 +123,7 @@ public static class Weapon_Shop_Templates
 
     private static void Build_List(GameObject root, WEAPON_SHOP_Script shop)
     {
-        var strip = UI_Build.Rect("Weapon_List", root.Transform, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, LIST_TOP), new Vector2(0, LIST_HEIGHT), new Vector2(0.5f, 0));
+        var strip = UI_Build.Rect("Weapon_List", root.Transform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, LIST_TOP + LIST_HEIGHT - 720), new Vector2(0, LIST_HEIGHT), new Vector2(0.5f, 1));
         UI_Build.Image(strip, new Color(0.03f, 0.03f, 0.04f, 0.78f));
         var line = UI_Build.Rect("Weapon_List_Line", strip.Transform, new Vector2(0, 0), new Vector2(1, 0), Vector2.Zero, new Vector2(0, 2), new Vector2(0.5f, 0));
         UI_Build.Image(line, UI_Style.Accent_Dark.WithAlpha(0.6f)).RaycastTarget = false;

@@ -66,7 +66,7 @@ public static class AD_Free_Panel_Templates
         var label = watch.GetComponentInChildren<UIText>()!;
         label.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(26, -3);
         UI_Style.Localize(label, 30);
-        UI_Style.Icon(watch.Transform, "Ad_Icon", Sprite_Names.ICON_AD, new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(50, 50));
+        UI_Style.Button_Icon(watch.Transform, "Ad_Icon", Sprite_Names.ICON_AD, new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(50, 50));
         panel.AD_View_Button_OJ = watch.GameObject;
 
         var rest = UI_Build.At("Sleep_UI", body, new Vector2(0.5f, 1), new Vector2(0, 0), new Vector2(900, 84));

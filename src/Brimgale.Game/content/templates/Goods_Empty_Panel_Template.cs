@@ -21,7 +21,7 @@ public static class Goods_Empty_Panel_Template
         UI_Style.Localize(cancel.GetComponentInChildren<UIText>()!, 2);
         var shop = UI_Style.Button(frame.Body, "Shop_Move_Button", string.Empty, BUTTON_KIND.PRIMARY, new Vector2(0.5f, 1), new Vector2(140, 0), UI_Style.BUTTON_SIZE, root.Transform);
         UI_Style.Localize(shop.GetComponentInChildren<UIText>()!, 42);
-        UI_Style.Icon(shop.Transform, "Shop_Icon", Sprite_Names.ICON_SHOP, new Vector2(0, 0.5f), new Vector2(-14, 0), new Vector2(54, 54));
+        UI_Style.Button_Icon(shop.Transform, "Shop_Icon", Sprite_Names.ICON_SHOP, new Vector2(0, 0.5f), new Vector2(-14, 0), new Vector2(54, 54));
 
         var panel = root.AddComponent<GOODS_EMPTY_Script>();
         panel.Gold_Empty_Panel_OJ = gold;

@@ -42,7 +42,7 @@ public static class Result_Panel_Kit
         var button = UI_Style.Button(offer.Transform, "AD_Button", string.Empty, BUTTON_KIND.POSITIVE, new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(220, 62), panel);
         UI_Style.Localize(button.GetComponentInChildren<UIText>()!, 30);
         button.GetComponentInChildren<UIText>()!.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(22, -3);
-        UI_Style.Icon(button.Transform, "Ad_Icon", Sprite_Names.ICON_AD, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(42, 42));
+        UI_Style.Button_Icon(button.Transform, "Ad_Icon", Sprite_Names.ICON_AD, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(42, 42));
         var note = UI_Style.Label(offer.Transform, "AD_Note_Text", string.Empty, UI_Style.FONT_SMALL, UI_Style.Accent_Light, new Vector2(1, 0.5f), new Vector2(0, 0), new Vector2(400, 60), TextAnchor.MiddleLeft);
         note.BestFit = true;
         UI_Style.Localize(note, 502);

@@ -171,7 +171,7 @@ public static class Shop_Panel_Template
             var buy = UI_Style.Button(card, "Coin_List_Button_" + number, string.Empty, BUTTON_KIND.PRIMARY, new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(220, 62), panel, SOUND_INDEX.COIN_GET);
             var price = buy.GetComponentInChildren<UIText>()!;
             price.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(20, -3);
-            UI_Style.Icon(buy.Transform, "Price_Icon", Sprite_Names.ICON_GOLD, new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(42, 42));
+            UI_Style.Button_Icon(buy.Transform, "Price_Icon", Sprite_Names.ICON_GOLD, new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(42, 42));
             shop.Coin_Price_Text[n] = price;
         }
     }

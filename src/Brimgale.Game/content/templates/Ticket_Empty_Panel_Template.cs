@@ -73,7 +73,7 @@ public static class Ticket_Empty_Panel_Template
         note.BestFit = true;
         UI_Style.Localize(note, text);
         var b = UI_Style.Button(box.Transform, button, string.Empty, kind, new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(260, 72), panel);
-        UI_Style.Icon(b.Transform, "Price_Icon", priceIcon, new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(46, 46));
+        UI_Style.Button_Icon(b.Transform, "Price_Icon", priceIcon, new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(46, 46));
         buttonLabel = b.GetComponentInChildren<UIText>()!;
         return box;
     }

@@ -27,6 +27,15 @@ public sealed partial class AUTOPLAY_Script
     /// <summary>Height above its foot at which a barrel is aimed at.</summary>
     public const float BARREL_AIM_HEIGHT = 0.45f;
 
+    /// <summary>The boss sniper counts as no farther than this when the bot weighs it against the rest.</summary>
+    public const float BOSS_SNIPER_FOCUS_RANGE = 30f;
+
+    /// <summary>A marked target nearer than this is shot before the rest.</summary>
+    public const float MARKED_TARGET_RANGE = 50f;
+
+    /// <summary>A thrown projectile is shot at only once it is this near the eye.</summary>
+    public const float SHOOT_DOWN_RANGE = 35f;
+
     /// <summary>Seconds the sights may rest on a target without a clear shot before the bot looks elsewhere.</summary>
     public const float BLOCKED_GIVE_UP = 1f;
 
@@ -142,7 +151,7 @@ public sealed partial class AUTOPLAY_Script
         }
 
         var head = best.Transform.FindDeep("Head_OJ");
-        Aim_At(best, head ?? best.Transform, best.GameObject, urgent: bestScore < -50f);
+        Aim_At(best, head ?? best.Transform, best.GameObject, urgent: bestScore < -50f && !best.Boss_Type_Check);
     }
 
     private void Pass_Over_Operation()
@@ -251,11 +260,25 @@ public sealed partial class AUTOPLAY_Script
                 return float.PositiveInfinity;
             }
 
+            // The boss sniper never comes nearer: its distance is no reason to wait, while a walker far
+            // off is better shot once it is near (the shot circle covers less of it out there).
+            if (type == ZOMBIE_TYPE.BOSS_ATK_SNIPER)
+            {
+                score = MathF.Min(score, BOSS_SNIPER_FOCUS_RANGE);
+            }
+
             score -= 20f;
             if (type == ZOMBIE_TYPE.BOSS_ATK_SNIPER && zombie.Sniper_Line_Showing_Check())
             {
                 score -= 40f;
             }
+        }
+
+        // A marked target is what clears its stage, once it is near enough for the shots to tell; farther
+        // off they mostly miss while the rest of the stage closes in.
+        if (Marked_Target(round, zombie) && near < MARKED_TARGET_RANGE)
+        {
+            score -= 35f;
         }
 
         // Those striking the player or a survivor now come first.
@@ -386,9 +409,12 @@ public sealed partial class AUTOPLAY_Script
                 continue;
             }
 
-            float eta = Vector3.Distance(weapon.Transform.Position, eye) / (weapon.Weapon_Speed + ZOMBIE_WEAPON_Script.BASE_SPEED);
+            // Farther off it is a small mark that few shots meet, and it is still in the air after a burst:
+            // a thrower boss keeps one in flight, and chasing each from afar would leave the boss unshot.
+            float distance = Vector3.Distance(weapon.Transform.Position, eye);
+            float eta = distance / (weapon.Weapon_Speed + ZOMBIE_WEAPON_Script.BASE_SPEED);
             float shots = MathF.Ceiling(weapon.Weapon_HP / power);
-            if (eta < 0.25f || shots > MathF.Max(1f, (eta - 0.3f) * rate * 0.6f) || eta >= soonest)
+            if (distance > SHOOT_DOWN_RANGE || eta < 0.25f || shots > MathF.Max(1f, (eta - 0.3f) * rate * 0.6f) || eta >= soonest)
             {
                 continue;
             }
@@ -439,18 +465,14 @@ public sealed partial class AUTOPLAY_Script
         return rx >= rig.minRotateX - 2f && rx <= rig.maxRotateX + 2f && yaw >= rig.minRotateY - 2f && yaw <= rig.maxRotateY + 2f;
     }
 
-    // Beyond this radius (metres, at the target) of the shot circle the head is a worse mark than the chest.
-    private const float HEAD_AIM_SPREAD = 0.18f;
     private const float CHEST_AIM_HEIGHT = 1.25f;
 
-    // The radius of the shot circle, in metres at a distance: its pixels against the view's height.
-    private static float Spread_At(GAMEPLAY_Script round, Camera camera, float range)
-    {
-        float halfHeight = Screen.Height / 2f;
-        var hud = round.GamePlay_UI_Script;
-        float pixels = hud is null ? 0f : hud.Aim_Radius_Screen_Pos().Y - hud.Aim_Spot_Screen_Pos().Y;
-        return halfHeight <= 0 ? 0f : range * MathF.Tan(camera.FieldOfView * 0.5f * Mathf.Deg2Rad) * (pixels / halfHeight);
-    }
+    // A sniper still rising at its perch cannot shoot yet: that is the time for its head.
+    private static bool Spoiling_Aim(ZOMBIE_Script zombie) =>
+        zombie.Zombie_Type == ZOMBIE_TYPE.ATK_SNIPER && zombie.Zombie_Action_State != ZOMBIE_ACTION_STATE.RISE;
+
+    private static bool Marked_Target(GAMEPLAY_Script round, ZOMBIE_Script zombie) =>
+        Link_Script.i.Stage_Mode == STAGE_MODE.TARGET && round.Target_Zombie_Make_Index.Length > 0 && zombie.Zombie_Index == round.Target_Zombie_Make_Index[0];
 
     private static (float Yaw, float Pitch) Angles(Vector3 d)
     {
@@ -492,9 +514,10 @@ public sealed partial class AUTOPLAY_Script
         }
         else if (_target is not null && _aimObject == _target.GameObject)
         {
-            // A little above the middle of the head; the middle of the chest when the shot circle, that
-            // far off, is wider than a head (the shots land anywhere in it).
-            if (weapon is not null && Spread_At(round, camera, range) > HEAD_AIM_SPREAD && _target.Zombie_Type != ZOMBIE_TYPE.BOSS_WEAKPOINT)
+            // A little above the middle of the head: a head shot does three times the damage, which
+            // outweighs the shots a wide circle puts beside it (bosses and marked targets are lost without).
+            // A sniper is the exception: any hit spoils its aim, so the wider chest is the mark.
+            if (Spoiling_Aim(_target))
             {
                 aim = _target.Transform.Position + (Vector3.UnitY * CHEST_AIM_HEIGHT * _target.Transform.LossyScale.Y);
             }
