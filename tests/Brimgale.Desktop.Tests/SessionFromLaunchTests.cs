@@ -36,14 +36,20 @@ public sealed partial class SessionFromLaunchTests
         var (first, output) = Session(folder.Path, 10);
         Assert.True(Number(first, "rounds") == 10 && Number(first, "cleared") == 10, output);
         Assert.Equal(Number(first, "earned") - Number(first, "spent"), Number(first, "coins"));
-        Assert.Equal(Enumerable.Range(1, 10).Select(n => n.ToString(CultureInfo.InvariantCulture)), first["cleared_stages"].Split(','));
+
+        // One of the ten is the weapon trial the first menu offers; the others are stages from the first on.
+        Assert.Equal(1, Number(first, "experience_rounds"));
+        Assert.Equal(Enumerable.Range(1, 9).Select(n => n.ToString(CultureInfo.InvariantCulture)), first["cleared_stages"].Split(','));
         int reached = Number(first, "stage");
-        Assert.Equal(11, reached);
+        Assert.Equal(10, reached);
 
         var (second, again) = Session(folder.Path, 1);
         Assert.True(Number(second, "rounds") == 1 && Number(second, "cleared") == 1, again);
         Assert.Equal(reached.ToString(CultureInfo.InvariantCulture), second["cleared_stages"]);
         Assert.Equal(reached + 1, Number(second, "stage"));
+
+        // The trial's twelve hours and the ladder's six are still running: nothing more is offered.
+        Assert.Equal((0, 0), (Number(second, "experience_rounds"), Number(second, "free_gold")));
 
         // The record came back whole: the second ledger starts from the coins the first left.
         Assert.Equal(Number(first, "coins") + Number(second, "earned") - Number(second, "spent"), Number(second, "coins"));

@@ -128,6 +128,8 @@ public sealed class EXPERIENCE_TIME_Script : Component
         Player_Script = Player;
         for (int p = 0; p < Player.Weapon_OJ_Lenght(); p++)
         {
+            // The saved state counts, not what the list held when it was made.
+            Player.Weapon_OJ_Script(p)?.Weapon_Data_Load();
             if (Eligible(Player, p))
             {
                 return true;

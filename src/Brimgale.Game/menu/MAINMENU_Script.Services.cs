@@ -1,11 +1,9 @@
+using Brimgale.Game.Economy;
 using Brimgale.Game.Ui;
 
 namespace Brimgale.Game.Menu;
 
-/// <summary>
-/// The menu's calls into the tutorial and into the weapon-trial timer, which is not in the game yet.
-/// Until it comes, the menu behaves as it does when that timer is idle: no trial to start.
-/// </summary>
+/// <summary>The menu's calls into the tutorial and into the weapon-trial timer.</summary>
 public sealed partial class MAINMENU_Script
 {
     /// <summary>The record points at a tutorial page still to come and the tutorial-pass switch is off.</summary>
@@ -19,9 +17,27 @@ public sealed partial class MAINMENU_Script
     /// <summary>Lets a guided tutorial step advance when the player pressed what it pointed at.</summary>
     private static void Tutorial_Button_Click() => Tutorial_UI.Button_Click();
 
-    /// <summary>The period that follows the last weapon trial is over (a new trial may start).</summary>
-    private static bool Experience_Time_End_Check() => true;
+    /// <summary>No trial period is running (a new trial may start).</summary>
+    private static bool Experience_Time_End_Check()
+    {
+        var experience = EXPERIENCE_TIME_Script.i;
+        experience.Experience_Time_Operation();
+        return experience.Experience_Time_End_Check;
+    }
 
-    /// <summary>Starts a weapon trial; false when the game has no trial to give.</summary>
-    private static bool Experience_Time_Start() => false;
+    /// <summary>
+    /// Opens a trial period with a weapon the player does not own; false (nothing started) when the
+    /// menu has no weapon list or every weapon that can be lent is owned.
+    /// </summary>
+    private bool Experience_Time_Start()
+    {
+        var experience = EXPERIENCE_TIME_Script.i;
+        if (Player_Script is null || !experience.Experience_Remain_Check(Player_Script))
+        {
+            return false;
+        }
+
+        experience.Experience_Time_Start(Player_Script);
+        return experience.Experience_Weapon_Index >= 0;
+    }
 }

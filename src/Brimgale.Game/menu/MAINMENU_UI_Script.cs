@@ -105,6 +105,7 @@ public sealed partial class MAINMENU_UI_Script : Component, IButton_Event_Panel
         AD_Free_Gold_Operation();
         AD_Free_Coin_Button_OJ?.SetActive(false);
         AD_Free_Coin_Remain_OJ?.SetActive(false);
+        Experience_Operation();
         if (OBJECT_SIBLING_Script.i.ESC_Key_Event(Transform))
         {
             Button_Up_Event("APP_QUIT_Button");
@@ -165,6 +166,9 @@ public sealed partial class MAINMENU_UI_Script : Component, IButton_Event_Panel
         Build_Up_Text_Init();
         UI_Button_Img_Init();
         Stage_Mode_Text_Init();
+
+        // The trial weapon's name is written again in the new language.
+        _experienceWeaponShown = int.MinValue;
         GameObject.SetActive(false);
         GameObject.SetActive(true);
         OBJECT_SIBLING_Script.i.OJ_View(Transform, true);
@@ -315,7 +319,14 @@ public sealed partial class MAINMENU_UI_Script : Component, IButton_Event_Panel
     public void OtherAppInit() =>
         OtherAppButton_OJ?.SetActive(DEFINE_Script.Define_OS == DEFINE_OS.ANDROID && !SAVE_Script.LoadData_Get_Bool(MAINMENU_Script.GRAVIK_DOWNLOAD_KEY));
 
-    public void Experience_Button_Init() => Experience_Mode_Button_OJ?.SetActive(Experience_Remain_Check());
+    /// <summary>The experience entry while some weapon the trial can lend is not owned; its face follows the trial timer.</summary>
+    public void Experience_Button_Init()
+    {
+        Experience_Mode_Button_OJ?.SetActive(Experience_Remain_Check());
+        _experienceWeaponShown = int.MinValue;
+        _experienceRemainShown = -1;
+        Experience_Operation();
+    }
 
     /// <summary>Some area of the campaign has a star reward reached and not yet taken.</summary>
     public void Stage_Reward_Alarm_Init() => Stage_Reward_Alarm_OJ?.SetActive(Stage_Reward_Alarm_Check());
@@ -373,11 +384,84 @@ public sealed partial class MAINMENU_UI_Script : Component, IButton_Event_Panel
         }
     }
 
+    private long _adRemainShown = -1;
+    private long _experienceRemainShown = -1;
+    private int _experienceWeaponShown = int.MinValue;
+
+    // The free-gold ladder's button while it is awake; while it sleeps, the time left in its place.
     private void AD_Free_Gold_Operation()
     {
+        bool offered = MAINMENU_Script.Panel_Exists("AD_FREE_GOLD_UI_Panel");
         bool ready = AD_Free_Gold_Time_Complete();
-        AD_Free_Gold_Button_OJ?.SetActive(ready && MAINMENU_Script.Panel_Exists("AD_FREE_GOLD_UI_Panel"));
-        AD_Free_Gold_Remain_OJ?.SetActive(false);
+        AD_Free_Gold_Button_OJ?.SetActive(ready && offered);
+        AD_Free_Gold_Remain_OJ?.SetActive(!ready && offered);
+        if (ready || !offered)
+        {
+            _adRemainShown = -1;
+            return;
+        }
+
+        Remain_Text_Set(AD_Free_Gold_Remain_Text, AD_Free_Gold_Remain_Date_View(), ref _adRemainShown);
+    }
+
+    // While no trial runs the button offers one; while one runs it shows the weapon and the time left,
+    // and leads to the shop's offer.
+    private void Experience_Operation()
+    {
+        if (Experience_Mode_Button_OJ is not { ActiveSelf: true })
+        {
+            return;
+        }
+
+        var experience = Experience_Time();
+        bool idle = experience.Experience_Time_End_Check;
+        Experience_Strat_UI_OJ?.SetActive(idle);
+        Experience_Shop_UI_OJ?.SetActive(!idle);
+        if (idle)
+        {
+            _experienceRemainShown = -1;
+            _experienceWeaponShown = int.MinValue;
+            return;
+        }
+
+        int weapon = experience.Experience_Weapon_Index;
+        if (weapon != _experienceWeaponShown)
+        {
+            _experienceWeaponShown = weapon;
+            Experience_Weapon_View(weapon, experience.Experience_Weapon_Name);
+        }
+
+        Remain_Text_Set(Experience_Time_Text, experience.Experience_Remain_Date_View, ref _experienceRemainShown);
+    }
+
+    /// <summary>The trial weapon's picture and its name in the player's language (the stored name when the list lacks it).</summary>
+    private void Experience_Weapon_View(int Weapon_Index, string Weapon_Name)
+    {
+        var link = Link_Script.i;
+        if (Experience_Weapon_Img is not null)
+        {
+            Experience_Weapon_Img.Sprite = link.UI_Sprite_Load(SPRITE_FILE.UI, Sprite_Names.Weapon_UI(Weapon_Index));
+        }
+
+        if (Experience_Weapon_Name_Text is not null)
+        {
+            int position = Weapon_Position(Weapon_Index);
+            Experience_Weapon_Name_Text.Text = position >= 0 ? link.Text_Data(40000 + position) : Weapon_Name;
+        }
+    }
+
+    // hours ":" minutes ":" seconds, two digits each; written only when the second changes.
+    private static void Remain_Text_Set(UIText? label, DateTime left, ref long shown)
+    {
+        long seconds = (((left.Hour * 60) + left.Minute) * 60) + left.Second;
+        if (label is null || seconds == shown)
+        {
+            return;
+        }
+
+        shown = seconds;
+        var hub = Link_Script.i;
+        label.Text = hub.String_Format(STRING_FORMAT.INTEGER_ZERO_1, left.Hour) + ":" + hub.String_Format(STRING_FORMAT.INTEGER_ZERO_1, left.Minute) + ":" + hub.String_Format(STRING_FORMAT.INTEGER_ZERO_1, left.Second);
     }
 
     // ---- buttons ----------------------------------------------------------------------------------

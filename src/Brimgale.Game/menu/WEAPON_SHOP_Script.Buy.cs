@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brimgale.Engine;
 using Brimgale.Game.Core;
+using Brimgale.Game.Economy;
 using Brimgale.Game.Play;
 using Brimgale.Game.Save;
 using Brimgale.Game.Services;
@@ -256,16 +257,19 @@ public sealed partial class WEAPON_SHOP_Script
     }
 
     // ---- the weapon trial -------------------------------------------------------------------------
-    // The weapon-trial timer is not in the game yet. Until it is, no trial period runs: no weapon is
-    // offered at the trial price and the shop opens on the equipped weapon.
 
-    private static bool Experience_Time_End_Check() => true;
-
-    private static int Experience_Weapon_Index() => -1;
-
-    private static void Experience_Time_Reset()
+    /// <summary>No trial period is running.</summary>
+    private static bool Experience_Time_End_Check()
     {
+        var experience = EXPERIENCE_TIME_Script.i;
+        experience.Experience_Time_Operation();
+        return experience.Experience_Time_End_Check;
     }
+
+    private static int Experience_Weapon_Index() => EXPERIENCE_TIME_Script.i.Experience_Weapon_Index;
+
+    /// <summary>The trial weapon was bought: its period ends at once.</summary>
+    private static void Experience_Time_Reset() => EXPERIENCE_TIME_Script.i.Experience_Time_Reset();
 
     /// <summary>The weapon is the trial weapon and its trial period is running.</summary>
     private static bool Trial_Offer_Check(WEAPON_Script weapon) =>

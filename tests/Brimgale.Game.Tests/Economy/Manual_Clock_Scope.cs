@@ -17,6 +17,7 @@ public sealed class Manual_Clock_Scope : IDisposable
         REAL_TIME_Script.Boot_Id_Source = static () => "boot-1";
         FREE_GOLD_TIME_Script.i.Free_Gold_Script_Start();
         AD_FREE_TIME_Script.i.AD_Free_Time_Script_Start();
+        EXPERIENCE_TIME_Script.i.Experience_Script_Start();
     }
 
     public ManualClock Clock { get; } = new() { Now = new DateTime(2026, 5, 4, 10, 0, 0, DateTimeKind.Local), ElapsedRealtimeMilliseconds = 3_600_000 };

@@ -20,19 +20,20 @@ public sealed class AutoplayFromLaunchTests : GameTestBase
     public void From_launch_the_bot_plays_a_stage_through_the_screens_and_stops_at_the_menu()
     {
         // A player past the tutorial, whose stages cost their tickets and whose shopping is the bot's own
-        // (the tutorial from launch has tests of its own).
+        // (the tutorial from launch has tests of its own). The first menu offers the free gold and the
+        // weapon trial, which the bot takes before its stage.
         SAVE_Script.SaveData("Tutorial_Index", Tutorial_Templates.PAGES.Count);
         GameRandom.Seed(1);
         var bot = AUTOPLAY_Script.Install();
         bot.From_Launch = true;
         bot.Quit_After_Outcome = false;
-        bot.Rounds_Max = 1;
+        bot.Rounds_Max = 2;
         var lines = new List<string>();
         bot.Round_Line_Out = lines.Add;
         SceneManager.LoadScene(Game_Content.FIRST_SCENE);
 
         var scenes = new List<string>();
-        for (int n = 0; n < 20000 && !Application.QuitRequested; n++)
+        for (int n = 0; n < 40000 && !Application.QuitRequested; n++)
         {
             Step();
             if (scenes.Count == 0 || scenes[^1] != SceneManager.ActiveSceneName)
@@ -42,17 +43,21 @@ public sealed class AutoplayFromLaunchTests : GameTestBase
         }
 
         Assert.True(Application.QuitRequested, "the session did not end at the menu");
-        Assert.Equal(["0_First_Scene", Main_Menu_Scene_Builder.SCENE_NAME, "Map_Index_1", Main_Menu_Scene_Builder.SCENE_NAME], scenes);
-        Assert.Single(lines);
-        Assert.Contains("outcome=CLEAR", lines[0]);
-        Assert.Equal(1, bot.Session_Rounds);
-        Assert.Equal(1, bot.Session_Cleared);
+        string menu = Main_Menu_Scene_Builder.SCENE_NAME;
+        Assert.Equal(["0_First_Scene", menu, "3_Experience_Scene", menu, "Map_Index_1", menu], scenes);
+        Assert.Equal(2, lines.Count);
+        Assert.Contains("mode=EXPERIENCE", lines[0]);
+        Assert.Contains("outcome=CLEAR", lines[1]);
+        Assert.Equal(2, bot.Session_Rounds);
+        Assert.Equal(2, bot.Session_Cleared);
         var record = USER_SAVE_DATA_Script.i;
         Assert.Equal(2, record.Now_Stage_Index);
         Assert.Equal(9, record.User_PlayTicket);
-        Assert.Equal("autoplay-session: rounds=1 cleared=1 stage=2 coins=" + record.User_Coin + " level=1 tickets=9 cleared_stages=1" + bot.Spending_Fields() + " tutorial=0 game_hours=0.00", bot.Session_Line());
+        // Five advertisements of the ladder (10 + 15 + 20 + 25 + 30) and the shop's hourly 10.
+        Assert.Equal("autoplay-session: rounds=2 cleared=2 stage=2 coins=" + record.User_Coin + " level=" + record.User_Level + " tickets=9 cleared_stages=1" + bot.Spending_Fields() + " tutorial=0 experience_rounds=1 free_gold=110 game_hours=0.00", bot.Session_Line());
+        Assert.Equal(5, record.AD_Get_Gold_Count);
 
-        // Every coin of the record came in or went out through the ledger, the shopping after the round included.
+        // Every coin of the record came in or went out through the ledger, the shopping after each round included.
         Assert.Equal(record.User_Coin, bot.Coins_Earned - bot.Coins_Spent);
         Assert.True(bot.Weapon_Upgrades_Bought >= 1, bot.Session_Line());
         Assert.Equal(1 + bot.Weapon_Upgrades_Bought, Player_Weapon_Level(record.Use_Weapon_Index));
@@ -83,7 +88,9 @@ public sealed class AutoplayFromLaunchTests : GameTestBase
         }
 
         Assert.True(Application.QuitRequested, "the bot pressed on for " + frames + " frames");
-        Assert.Equal(0, bot.Session_Rounds);
+
+        // The only round is the weapon trial the first menu offers (its own row makes it), no stage.
+        Assert.Equal((1, 1), (bot.Session_Rounds, bot.Experience_Rounds));
         var stuck = Assert.Single(Log.Entries, e => e.Level == LogLevel.Error && e.Text.StartsWith("autoplay: stuck", StringComparison.Ordinal));
         Assert.Equal(stuck.Text, bot.Stuck_Reason);
         Assert.Contains(Main_Menu_Scene_Builder.SCENE_NAME, stuck.Text);

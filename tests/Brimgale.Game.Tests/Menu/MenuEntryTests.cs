@@ -68,7 +68,7 @@ public sealed class MenuEntryTests : GameTestBase
         ["Stage_Mode_Button"] = (EFFECT.PANEL, "STAGE_SELECT_Panel", "Exit_Button"),
         ["Survival_Mode_Button"] = (EFFECT.SCENE, "4_Survival_Scene", string.Empty),
         ["Bonus_Mode_Button"] = (EFFECT.PANEL, "BONUS_MODE_UI_Panel", "Exit_Button"),
-        ["Experience_Mode_Button"] = (EFFECT.HIDDEN, string.Empty, string.Empty),
+        ["Experience_Mode_Button"] = (EFFECT.SCENE, "3_Experience_Scene", string.Empty),
         ["Achievement_Button"] = (EFFECT.PANEL, "ACHIEVEMENT_UI_Panel", "Exit_Button"),
         ["Attend_Gift_Button"] = (EFFECT.PANEL, "ATTEND_GIFT_UI_Panel", "Exit_Button"),
         ["Shop_Button"] = (EFFECT.PANEL, "SHOP_Panel", "Exit_Button"),
@@ -84,7 +84,7 @@ public sealed class MenuEntryTests : GameTestBase
         ["Special_Package_Button"] = (EFFECT.PANEL, "SPECIAL_PACKAGE_UI_Panel", "Exit_Button"),
         ["Premium_Package_Button"] = (EFFECT.PANEL, "PREMIUM_PACKAGE_UI_Panel", "Exit_Button"),
         ["AD_Remove_Button"] = (EFFECT.PANEL, "AD_REMOVE_UI_Panel", "Exit_Button"),
-        ["AD_Free_Gold_Button"] = (EFFECT.HIDDEN, string.Empty, string.Empty),
+        ["AD_Free_Gold_Button"] = (EFFECT.PANEL, "AD_FREE_GOLD_UI_Panel", "Exit_Button"),
         ["AD_Free_Coin_Button"] = (EFFECT.HIDDEN, string.Empty, string.Empty),
         ["Christmas_Package_Button"] = (EFFECT.HIDDEN, string.Empty, string.Empty),
     };

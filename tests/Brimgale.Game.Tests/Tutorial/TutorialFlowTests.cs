@@ -90,10 +90,12 @@ public sealed class TutorialFlowTests : GameTestBase
         SAVE_Script.SaveData("Tutorial_Index", pages);
         Prefs.Save();
 
-        var bot = Play_From_Launch(1);
+        // The first menu offers the weapon trial, a free round the bot takes before its stage.
+        var bot = Play_From_Launch(2);
 
         Assert.Empty(bot.Tutorial_Pages_Seen);
-        Assert.Equal(1, bot.Session_Cleared);
+        Assert.Equal(2, bot.Session_Cleared);
+        Assert.Equal(1, bot.Experience_Rounds);
         Assert.Equal(9, USER_SAVE_DATA_Script.i.User_PlayTicket);
         Assert.False(TutorialManager.Page_Pending_Check());
         Assert.Equal(0, Log.CountLevel(LogLevel.Error));

@@ -74,7 +74,7 @@ public sealed partial class AUTOPLAY_Script
             + " stage=" + record.Now_Stage_Index.ToString(c) + " coins=" + record.User_Coin.ToString(c)
             + " level=" + record.User_Level.ToString(c) + " tickets=" + record.User_PlayTicket.ToString(c)
             + " cleared_stages=" + (Session_Cleared_Stages.Count == 0 ? "-" : string.Join(',', Session_Cleared_Stages))
-            + Spending_Fields() + Tutorial_Field() + Progression_Field();
+            + Spending_Fields() + Tutorial_Field() + Offers_Fields() + Progression_Field();
     }
 
     // A new round: its outcome and kills start over.
@@ -97,6 +97,11 @@ public sealed partial class AUTOPLAY_Script
 
         _countedRound = round;
         Session_Rounds++;
+        if (Play_Mode == PLAY_MODE.EXPERIENCE)
+        {
+            Experience_Rounds++;
+        }
+
         if (Outcome == "CLEAR")
         {
             Session_Cleared++;
@@ -155,12 +160,7 @@ public sealed partial class AUTOPLAY_Script
             Progression_Flush();
         }
 
-        if (_screenCooldown > 0)
-        {
-            return;
-        }
-
-        if (Spending_Operation(front))
+        if (_screenCooldown > 0 || Spending_Operation(front) || Offers_Operation(front))
         {
             return;
         }
