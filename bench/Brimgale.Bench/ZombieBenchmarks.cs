@@ -95,7 +95,7 @@ public static class ZombieBenchmarks
             yield break;
         }
 
-        (double Ms, int Calls, long Triangles, double Bytes, double InterfaceBytes) frame;
+        (double Ms, int Calls, long Triangles, double Bytes, double InterfaceBytes, double CpuMs, (long Offscreen, long World, long Interface) Fragments) frame;
         try
         {
             string? shots = Environment.GetEnvironmentVariable(SHOTS_VARIABLE);
@@ -108,7 +108,13 @@ public static class ZombieBenchmarks
         }
 
         yield return ("fps_window" + z, 1000.0 / frame.Ms, "fps");
+        yield return ("cpu_window_ms" + z, frame.CpuMs, "ms");
         yield return ("draw_tris" + z, frame.Triangles, "triangles");
+        // Pixels written in the last frame, in whole windows: the overdraw the rasteriser shades.
+        double screen = (height * 16 / 9) * (double)height;
+        yield return ("draw_fragments_world" + z, frame.Fragments.World / screen, "screens");
+        yield return ("draw_fragments_scope" + z, frame.Fragments.Offscreen / screen, "screens");
+        yield return ("draw_fragments_ui" + z, frame.Fragments.Interface / screen, "screens");
         yield return ("draw_calls" + z, frame.Calls, "calls");
         yield return ("draw_alloc_bytes" + z, frame.Bytes, "B");
         yield return ("ui_alloc_bytes" + z, frame.InterfaceBytes, "B");
@@ -120,8 +126,9 @@ public static class ZombieBenchmarks
     // The median frame of the game's own loop (input, logic, showing the frame before, drawing the world and
     // the interface and handing them to the rasteriser) in a round of this many zombies,
     // with the sniper's scope raised or not; the draw calls and triangles of the last frame, and the
-    // bytes the world's and the interface's drawing allocated per frame.
-    private static (double Ms, int Calls, long Triangles, double Bytes, double InterfaceBytes) Window_Frames_Of(int count, bool scope, string? shot)
+    // bytes the world's and the interface's drawing allocated per frame, and the processor time the whole
+    // process (the rasteriser's threads with it) spent a frame: less at the mercy of the machine's load.
+    private static (double Ms, int Calls, long Triangles, double Bytes, double InterfaceBytes, double CpuMs, (long, long, long) Fragments) Window_Frames_Of(int count, bool scope, string? shot)
     {
         var (host, round) = Round(count, scope ? SCOPE_WEAPON : 0);
         if (scope)
@@ -148,28 +155,44 @@ public static class ZombieBenchmarks
         long drawBytes = 0;
         long interfaceBytes = 0;
         int total = 60 + Window_Frames;
+        var process = System.Diagnostics.Process.GetCurrentProcess();
+        TimeSpan cpuStart = TimeSpan.Zero;
         for (int n = 0; n < total; n++)
         {
+            if (n == 60)
+            {
+                process.Refresh();
+                cpuStart = process.TotalProcessorTime;
+            }
+
             if (n % Kill_Every == 0)
             {
                 Kill_One(round);
             }
 
             last = n == total - 1;
+            frames.CountFragments = last;
             long start = Stopwatch.GetTimestamp();
             frames.BeginFrame();
             host.Step(Dt);
             frames.Draw(picture);
             if (n >= 60)
             {
-                samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                // The counted frame waits for its counts: it is not one of the timed ones.
+                if (!last)
+                {
+                    samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                }
+
                 drawBytes += frames.WorldBytes;
                 interfaceBytes += frames.InterfaceBytes;
             }
         }
 
         frames.Present();
-        var result = (Percentile(samples, 0.5), world.DrawCalls, world.Triangles, drawBytes / (double)Window_Frames, interfaceBytes / (double)Window_Frames);
+        process.Refresh();
+        double cpuMs = (process.TotalProcessorTime - cpuStart).TotalMilliseconds / Window_Frames;
+        var result = (Percentile(samples, 0.5), world.DrawCalls, world.Triangles, drawBytes / (double)Window_Frames, interfaceBytes / (double)Window_Frames, cpuMs, frames.Fragments);
         World.Reset();
         return result;
     }

@@ -38,6 +38,12 @@ public sealed class CommandLine
 
     public bool Verbose { get; private set; }
 
+    /// <summary>"game" (clocks follow the frames) or "real" (the machine's clocks); none: game without a window, real in one.</summary>
+    public string? Clock { get; private set; }
+
+    /// <summary>The clocks follow the frames: asked for, or the default of a run without a window.</summary>
+    public bool GameClock => Clock is null ? Headless : Clock == "game";
+
     public string? Services { get; private set; }
 
     public string? ServicesAccount { get; private set; }
@@ -70,6 +76,9 @@ public sealed class CommandLine
     private static readonly Option<string> s_size = Text("--size", "WxH", "window size, at least 320x240 (default 1280x720; the window is resizable)");
 
     private static readonly Option<bool> s_verbose = new("--verbose") { Description = "also print the log's information lines to the console" };
+
+    private static readonly Option<string> s_clock = Text("--clock", "game|real",
+        "game: the wall and monotonic clocks start at the real time and move on with the frames (default without a window); real: the machine's clocks (default in a window)");
 
     private static readonly Option<string> s_services = Text("--services", "URL",
         "use the game-services server at this address (e.g. http://127.0.0.1:5180) instead of the local stand-in; overrides game_services.server of the settings");
@@ -151,6 +160,13 @@ public sealed class CommandLine
                 r.AddError("--rounds needs a number of rounds, at least 1");
             }
         });
+        s_clock.Validators.Add(r =>
+        {
+            if (r.Tokens.Count > 0 && r.Tokens[0].Value is not ("game" or "real") && !r.Tokens[0].Value.StartsWith('-') && r.Tokens[0].Value.Length > 0)
+            {
+                r.AddError("--clock needs game or real");
+            }
+        });
         s_size.Validators.Add(r =>
         {
             if (r.Tokens.Count > 0 && ParseSize(r.Tokens[0].Value) is null)
@@ -165,7 +181,7 @@ public sealed class CommandLine
                 r.AddError("--services: " + problem);
             }
         });
-        foreach (var o in new Option[] { s_dataDir, s_scene, s_play, s_panel, s_frames, s_screenshot, s_headless, s_fixedDt, s_seed, s_autoplay, s_rounds, s_size, s_verbose, s_services, s_servicesAccount })
+        foreach (var o in new Option[] { s_dataDir, s_scene, s_play, s_panel, s_frames, s_screenshot, s_headless, s_fixedDt, s_seed, s_autoplay, s_rounds, s_size, s_verbose, s_services, s_servicesAccount, s_clock })
         {
             root.Options.Add(o);
         }
@@ -244,6 +260,7 @@ public sealed class CommandLine
             Autoplay = result.GetValue(s_autoplay),
             Rounds = result.GetResult(s_rounds) is null ? null : result.GetValue(s_rounds),
             Verbose = result.GetValue(s_verbose),
+            Clock = result.GetValue(s_clock),
             Services = result.GetValue(s_services),
             ServicesAccount = result.GetValue(s_servicesAccount),
         };

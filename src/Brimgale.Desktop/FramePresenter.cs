@@ -31,6 +31,12 @@ internal sealed class FramePresenter
     /// <summary>Managed bytes the interface's drawing allocated in the last frame (for the benchmarks).</summary>
     public long InterfaceBytes { get; private set; }
 
+    /// <summary>Counts the pixels each part of the next drawn frames writes (stalls the frame: measurements only).</summary>
+    public bool CountFragments { get; set; }
+
+    /// <summary>Fragments the texture cameras (the scope's picture), the world on screen and the interface wrote in the last counted frame.</summary>
+    public (long Offscreen, long World, long Interface) Fragments { get; private set; }
+
     /// <summary>Called right after a picture has been put on screen.</summary>
     public Action? Shown { get; set; }
 
@@ -63,14 +69,25 @@ internal sealed class FramePresenter
     {
         // Pictures for texture cameras go to their own targets while the last frame still waits to be shown.
         long start = GC.GetAllocatedBytesForCurrentThread();
+        bool count = CountFragments;
+        uint query = count ? GlNative.BeginCount() : 0;
         _world.RenderOffscreen();
+        long offscreen = count ? GlNative.EndCount(query) : 0;
         Present();
         Raylib.BeginDrawing();
+        query = count ? GlNative.BeginCount() : 0;
         _world.RenderScreen();
         long world = GC.GetAllocatedBytesForCurrentThread();
         // The world goes to the rasteriser's threads while the interface is put together.
         Hand_Over();
+        long worldFragments = count ? GlNative.EndCount(query) : 0;
+        query = count ? GlNative.BeginCount() : 0;
         _painter.Paint();
+        if (count)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Fragments = (offscreen, worldFragments, GlNative.EndCount(query));
+        }
         WorldBytes = world - start;
         InterfaceBytes = GC.GetAllocatedBytesForCurrentThread() - world;
         drawn?.Invoke();

@@ -27,6 +27,7 @@ public sealed class GameSession : IDisposable
     private bool _playWanted;
     private DataFolderLock? _lock;
     private ShutdownSignals? _signals;
+    private FrameClock? _gameClock;
     private readonly RoundHeap _heap = new();
 
     public GameSession(CommandLine options)
@@ -46,6 +47,9 @@ public sealed class GameSession : IDisposable
     public EngineHost Host => _host;
 
     public long FramesRun { get; private set; }
+
+    /// <summary>The clocks that follow the frames (--clock game), or none with the machine's clocks.</summary>
+    public FrameClock? GameClock => _gameClock;
 
     /// <summary>True when the frame limit is reached or the game asked to quit.</summary>
     public bool Finished => Application.QuitRequested || Failure is not null || (_options.Frames is { } max && FramesRun >= max);
@@ -93,6 +97,12 @@ public sealed class GameSession : IDisposable
 
         _signals = new ShutdownSignals();
 
+        if (_options.GameClock)
+        {
+            _gameClock = GameClockFile.Start(DataDir, _options.Seed is not null, new SystemClock());
+            Application.Clock = _gameClock;
+        }
+
         Log.Info($"Brimgale starting, data folder {DataDir}");
         links.ForEach(Log.Warning);
         if (unusable is not null)
@@ -130,6 +140,8 @@ public sealed class GameSession : IDisposable
 
             _autoplay.Quit_After_Outcome = !_autoplay.From_Launch && _autoplay.Results is null && _options.Screenshot is null;
             _autoplay.Round_Line_Out = _autoplay.From_Launch ? Console.WriteLine : null;
+            _autoplay.Progression_Path = _autoplay.From_Launch ? Path.Combine(DataDir, "progression.csv") : null;
+            _autoplay.Progression_Start();
         }
 
         var scene = _options.Scene ?? Game_Content.FIRST_SCENE;
@@ -212,6 +224,8 @@ public sealed class GameSession : IDisposable
             Application.Quit();
             return;
         }
+
+        _gameClock?.Advance(dt);
 
         // The game service's answers arrive before the frame's scripts run, as the phone SDK's callbacks do.
         SOCIAL_PLATFORMS_Script.Pump();
@@ -331,11 +345,17 @@ public sealed class GameSession : IDisposable
         if (_autoplay is not null && _autoplay.Results is not { Summary_Printed: true })
         {
             _autoplay.Frames = FramesRun;
+            _autoplay.Progression_Finish();
             Console.WriteLine(_autoplay.From_Launch ? _autoplay.Session_Line() : _autoplay.Summary_Line());
         }
 
         _heap.Report();
         EngineHost.Shutdown();
+        if (_gameClock is not null)
+        {
+            GameClockFile.Save(DataDir, _gameClock);
+        }
+
         if (Prefs.Store.ChangesLost is > 0 and int lost)
         {
             Log.Error($"progress could not be saved: {lost} change(s) to the record never reached {DataDir}");

@@ -19,6 +19,7 @@ internal sealed class UIPainter : IDisposable
     private readonly FontLibrary _fonts;
     private readonly Dictionary<Sprite, Texture2D> _textures = new();
     private readonly Dictionary<UIText, TextLayout> _textCache = new();
+    private readonly HashSet<Sprite> _round = new();
 
     private UIRect _clip;
     private bool _scissor;
@@ -205,9 +206,81 @@ internal sealed class UIPainter : IDisposable
             return;
         }
 
+        if (p.Rotation == 0 && _round.Contains(sprite))
+        {
+            DrawRound(tex, new Rectangle(topLeft.X, topLeft.Y, w, h), color);
+            return;
+        }
+
         var source = new Rectangle(0, 0, sprite.Width, sprite.Height);
         var dest = new Rectangle(topLeft.X + (p.Pivot.X * w), topLeft.Y + (p.Pivot.Y * h), w, h);
         Raylib.DrawTexturePro(tex, source, dest, new Vector2(p.Pivot.X * w, p.Pivot.Y * h), p.Rotation, color);
+    }
+
+    private const int RoundSegments = 32;
+
+    // A sprite clear outside the ellipse it is inscribed with is drawn as a polygon round that ellipse: the
+    // corners of its box cost the rasteriser as much as the rest and show nothing (a full-screen glow
+    // leaves a fifth of the screen unshaded). The polygon touches the ellipse at the middle of each side, and
+    // the sprite is mapped across it as across its box, so every pixel that shows anything is drawn alike.
+    private static void DrawRound(Texture2D tex, Rectangle dest, Raylib_cs.Color color)
+    {
+        float reach = 1f / MathF.Cos(MathF.PI / RoundSegments);
+        var centre = new Vector2(dest.X + (dest.Width / 2), dest.Y + (dest.Height / 2));
+        Rlgl.CheckRenderBatchLimit(RoundSegments * 3);
+        // Changing to triangles starts a draw with the plain texture: the sprite's is set after.
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Normal3f(0, 0, 1);
+        for (int i = 0; i < RoundSegments; i++)
+        {
+            float a = i * MathF.Tau / RoundSegments;
+            float b = (i + 1) * MathF.Tau / RoundSegments;
+            Corner(centre, dest, 0, 0);
+            Corner(centre, dest, reach * MathF.Cos(b), reach * MathF.Sin(b));
+            Corner(centre, dest, reach * MathF.Cos(a), reach * MathF.Sin(a));
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    // A point of the box from its centre, in halves of its size, with the sprite's coordinate there.
+    private static void Corner(Vector2 centre, Rectangle dest, float x, float y)
+    {
+        Rlgl.TexCoord2f(0.5f + (x * 0.5f), 0.5f + (y * 0.5f));
+        Rlgl.Vertex2f(centre.X + (x * dest.Width / 2), centre.Y + (y * dest.Height / 2));
+    }
+
+    /// <summary>True when every texel of the sprite that a bilinear look-up from outside the polygon round its
+    /// inscribed ellipse could reach is clear (at most a trace no blend can show).</summary>
+    internal static bool ClearOutsideEllipse(Sprite sprite)
+    {
+        float hx = sprite.Width / 2f;
+        float hy = sprite.Height / 2f;
+        if (hx < 4 || hy < 4)
+        {
+            return false;
+        }
+
+        // Texels within a texel and a half of the ellipse are reached from just outside the polygon.
+        float inner = 1f - (1.5f / MathF.Min(hx, hy));
+        var pixels = sprite.Pixels;
+        for (int y = 0; y < sprite.Height; y++)
+        {
+            float v = (y + 0.5f - hy) / hy;
+            for (int x = 0; x < sprite.Width; x++)
+            {
+                float u = (x + 0.5f - hx) / hx;
+                if ((u * u) + (v * v) >= inner * inner && pixels[(((y * sprite.Width) + x) * 4) + 3] > 2)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 
     // Nine-slice with the borders in canvas units, so frames keep their look at every window size;
@@ -302,6 +375,11 @@ internal sealed class UIPainter : IDisposable
 
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         _textures[sprite] = tex;
+        if (ClearOutsideEllipse(sprite))
+        {
+            _round.Add(sprite);
+        }
+
         sprite.BackendHandle = tex;
         return tex;
     }

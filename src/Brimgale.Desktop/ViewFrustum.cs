@@ -65,6 +65,18 @@ internal struct ViewFrustum
         _lensRadius = radius;
     }
 
+    /// <summary>Where a disc of unit diameter in its own XY plane, facing the eye just past the near plane, covers
+    /// the disc of the picture at <paramref name="center"/> with <paramref name="radius"/> pixels.</summary>
+    public readonly Matrix4x4 DiscOver(Vector2 center, float radius)
+    {
+        float depth = _near * 1.01f;
+        float toWorld = depth / _pixelsPerUnit;
+        var offset = (center - _half) * toWorld;
+        var rotation = Quaternion.Inverse(_toView);
+        var at = _position + Vector3.Transform(new Vector3(offset.X, -offset.Y, depth), rotation);
+        return Matrix4x4.CreateScale(2f * radius * toWorld) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(at);
+    }
+
     /// <summary>True when the sphere may be seen; <paramref name="pixels"/> is its radius on the picture.</summary>
     public readonly bool Sees(Vector3 center, float radius, out float pixels)
     {

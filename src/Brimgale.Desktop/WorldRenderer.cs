@@ -63,6 +63,8 @@ internal sealed class WorldRenderer : IDisposable
     private float[] _bodyKeys = new float[256];
     private int[] _bodyOrder = new int[256];
     private float[] _transparentKeys = new float[64];
+    private float[] _opaqueKeys = new float[1024];
+    private MeshRenderer[] _opaqueOrder = new MeshRenderer[1024];
     private MeshRenderer[] _transparentOrder = new MeshRenderer[64];
     private GpuMesh _quad = null!;
     private GpuMesh _disc = null!;
@@ -300,6 +302,39 @@ internal sealed class WorldRenderer : IDisposable
         }
     }
 
+    // Solid meshes are drawn from the nearest to the farthest, so the depth test spares the shading of what
+    // they hide; a mesh's distance is its bounding sphere's centre's.
+    private void SortOpaque(Vector3 eye)
+    {
+        int count = _opaque.Count;
+        if (count < 2)
+        {
+            return;
+        }
+
+        if (_opaqueKeys.Length < count)
+        {
+            _opaqueKeys = new float[count * 2];
+            _opaqueOrder = new MeshRenderer[count * 2];
+        }
+
+        for (int n = 0; n < count; n++)
+        {
+            var r = _opaque[n];
+            var world = r.Transform.LocalToWorldMatrix;
+            var center = r.Mesh is { } mesh ? Vector3.Transform(mesh.Center, world) : world.Translation;
+            _opaqueOrder[n] = r;
+            _opaqueKeys[n] = Vector3.DistanceSquared(center, eye);
+        }
+
+        Array.Sort(_opaqueKeys, _opaqueOrder, 0, count);
+        for (int n = 0; n < count; n++)
+        {
+            _opaque[n] = _opaqueOrder[n];
+            _opaqueOrder[n] = null!;
+        }
+    }
+
     // See-through things are drawn from the farthest to the nearest.
     private void SortTransparent(Vector3 eye)
     {
@@ -368,6 +403,11 @@ internal sealed class WorldRenderer : IDisposable
             view.HideBehind(_lensCenter, _lensRadius);
         }
 
+        if (behindLens)
+        {
+            HoldLens(view);
+        }
+
         // Round the raised scope's lens the eye is on the lens: the rim of the view is drawn coarser.
         float detail = cam.TargetTexture is not { } picture ? (behindLens ? RimDetail : 1f)
             : ReferenceEquals(picture, _lensTexture) ? TextureDetail * _lensRadius * 2f / picture.Height
@@ -377,6 +417,10 @@ internal sealed class WorldRenderer : IDisposable
         int mask = cam.CullingMask;
         ClearGroups();
         Rlgl.DisableColorBlend();
+        // The bodies first: the crowd pressing on the player hides much of the street, which then fails the
+        // depth test unshaded.
+        DrawBodies(view, detail, slot, mask);
+        SortOpaque(pos);
         for (int n = 0; n < _opaque.Count; n++)
         {
             var r = _opaque[n];
@@ -386,7 +430,6 @@ internal sealed class WorldRenderer : IDisposable
             }
         }
 
-        DrawBodies(view, detail, slot, mask);
         DrawGroups(index);
         Rlgl.EnableColorBlend();
         SortTransparent(pos);
@@ -402,6 +445,18 @@ internal sealed class WorldRenderer : IDisposable
         EndShading();
         _effects.Draw(cam, view);
         Raylib.EndMode3D();
+    }
+
+    // The lens is drawn later over the whole disc it covers: its depth goes in first, just past the near
+    // plane and with no colour, so what lies behind it fails the depth test before it is shaded.
+    private void HoldLens(in ViewFrustum view)
+    {
+        var world = view.DiscOver(_lensCenter, _lensRadius);
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.DisableBackfaceCulling();
+        DrawSingle(_disc, ShadeLook.Far, world, Brimgale.Engine.Color.White, true);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     private FrameLight LightOf(ECamera cam, Vector3 camPos)
@@ -475,8 +530,9 @@ internal sealed class WorldRenderer : IDisposable
             }
 
             // Merged scenery is large and flat: its haze is worked out per pixel. A small mesh is a shape.
-            var look = radius > 4f ? ShadeLook.Scenery : PrimitiveGeometry.LevelFor(px * detail) == 0 ? ShadeLook.Near : ShadeLook.Far;
-            DrawSingle(MeshOf(mesh), look, world, r.Color, r.Unlit);
+            bool scenery = radius > 4f;
+            var look = scenery ? ShadeLook.Scenery : PrimitiveGeometry.LevelFor(px * detail) == 0 ? ShadeLook.Near : ShadeLook.Far;
+            DrawSingle(scenery ? SceneryOf(mesh, world, view.Position) : MeshOf(mesh), look, world, r.Color, r.Unlit);
             return;
         }
 
@@ -758,6 +814,40 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         m = MeshUpload.Upload(mesh);
+        _meshes[mesh] = m;
+        mesh.BackendHandle = m;
+        return m;
+    }
+
+    // Merged scenery stands still and the player fights from one place: its faces go up nearest to the eye
+    // that first sees them first, so within one draw the depth test spares the shading of what the near ones hide.
+    private GpuMesh SceneryOf(EMesh mesh, in Matrix4x4 world, Vector3 eye)
+    {
+        if (_meshes.TryGetValue(mesh, out var m))
+        {
+            return m;
+        }
+
+        var indices = mesh.Indices;
+        var vertices = mesh.Vertices;
+        int count = indices.Length / 3;
+        var keys = new float[count];
+        var order = new int[count];
+        for (int t = 0; t < count; t++)
+        {
+            var centre = (vertices[indices[t * 3]] + vertices[indices[(t * 3) + 1]] + vertices[indices[(t * 3) + 2]]) / 3f;
+            keys[t] = Vector3.DistanceSquared(Vector3.Transform(centre, world), eye);
+            order[t] = t;
+        }
+
+        Array.Sort(keys, order);
+        var sorted = new int[count * 3];
+        for (int t = 0; t < count; t++)
+        {
+            indices.AsSpan(order[t] * 3, 3).CopyTo(sorted.AsSpan(t * 3));
+        }
+
+        m = GpuMesh.Upload(MeshUpload.VerticesOf(mesh), sorted);
         _meshes[mesh] = m;
         mesh.BackendHandle = m;
         return m;

@@ -17,7 +17,7 @@ public sealed class CommandLineTests
         var (options, code, output, _) = Parse("--help");
         Assert.Null(options);
         Assert.Equal(0, code);
-        foreach (var name in new[] { "--data-dir", "--scene", "--play", "--panel", "--frames", "--screenshot", "--headless", "--fixed-dt", "--seed", "--autoplay", "--size", "--verbose", "--version", "--services", "--services-account" })
+        foreach (var name in new[] { "--data-dir", "--scene", "--play", "--panel", "--frames", "--screenshot", "--headless", "--fixed-dt", "--seed", "--autoplay", "--size", "--verbose", "--version", "--services", "--services-account", "--clock" })
         {
             var line = output.Split('\n').FirstOrDefault(l => l.TrimStart().StartsWith(name, StringComparison.Ordinal));
             Assert.True(line is not null, $"{name} is not listed");
@@ -50,6 +50,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--play", "stage:0" }, "--play needs stage:N")]
     [InlineData(new[] { "--play", "bonus", "--scene", "x" }, "give one of them")]
     [InlineData(new[] { "--screenshot", "a.png", "--headless" }, "--screenshot needs a window")]
+    [InlineData(new[] { "--clock", "fast" }, "--clock needs game or real")]
     [InlineData(new[] { "--services", "127.0.0.1:5180" }, "is not an http:// or https:// server address")]
     [InlineData(new[] { "--services", "ftp://127.0.0.1/" }, "is not an http:// or https:// server address")]
     [InlineData(new[] { "--services", "http://user:pw@127.0.0.1:5180/" }, "is not an http:// or https:// server address")]
@@ -82,5 +83,17 @@ public sealed class CommandLineTests
         Assert.Null(plain.Seed);
         Assert.Null(plain.Services);
         Assert.Equal((1280, 720), (plain.Width, plain.Height));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--headless" }, true)] // without a window the clocks follow the frames
+    [InlineData(new string[0], false)] // a window keeps the machine's clocks
+    [InlineData(new[] { "--headless", "--clock", "real" }, false)]
+    [InlineData(new[] { "--clock", "game" }, true)]
+    public void The_clock_follows_the_frames_by_default_only_without_a_window(string[] args, bool gameClock)
+    {
+        var (options, code, _, _) = Parse(args);
+        Assert.Equal(0, code);
+        Assert.Equal(gameClock, options!.GameClock);
     }
 }

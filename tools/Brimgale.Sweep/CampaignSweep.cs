@@ -32,6 +32,23 @@ public static class CampaignSweep
 
     public static SweepResult Run_One(SweepCase run)
     {
+        var result = Run_Once(run);
+        // A virtual X server refuses connections for a moment while it resets after its last client has
+        // gone; a window run that found no display then is the machine's hiccup, so it is tried once more.
+        if (run.Window && result.ExitCode == ExitCodeNoDisplay)
+        {
+            Thread.Sleep(1000);
+            result = Run_Once(run);
+        }
+
+        return result;
+    }
+
+    // The program's status when it finds no display to open a window on.
+    private const int ExitCodeNoDisplay = 3;
+
+    private static SweepResult Run_Once(SweepCase run)
+    {
         string folder = Path.Combine(Path.GetTempPath(), "brimgale-sweep-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         var clock = Stopwatch.StartNew();

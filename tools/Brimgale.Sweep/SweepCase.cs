@@ -26,7 +26,9 @@ public sealed record SweepCase(string Name, string Play, int FrameLimit, bool Wi
         var args = new List<string> { "--play", Play, "--autoplay", "--seed", "1", "--frames", FrameLimit.ToString(System.Globalization.CultureInfo.InvariantCulture) };
         if (Window)
         {
-            args.AddRange(["--size", "1280x720"]);
+            // A window on a busy machine drops frames, and a longer frame changes what the bot meets; with the
+            // frame time fixed, a window run plays the same round whatever else the machine is doing.
+            args.AddRange(["--size", "1280x720", "--fixed-dt", "0.0166667"]);
         }
         else
         {

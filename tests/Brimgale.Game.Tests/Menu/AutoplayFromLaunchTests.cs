@@ -50,12 +50,12 @@ public sealed class AutoplayFromLaunchTests : GameTestBase
         var record = USER_SAVE_DATA_Script.i;
         Assert.Equal(2, record.Now_Stage_Index);
         Assert.Equal(9, record.User_PlayTicket);
-        Assert.Equal("autoplay-session: rounds=1 cleared=1 stage=2 coins=" + record.User_Coin + " level=1 tickets=9 cleared_stages=1" + bot.Spending_Fields() + " tutorial=0", bot.Session_Line());
+        Assert.Equal("autoplay-session: rounds=1 cleared=1 stage=2 coins=" + record.User_Coin + " level=1 tickets=9 cleared_stages=1" + bot.Spending_Fields() + " tutorial=0 game_hours=0.00", bot.Session_Line());
 
         // Every coin of the record came in or went out through the ledger, the shopping after the round included.
         Assert.Equal(record.User_Coin, bot.Coins_Earned - bot.Coins_Spent);
-        Assert.Equal(1, bot.Weapon_Upgrades_Bought);
-        Assert.Equal(2, Player_Weapon_Level(record.Use_Weapon_Index));
+        Assert.True(bot.Weapon_Upgrades_Bought >= 1, bot.Session_Line());
+        Assert.Equal(1 + bot.Weapon_Upgrades_Bought, Player_Weapon_Level(record.Use_Weapon_Index));
         Assert.Equal(0, Log.CountLevel(LogLevel.Error));
     }
 
@@ -91,4 +91,65 @@ public sealed class AutoplayFromLaunchTests : GameTestBase
     }
 
     private static int Player_Weapon_Level(int index) => Prefs.GetInt("Weapon_Level_" + index);
+
+    [Fact]
+    public void Out_of_tickets_the_bot_waits_at_the_menu_for_the_next_one_and_plays_on()
+    {
+        // No advertisement ever loads, so the only way to a ticket is the game's time.
+        var settings = Game.Core.Game_Settings.Current;
+        var clock = new FrameClock(new DateTime(2026, 5, 4, 12, 0, 0, DateTimeKind.Local), 3_600_000);
+        var machine = Application.Clock;
+        string json = File.ReadAllText(Path.Combine(Resources.Root, "settings.json"));
+        Assert.Contains("\"fail_loads\": false", json, StringComparison.Ordinal);
+        Game.Core.Game_Settings.Current = Game.Core.Game_Settings.FromJson(json.Replace("\"fail_loads\": false", "\"fail_loads\": true", StringComparison.Ordinal));
+        Application.Clock = clock;
+        try
+        {
+            SAVE_Script.SaveData("Tutorial_Index", Tutorial_Templates.PAGES.Count);
+            GameRandom.Seed(1);
+            var bot = AUTOPLAY_Script.Install();
+            bot.From_Launch = true;
+            bot.Quit_After_Outcome = false;
+            bot.Rounds_Max = 3;
+            bot.Progression_Start();
+            SceneManager.LoadScene(Game_Content.FIRST_SCENE);
+
+            int lowest = int.MaxValue;
+            bool spent = false;
+            for (int n = 0; n < 200_000 && !Application.QuitRequested; n++)
+            {
+                if (!spent && SceneManager.ActiveSceneName == Main_Menu_Scene_Builder.SCENE_NAME)
+                {
+                    // A player who has played most of the tickets away (the refill adds one at once).
+                    spent = true;
+                    USER_SAVE_DATA_Script.i.Wallet.Load(WalletKind.Ticket, 1);
+                    USER_SAVE_DATA_Script.i.Player_Data_Save();
+                }
+
+                // The menu's long wait in larger frames; rounds at the player's frame rate.
+                float dt = SceneManager.ActiveSceneName == Main_Menu_Scene_Builder.SCENE_NAME ? 0.1f : 1f / 60f;
+                clock.Advance(dt);
+                Step(1, dt);
+                if (spent)
+                {
+                    lowest = Math.Min(lowest, USER_SAVE_DATA_Script.i.User_PlayTicket);
+                }
+            }
+
+            Assert.True(Application.QuitRequested, "the session did not end: " + bot.Session_Line() + "\n"
+                + string.Join("\n", Log.Entries.Where(e => e.Text.StartsWith("autoplay", StringComparison.Ordinal)).TakeLast(15).Select(e => e.Text)));
+            string said = bot.Session_Line() + "\n" + string.Join("\n", Log.Entries.Where(e => e.Text.Contains("ticket", StringComparison.OrdinalIgnoreCase)).TakeLast(15).Select(e => e.Text));
+            Assert.True(bot.Session_Rounds == 3, said);
+            Assert.True(bot.Ticket_Waits >= 1, said);
+            Assert.Equal(0, lowest);
+            Assert.True(bot.Ticket_Wait_Hours > 0.25, "waited " + bot.Ticket_Wait_Hours + " h");
+            Assert.True(clock.Elapsed >= TimeSpan.FromMinutes(30), "the game clock ran " + clock.Elapsed);
+            Assert.DoesNotContain(Log.Entries, e => e.Text.Contains("quitting", StringComparison.Ordinal) && !e.Text.Contains("rounds played", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Application.Clock = machine;
+            Game.Core.Game_Settings.Current = settings;
+        }
+    }
 }

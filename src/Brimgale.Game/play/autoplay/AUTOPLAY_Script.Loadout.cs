@@ -18,6 +18,12 @@ public sealed partial class AUTOPLAY_Script
 
     private void Loadout_Operation(GAMEPLAY_Script round)
     {
+        // From launch the bot plays as a player does, with the gun it bought and upgraded.
+        if (From_Launch)
+        {
+            return;
+        }
+
         if (Outcome != "NONE" || round.GamePlay_State is not (GAMEPLAY_STATE.GAME_READY or GAMEPLAY_STATE.GAME_PLAY))
         {
             Loadout_Restore();

@@ -52,10 +52,11 @@ public sealed partial class AUTOPLAY_Script
         ["WEAPON_WARNING_UI_Panel"] = ["GameStart_Button"],
         ["App_Quit_Panel"] = ["No_Button"],
         ["REVIEW_UI_Panel"] = ["Exit_Button"],
-        ["GAMECLEAR_Panel"] = ["MainMenu_Button"],
-        ["GAMEOVER_Panel"] = ["MainMenu_Button"],
-        ["GAMECLEAR_BONUSMODE_Panel"] = ["MainMenu_Button"],
-        ["GAMECLEAR_SURVIVALMODE_Panel"] = ["MainMenu_Button"],
+        // A result's rewarded advertisement (shown only while one is offered) is watched first.
+        ["GAMECLEAR_Panel"] = ["AD_Button", "MainMenu_Button"],
+        ["GAMEOVER_Panel"] = ["AD_Button", "MainMenu_Button"],
+        ["GAMECLEAR_BONUSMODE_Panel"] = ["AD_Button", "MainMenu_Button"],
+        ["GAMECLEAR_SURVIVALMODE_Panel"] = ["AD_Button", "MainMenu_Button"],
     };
 
     private static readonly string[] s_closing =
@@ -73,7 +74,7 @@ public sealed partial class AUTOPLAY_Script
             + " stage=" + record.Now_Stage_Index.ToString(c) + " coins=" + record.User_Coin.ToString(c)
             + " level=" + record.User_Level.ToString(c) + " tickets=" + record.User_PlayTicket.ToString(c)
             + " cleared_stages=" + (Session_Cleared_Stages.Count == 0 ? "-" : string.Join(',', Session_Cleared_Stages))
-            + Spending_Fields() + Tutorial_Field();
+            + Spending_Fields() + Tutorial_Field() + Progression_Field();
     }
 
     // A new round: its outcome and kills start over.
@@ -106,6 +107,8 @@ public sealed partial class AUTOPLAY_Script
         }
 
         Frames = Time.FrameCount;
+        Progression_Round(_roundStage, Play_Mode, Outcome);
+        Rounds_Outcome(_roundStage, Outcome);
         Round_Line_Out?.Invoke(Summary_Line());
     }
 
@@ -147,20 +150,30 @@ public sealed partial class AUTOPLAY_Script
             _screenCooldown = SCREEN_TAP_DELAY;
         }
 
-        if (_screenCooldown > 0 || Spending_Operation(front))
+        if (front.Name == MENU_SCREEN)
+        {
+            Progression_Flush();
+        }
+
+        if (_screenCooldown > 0)
         {
             return;
         }
 
-        switch (front.Name)
+        if (Spending_Operation(front))
         {
-            case "MainMenu_UI" when Rounds_Done():
-                Rounds_Quit();
-                return;
-            case "TICKET_EMPTY_Panel":
-                Log.Warning("autoplay: out of play tickets, quitting at the menu");
-                Application.Quit();
-                return;
+            return;
+        }
+
+        if (front.Name == MENU_SCREEN && Rounds_Done())
+        {
+            Rounds_Quit();
+            return;
+        }
+
+        if (Rounds_Operation(front))
+        {
+            return;
         }
 
         var names = Spending_Answers(front.Name) ?? (s_answers.TryGetValue(front.Name, out var known) ? known : s_closing);
