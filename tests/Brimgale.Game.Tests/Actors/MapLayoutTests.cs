@@ -4,6 +4,7 @@ using Brimgale.Game.Content;
 using Brimgale.Game.Core;
 using Brimgale.Game;
 using Brimgale.Game.Actors;
+using Brimgale.Game.Play;
 
 namespace Brimgale.Game.Tests.Actors;
 
@@ -54,6 +55,22 @@ public sealed class MapLayoutTests : GameTestBase
             Assert.True(p.Y > 2f, $"map {sceneIndex}: perch {p} is on the ground");
             Assert.True(Physics.Raycast(p + new Vector3(0, 0.6f, 0), -Vector3.UnitY, out var hit, 1.2f), $"map {sceneIndex}: nothing under the perch {p}");
             Assert.True(MathF.Abs(hit.Point.Y - p.Y) < 0.5f, $"map {sceneIndex}: perch {p} floats over {hit.Point}");
+        }
+    }
+
+    // A sniper shoots from its perch until it dies: one the view cannot turn to bleeds the player to death.
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void Every_sniper_perch_lies_within_the_turn_of_the_sights(int sceneIndex)
+    {
+        var layout = Map_Layouts.Get(sceneIndex);
+        var rig = new GameObject("Rig").AddComponent<PLAYER_Script>();
+        var eye = layout.Player_Feet + new Vector3(0, 1.6f, 0);
+        foreach (var p in layout.Respawn_Sniper.Concat(layout.Respawn_Boss_Sniper))
+        {
+            var d = p - eye;
+            float yaw = MathF.Atan2(d.X, d.Z) * Mathf.Rad2Deg;
+            Assert.True(yaw >= rig.minRotateY && yaw <= rig.maxRotateY, $"map {sceneIndex}: perch {p} lies {yaw:0}° to the side, past the turn limit");
         }
     }
 

@@ -6,7 +6,7 @@ namespace Brimgale.Game.Content;
 /// <summary>
 /// Map 3, Saltmere Harbor: a quay road along the dark water on the west, long gabled warehouses on the
 /// east, stacks of shipping crates and fuel barrels on the apron, and a freighter moored across the far
-/// end. Snipers lie on the crate stacks, the harbour office and the freighter's deck.
+/// end. Snipers lie on the crate stacks, the harbour tower and the freighter's deck.
 /// </summary>
 public static class Map_3_Saltmere_Harbor
 {
@@ -53,7 +53,8 @@ public static class Map_3_Saltmere_Harbor
         m.Buildings.Add(office);
         m.Buildings.Add(new Map_Building(new Vector3(-8, 0, -16), new Vector3(12, 5, 8), 0, Color.FromHex("8C8478"), Color.FromHex("3F4146"), MAP_ROOF_KIND.FLAT, false));
         m.Buildings.Add(new Map_Building(new Vector3(-4, 0, 122), new Vector3(12, 8, 60), 90, Color.FromHex("27313B"), Color.FromHex("7A2A22"), MAP_ROOF_KIND.FLAT, false));
-        m.Buildings.Add(new Map_Building(new Vector3(10, 0, 124), new Vector3(8, 16, 8), 0, Color.FromHex("E4E0D6"), Color.FromHex("3A3D42"), MAP_ROOF_KIND.FLAT, true));
+        var tower = new Map_Building(new Vector3(10, 0, 124), new Vector3(8, 16, 8), 0, Color.FromHex("E4E0D6"), Color.FromHex("3A3D42"), MAP_ROOF_KIND.FLAT, true);
+        m.Buildings.Add(tower);
 
         // Crate stacks on the apron between the road and the warehouses, and by the quay.
         float[] stackZ = [18, 30, 47, 63, 78, 94];
@@ -94,7 +95,8 @@ public static class Map_3_Saltmere_Harbor
         m.Respawn_Normal.Add(new Vector3(30, 0, 60));
         m.Respawn_Normal.Add(new Vector3(-18.5f, 0, 104));
 
-        m.Respawn_Sniper.Add(Map_Kit.Roof_Edge(office) with { X = 8.8f });
+        // The office stands behind the player, where the view never turns: its roof holds no sniper.
+        m.Respawn_Sniper.Add(Map_Kit.Roof_Edge(tower));
         m.Respawn_Sniper.Add(new Vector3(-4, 8.05f, 117));
         m.Respawn_Sniper.Add(new Vector3(6, 8.05f, 117));
         m.Respawn_Sniper.Add(new Vector3(-14.2f, 5.95f, 31.6f));

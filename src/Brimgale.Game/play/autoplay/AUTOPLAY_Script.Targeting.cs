@@ -30,6 +30,9 @@ public sealed partial class AUTOPLAY_Script
     /// <summary>The boss sniper counts as no farther than this when the bot weighs it against the rest.</summary>
     public const float BOSS_SNIPER_FOCUS_RANGE = 30f;
 
+    /// <summary>Share of its health under which a boss is finished before anything but what strikes the player.</summary>
+    public const float BOSS_FINISH_SHARE = 0.15f;
+
     /// <summary>A marked target nearer than this is shot before the rest.</summary>
     public const float MARKED_TARGET_RANGE = 50f;
 
@@ -268,6 +271,13 @@ public sealed partial class AUTOPLAY_Script
             }
 
             score -= 20f;
+
+            // A boss nearly down ends the fight in a few hits: finish it before the adds pile up.
+            if (zombie.Zombie_HP_MAX > 0 && zombie.Zombie_HP_NOW <= zombie.Zombie_HP_MAX * BOSS_FINISH_SHARE)
+            {
+                score -= 45f;
+            }
+
             if (type == ZOMBIE_TYPE.BOSS_ATK_SNIPER && zombie.Sniper_Line_Showing_Check())
             {
                 score -= 40f;
