@@ -138,7 +138,10 @@ public sealed class CONTROLS_UI_Script : PANEL_Script, IVoid_Panel
 
         if (UI_Scale_Value_Text is not null)
         {
-            UI_Scale_Value_Text.Text = (Control_Settings.UI_Scale * 100).ToString("0", inv) + "%";
+            // The size in force: a choice larger than the window can hold is shown as what it holds.
+            var reference = Canvas.All.Count > 0 ? Canvas.All[0].ReferenceResolution : new System.Numerics.Vector2(1280, 720);
+            float size = MathF.Min(Control_Settings.UI_Scale, Canvas.MaxUserScale(Screen.Width, Screen.Height, reference));
+            UI_Scale_Value_Text.Text = (size * 100).ToString("0", inv) + "%";
         }
     }
 

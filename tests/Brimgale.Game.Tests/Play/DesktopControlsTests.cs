@@ -260,6 +260,20 @@ public sealed class DesktopControlsTests : GameTestBase
         Assert.Equal(GAMEPLAY_STATE.GAME_PAUSE, scene.Game.GamePlay_State);
     }
 
+    // Every full-screen panel fills the design area, so no window holds more than 100 %: a larger
+    // choice is kept but shown as the size in force.
+    [Theory]
+    [InlineData(0f, "80%")]
+    [InlineData(1f, "100%")]
+    public void The_interface_size_label_shows_the_size_the_window_holds(float slider, string shown)
+    {
+        Brimgale.Game.Content.Controls_Panel_Template.Register();
+        var (scene, _) = Round();
+        var controls = Controls_Over_Pause(scene);
+        controls.UI_Scale_Slider!.Value = slider;
+        Assert.Equal(shown, controls.UI_Scale_Value_Text!.Text);
+    }
+
     [Fact]
     public void The_controls_panel_saves_its_sliders_and_switches_and_resets_to_the_defaults()
     {
