@@ -60,22 +60,27 @@ public static class Control_Settings
     };
 
     /// <summary>The key bound to the action (its default when none or a bad one is stored).</summary>
-    public static Key Key_Of(CONTROL_ACTION Action)
+    public static Key Key_Of(CONTROL_ACTION Action) =>
+        Stored_Binding(KEY_BIND_PREFIX + Action, Default_Key(Action), static (_, k) => Bindable(k), "a key");
+
+    // A stored binding: the default when none is stored, or (with a warning) when what is stored is
+    // not a usable one.
+    private static T Stored_Binding<T>(string key, T fallback, Func<string, T, bool> usable, string what)
+        where T : struct, Enum
     {
-        string key = KEY_BIND_PREFIX + Action;
         if (!Prefs.HasKey(key))
         {
-            return Default_Key(Action);
+            return fallback;
         }
 
         string stored = Prefs.GetString(key);
-        if (Enum.TryParse<Key>(stored, out var k) && Bindable(k) && Enum.IsDefined(k))
+        if (Enum.TryParse<T>(stored, out var value) && Enum.IsDefined(value) && usable(stored, value))
         {
-            return k;
+            return value;
         }
 
-        Log.Warning($"{key} holds '{stored}', not a key; the default {Default_Key(Action)} is used");
-        return Default_Key(Action);
+        Log.Warning($"{key} holds '{stored}', not {what}; the default {fallback} is used");
+        return fallback;
     }
 
     /// <summary>Keys that cannot be bound: the back key and the window's own keys.</summary>
@@ -115,23 +120,8 @@ public static class Control_Settings
     };
 
     /// <summary>The mouse button or wheel turn bound to the action (its default when none or a bad one is stored).</summary>
-    public static MOUSE_INPUT Mouse_Of(CONTROL_ACTION Action)
-    {
-        string key = MOUSE_BIND_PREFIX + Action;
-        if (!Prefs.HasKey(key))
-        {
-            return Default_Mouse(Action);
-        }
-
-        string stored = Prefs.GetString(key);
-        if (Enum.TryParse<MOUSE_INPUT>(stored, out var m) && Enum.IsDefined(m) && !int.TryParse(stored, out _))
-        {
-            return m;
-        }
-
-        Log.Warning($"{key} holds '{stored}', not a mouse button; the default {Default_Mouse(Action)} is used");
-        return Default_Mouse(Action);
-    }
+    public static MOUSE_INPUT Mouse_Of(CONTROL_ACTION Action) =>
+        Stored_Binding(MOUSE_BIND_PREFIX + Action, Default_Mouse(Action), static (stored, mouse) => !int.TryParse(stored, out int _), "a mouse button");
 
     /// <summary>
     /// Binds a mouse button or wheel turn to the action and saves; an action that had it takes the
