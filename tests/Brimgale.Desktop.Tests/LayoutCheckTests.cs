@@ -291,6 +291,37 @@ public sealed class LayoutCheckTests : IDisposable
         Assert.Contains(broken, p => p.Contains("Planted_Word", StringComparison.Ordinal) && p.Contains("breaks a word inside", StringComparison.Ordinal));
     }
 
+    // A label of a button whose box is its button's whole face: it fits, yet its ink runs up to the frame.
+    [SkippableTheory]
+    [InlineData("Survival", TextAnchor.MiddleLeft)]
+    [InlineData("เอาชีวิตรอด", TextAnchor.MiddleLeft)]
+    [InlineData("เอาชีวิตรอด", TextAnchor.MiddleRight)]
+    [InlineData("서바이벌", TextAnchor.MiddleCenter)]
+    public void The_check_catches_a_label_that_runs_up_to_its_button_s_edge(string words, TextAnchor alignment)
+    {
+        Start_Game();
+        var panel = Link_Script.i.Panel_Open_Default("90_Common_Prefab/App_Quit_Panel")!;
+        var button = UI_Style.Button(panel.Transform, "Planted_Button", string.Empty, BUTTON_KIND.NEGATIVE, new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(0, 230), new System.Numerics.Vector2(200, 100), panel.Transform);
+        button.Transform.Find("Text")!.GameObject.SetActive(false);
+        var label = UI_Build.Text(UI_Build.Fill("Planted_Label", button.Transform), words, 30, Color.White, alignment);
+        label.BestFit = false;
+        label.WordWrap = false;
+
+        // Centred words are made as wide as the button, so they reach both edges.
+        label.FontSize = alignment == TextAnchor.MiddleCenter ? 200 / _shaper.Shape(words, label.Bold).Advance : 30;
+        Step(1);
+
+        var problems = Check_All_Sizes(panel, "quit");
+        Assert.Contains(problems, p => p.Contains("Planted_Label", StringComparison.Ordinal) && p.Contains("touches the edge of its control", StringComparison.Ordinal));
+
+        // The same words with the padding of the game's own buttons keep clear of it.
+        label.GameObject.GetComponent<RectTransform>()!.SizeDelta = new System.Numerics.Vector2(-24, -18);
+        label.FontSize = alignment == TextAnchor.MiddleCenter ? 176 / _shaper.Shape(words, label.Bold).Advance : 30;
+        Step(1);
+        var clear = Check_All_Sizes(panel, "quit").Where(p => p.Contains("Planted_Label", StringComparison.Ordinal)).ToList();
+        Assert.True(clear.Count == 0, string.Join("\n", clear));
+    }
+
     [SkippableFact]
     public void The_scene_move_panel_fits_in_every_language()
     {
