@@ -15,6 +15,7 @@ namespace Brimgale.Desktop.Tests;
 /// 800x600 up, at the interface size of 100 % and at its top, measured with the real fonts: texts
 /// fit without breaking words and at a readable size, nothing overlaps, nothing lies off screen.
 /// </summary>
+[Collection(LayoutCollection.NAME)]
 public sealed class LayoutCheckTests : IDisposable
 {
     private static readonly (int W, int H)[] s_sizes = [(1280, 720), (1920, 1080), (1024, 768), (2560, 1080), (800, 600)];
@@ -24,28 +25,19 @@ public sealed class LayoutCheckTests : IDisposable
     // The loading screen of a scene move takes its scene away with it: looked at in its own test below.
     private static readonly string[] s_notOverAScene = [Scene_Move_Panel_Template.PATH];
 
-    private readonly FontLookup _lookup = new(TimeSpan.FromSeconds(20));
+    private readonly LayoutFixture _fixture;
     private readonly TextShaper _shaper;
     private readonly LayoutCheck _check;
     private readonly EngineHost _host = new();
 
-    public LayoutCheckTests()
+    public LayoutCheckTests(LayoutFixture fixture)
     {
-        World.Reset();
-        Application.ResetState();
-        Log.ConsoleEnabled = false;
-        Log.ClearBuffer();
-        Prefs.Store = new PreferenceStore();
-        Application.Platform = new DesktopPlatform { LanguageOverride = SystemLanguage.English, LaunchBrowser = false, ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork };
-        _shaper = new TextShaper(_lookup.Find, FontLibrary.PlayerLanguage);
-        _check = new LayoutCheck(new TextSetter(_shaper));
+        _fixture = fixture;
+        _shaper = fixture.Shaper;
+        _check = new LayoutCheck(fixture.Fresh_World());
     }
 
-    public void Dispose()
-    {
-        World.Reset();
-        _shaper.Dispose();
-    }
+    public void Dispose() => LayoutFixture.End_World();
 
     private void Step(int frames)
     {
@@ -57,7 +49,7 @@ public sealed class LayoutCheckTests : IDisposable
 
     private void Start_Game()
     {
-        Skip.If(_shaper.Face("latin") is null || _shaper.Face("th") is null || _shaper.Face("ja") is null, "the layout check needs the game's fonts (fonts-dejavu-core, fonts-noto-cjk, fonts-thai-tlwg)");
+        _fixture.Require_Fonts();
         Game_Content.Register_All();
         Link_Script.i.Link_Script_Start();
         Step(2);
