@@ -9,8 +9,8 @@ namespace Brimgale.Desktop;
 /// every visible text fits its box under the painter's rules (wrapping, shrinking), no visible text or
 /// control overlaps another one of the panel unless one lies inside the other (a button's label, a
 /// badge on its button), the ink of a control's label keeps clear of the control's edges, and none lies
-/// off the screen. Each problem is one line naming the panel, the
-/// objects and the sizes, so it can be found and fixed.
+/// off the screen. Each problem is one line naming the panel, the objects and the sizes, so it can be
+/// found and fixed.
 /// </summary>
 internal sealed class LayoutCheck(TextSetter setter)
 {

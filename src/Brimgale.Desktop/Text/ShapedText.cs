@@ -20,7 +20,7 @@ internal sealed class ShapedText
     /// <summary>Width in line heights.</summary>
     public float Advance { get; }
 
-    /// <summary>Baseline below the line's top, in line heights (of the text's main face).</summary>
+    /// <summary>Baseline below the line's top, in line heights (where the text's main face puts it).</summary>
     public float Ascent { get; }
 
     /// <summary>Where the glyphs put ink, in line heights from the pen at the baseline (y down).</summary>
