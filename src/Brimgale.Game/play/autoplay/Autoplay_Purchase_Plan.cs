@@ -53,7 +53,9 @@ public readonly record struct Autoplay_Purchase(AUTOPLAY_PURCHASE Kind, int Targ
 /// 3. upgrade the owned weapon of the class that hurts most at its top level;
 /// 4. a piece of every gear kind it wears none of, then upgrade the worn pieces;
 /// 5. the three build-ups with gold, keeping back the gold of a locked weapon worth saving for;
-/// 6. before a boss, recovery, slow-time and grenade items up to two each, even from the gold saved;
+/// 6. before a boss, recovery, slow-time and grenade items up to two each, from gold that neither a
+///    weapon nor the next build-up is waiting for: items are gone after one round, a build-up stays,
+///    and a player stuck at a boss who spends the little gold there is on items never grows stronger;
 /// 7. coins nothing above needs: whatever weapon or gear piece is unlocked and not yet owned, the
 ///    cheapest first, keeping back the coins of the dearest stronger weapon still locked. Each purchase
 ///    moves other weapons and pieces towards their unlocks and counts for the buying achievements,
@@ -229,19 +231,20 @@ public static class Autoplay_Purchase_Plan
         if (upgrade >= 0)
         {
             int price = (50 * v.Build_Up_Levels[upgrade]) + 50;
-            if (spareGold >= price + (v.Boss_Next ? ITEM_GOLD_PRICE : 0))
+            if (spareGold >= price)
             {
                 return new(AUTOPLAY_PURCHASE.BUILD_UP, upgrade, Price: price);
             }
+
+            spareGold -= price;
         }
 
-        // 6. Before a boss: recovery first, then slow time and grenades (a boss is where a round is lost,
-        // so these may use the gold saved for a weapon).
+        // 6. Before a boss: recovery first, then slow time and grenades, from the gold left over.
         if (v.Boss_Next)
         {
             foreach (int item in new[] { 0, 1, 3 })
             {
-                if (item < v.Item_Counts.Length && v.Item_Counts[item] < BOSS_ITEMS && v.Gold >= ITEM_GOLD_PRICE)
+                if (item < v.Item_Counts.Length && v.Item_Counts[item] < BOSS_ITEMS && spareGold >= ITEM_GOLD_PRICE)
                 {
                     return new(AUTOPLAY_PURCHASE.ITEM, item, Price: ITEM_GOLD_PRICE);
                 }
