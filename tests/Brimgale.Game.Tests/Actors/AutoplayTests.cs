@@ -84,6 +84,34 @@ public sealed class AutoplayTests : GameTestBase
     }
 
     [Fact]
+    public void A_round_that_stops_moving_toward_its_end_is_reported_with_one_error_line_and_the_program_ends()
+    {
+        GameRandom.Seed(1);
+        var round = Stage(1);
+        var bot = AUTOPLAY_Script.Install();
+        bot.Quit_After_Outcome = false;
+        Assert.True(Run_Until(() => round.GamePlay_State == GAMEPLAY_STATE.GAME_PLAY && round.Zombie_ID > 0, 3000), "the round did not start");
+
+        // A pause nobody closes: the round stands still, as one would with a zombie nobody can reach.
+        round.Option_Button_Event();
+        const float DT = Time.MaximumDeltaTime;
+        int frames = 0;
+        for (; frames < 7000 && !Application.QuitRequested; frames++)
+        {
+            Step(1, DT);
+        }
+
+        Assert.True(Application.QuitRequested, "the stalled round went on for " + frames + " frames");
+        Assert.InRange(frames * DT, Autoplay_Round_Watch.STALL_SECONDS, Autoplay_Round_Watch.STALL_SECONDS + 5);
+        var error = Assert.Single(Log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Equal(error.Text, bot.Stuck_Reason);
+        Assert.StartsWith("autoplay: round stalled in Map_Index_1 (STAGE DESTROY stage 1)", error.Text, StringComparison.Ordinal);
+        Assert.Contains("state GAME_PAUSE", error.Text, StringComparison.Ordinal);
+        Assert.Contains(Log.Entries, e => e.Text.StartsWith("autoplay: stalled round: zombie 0 ", StringComparison.Ordinal));
+        Assert.Equal("NONE", bot.Outcome);
+    }
+
+    [Fact]
     public void A_round_in_which_nobody_shoots_ends_in_game_over()
     {
         GameRandom.Seed(1);
