@@ -11,26 +11,7 @@ namespace Brimgale.Game.Tests.Actors;
 
 public sealed class AutoplayTests : GameTestBase
 {
-    // A campaign stage as the menu starts it: the record's stage, the hub's modes, then the map's scene.
-    private GAMEPLAY_Script Stage(int stage, int? weapon = null)
-    {
-        Game_Content.Register_All();
-        var link = Link_Script.i;
-        link.Link_Script_Start();
-
-        // The hub loads the record on its first frame; the stage is chosen after that, as the menu would.
-        Step();
-        var record = USER_SAVE_DATA_Script.i;
-        record.Now_Stage_Index = stage;
-        if (weapon is { } chosen)
-        {
-            record.Use_Weapon_Index = chosen;
-        }
-        link.Play_Mode = PLAY_MODE.STAGE;
-        link.Stage_Mode = (STAGE_MODE)ALLDATA.STAGE_DATA[link.Now_Stage_Loop_Index()].Stage_Mode;
-        SceneManager.LoadScene(GAMEPLAY_Script.Stage_Scene_Name());
-        return GameObject.Find("GamePlay_Script")!.GetComponent<GAMEPLAY_Script>()!;
-    }
+    private GAMEPLAY_Script Stage(int stage, int? weapon = null) => Campaign_Round.Start(() => Step(), stage, weapon);
 
     private bool Run_Until(Func<bool> done, int frames)
     {

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Brimgale.Engine;
 using Brimgale.Game.Actors;
-using Brimgale.Game.Content;
 using Brimgale.Game.Core;
 using Brimgale.Game.Play;
-using Brimgale.Game.Save;
 
 namespace Brimgale.Game.Tests.Actors;
 
@@ -61,16 +59,8 @@ public sealed class SurvivorHuddleTests : GameTestBase
     // zombies held where they come in, so none reaches them).
     private GAMEPLAY_Script Stage_With_Huddle()
     {
-        Game_Content.Register_All();
-        var link = Link_Script.i;
-        link.Link_Script_Start();
-        Step();
-        USER_SAVE_DATA_Script.i.Now_Stage_Index = STAGE;
-        link.Play_Mode = PLAY_MODE.STAGE;
-        link.Stage_Mode = (STAGE_MODE)ALLDATA.STAGE_DATA[link.Now_Stage_Loop_Index()].Stage_Mode;
-        Assert.Equal(STAGE_MODE.PROTECT_2, link.Stage_Mode);
-        SceneManager.LoadScene(GAMEPLAY_Script.Stage_Scene_Name());
-        var round = GameObject.Find("GamePlay_Script")!.GetComponent<GAMEPLAY_Script>()!;
+        var round = Campaign_Round.Start(() => Step(), STAGE);
+        Assert.Equal(STAGE_MODE.PROTECT_2, Link_Script.i.Stage_Mode);
         for (int n = 0; n < 60 * 60 && !(round.Npc_Script.Count == 3 && round.Npc_Script.Values.All(s => s.Npc_Action_State == NPC_ACTION_STATE.IDLE) && round.Zombie_Script.Count > 0); n++)
         {
             Step();
