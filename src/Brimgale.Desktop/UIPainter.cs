@@ -37,6 +37,13 @@ internal sealed class UIPainter : IDisposable
 
     public void Paint()
     {
+        // Compiled on the first frame, not in the middle of a round at the first glow.
+        if (!_flatLoaded)
+        {
+            _flat = Raylib.LoadShaderFromMemory(null, FlatFragment);
+            _flatLoaded = true;
+        }
+
         UILayout.Compute();
         _fonts.Setter.MinSize = LayoutCheck.ReadableAt(Screen.Width, Screen.Height);
         _clip = new UIRect(0, 0, Screen.Width, Screen.Height);
@@ -260,12 +267,6 @@ internal sealed class UIPainter : IDisposable
     // pixels as its texture, without a filtered look-up for each of them.
     private void DrawGlow(RadialGlow glow, Rectangle dest, Brimgale.Engine.Color tint)
     {
-        if (!_flatLoaded)
-        {
-            _flat = Raylib.LoadShaderFromMemory(null, FlatFragment);
-            _flatLoaded = true;
-        }
-
         var centre = new Vector2(dest.X + (dest.Width / 2), dest.Y + (dest.Height / 2));
         var half = new Vector2(dest.Width / 2, dest.Height / 2);
         var rgb = new Vector3(tint.R * glow.Color.X, tint.G * glow.Color.Y, tint.B * glow.Color.Z) * 255f;
@@ -283,8 +284,8 @@ internal sealed class UIPainter : IDisposable
             float reach = ring + 2 == alphas.Length ? outer / MathF.Cos(MathF.PI / RoundSegments) : outer;
             for (int i = 0; i < RoundSegments; i++)
             {
-                var a = new Vector2(MathF.Cos(i * MathF.Tau / RoundSegments), MathF.Sin(i * MathF.Tau / RoundSegments));
-                var b = new Vector2(MathF.Cos((i + 1) * MathF.Tau / RoundSegments), MathF.Sin((i + 1) * MathF.Tau / RoundSegments));
+                var a = s_around[i];
+                var b = s_around[i + 1];
                 var ia = centre + (a * half * inner);
                 var ib = centre + (b * half * inner);
                 var oa = centre + (a * half * reach);
@@ -304,6 +305,11 @@ internal sealed class UIPainter : IDisposable
         Rlgl.End();
         Raylib.EndShaderMode();
     }
+
+    // The directions of the polygon's corners, the first again at the end.
+    private static readonly Vector2[] s_around = Enumerable.Range(0, RoundSegments + 1)
+        .Select(i => new Vector2(MathF.Cos(i * MathF.Tau / RoundSegments), MathF.Sin(i * MathF.Tau / RoundSegments)))
+        .ToArray();
 
     private static byte Byte(float v) => (byte)Math.Clamp(MathF.Round(v), 0, 255);
 
