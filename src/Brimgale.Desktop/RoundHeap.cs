@@ -10,7 +10,8 @@ namespace Brimgale.Desktop;
 /// Keeps garbage collection out of rounds. Start-up and the scenes before leave garbage behind (the
 /// painted atlases' canvases, the menu's objects); it is collected as a round's scene is built, a moment
 /// the loading gauge has just covered, so the round starts on a clean heap, and steady frames allocate
-/// nothing that would fill it again. Counts the collections each round saw, for the benchmark.
+/// nothing that would fill it again. Counts the collections each round saw and the managed bytes it
+/// allocated (on every thread), for the benchmark.
 /// </summary>
 internal sealed class RoundHeap
 {
@@ -23,6 +24,7 @@ internal sealed class RoundHeap
     private int _gen0;
     private int _gen1;
     private int _gen2;
+    private long _bytes;
 
     public RoundHeap()
     {
@@ -45,6 +47,7 @@ internal sealed class RoundHeap
         _gen0 = GC.CollectionCount(0);
         _gen1 = GC.CollectionCount(1);
         _gen2 = GC.CollectionCount(2);
+        _bytes = GC.GetTotalAllocatedBytes();
     }
 
     /// <summary>Logs the collections of the round under way, if there is one, and forgets it.</summary>
@@ -56,7 +59,7 @@ internal sealed class RoundHeap
         }
 
         Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"{LINE}{_round} over {Time.FrameCount - _frame} frames: gen0 {GC.CollectionCount(0) - _gen0}, gen1 {GC.CollectionCount(1) - _gen1}, gen2 {GC.CollectionCount(2) - _gen2}"));
+            $"{LINE}{_round} over {Time.FrameCount - _frame} frames: gen0 {GC.CollectionCount(0) - _gen0}, gen1 {GC.CollectionCount(1) - _gen1}, gen2 {GC.CollectionCount(2) - _gen2}, allocated {GC.GetTotalAllocatedBytes() - _bytes} bytes"));
         _round = null;
     }
 }

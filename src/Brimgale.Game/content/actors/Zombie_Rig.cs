@@ -84,6 +84,26 @@ public sealed class Zombie_Rig
         return r;
     }
 
+    /// <summary>
+    /// Makes the shared meshes of a look now, at a loading moment, rather than when the first body of that
+    /// look comes in the middle of a round (thousands of vertices each, enough garbage for a collection).
+    /// The same as the first body would have made: a body built at the same size, then thrown away.
+    /// </summary>
+    public static void Prepare(ZOMBIE_LOOK look, float scale)
+    {
+        if (s_bodies.ContainsKey(look))
+        {
+            return;
+        }
+
+        var root = new GameObject("Body_Prepare");
+        using (World.BeginConstruction())
+        {
+            Build(root, look, scale, 0, 0, parts: false);
+            GameObject.DestroyImmediate(root);
+        }
+    }
+
     private GameObject Bone(string name, Transform parent, Vector3 position, PoseBone? bone)
     {
         var obj = Part_Build.Node(name, parent, position);
