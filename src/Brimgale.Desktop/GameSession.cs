@@ -178,6 +178,7 @@ public sealed class GameSession : IDisposable
         }
 
         SceneManager.SceneLoaded += _heap.SceneLoaded;
+        SceneManager.SceneUnloading += _heap.SceneUnloading;
         if (_options.Panel is not null)
         {
             _panelWanted = true;
@@ -244,7 +245,7 @@ public sealed class GameSession : IDisposable
             // without a window shows no gauge and has nothing to wait for).
             if (!_options.Headless)
             {
-                CodeWarmer.Start();
+                _heap.Warming = CodeWarmer.Start();
             }
         }
 

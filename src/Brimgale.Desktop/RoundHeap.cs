@@ -18,6 +18,9 @@ internal sealed class RoundHeap
     /// <summary>The start of the log line that closes a round, for the benchmark that reads it.</summary>
     public const string LINE = "collections in the round ";
 
+    // Longer than the warmer takes on a loaded machine; a round never waits for it without end.
+    private static readonly TimeSpan s_warmingWait = TimeSpan.FromSeconds(10);
+
     private string? _round;
 
     private long _frame;
@@ -32,12 +35,25 @@ internal sealed class RoundHeap
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
     }
 
+    /// <summary>The code warmer's work, while it may still be running.</summary>
+    public Task? Warming { get; set; }
+
+    /// <summary>A round ends as its scene goes: the next scene's building is not the round's.</summary>
+    public void SceneUnloading(string scene) => Report();
+
     public void SceneLoaded(string scene)
     {
         Report();
         if (scene == First_Scene_Builder.SCENE_NAME || scene == Link_Script.MAINMENU_SCENE)
         {
             return;
+        }
+
+        // The code warmer's reflection garbage is start-up garbage too: a round that loads while it still
+        // runs (one started from the command line) waits for it here, behind the loading gauge.
+        if (Warming is { IsCompleted: false } warming && !warming.Wait(s_warmingWait))
+        {
+            Log.Info("the code warmer is still running as the round starts");
         }
 
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
