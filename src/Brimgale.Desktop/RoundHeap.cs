@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Runtime;
 using Brimgale.Engine;
@@ -28,6 +29,7 @@ internal sealed class RoundHeap
     private int _gen1;
     private int _gen2;
     private long _bytes;
+    private long _mainBytes;
 
     public RoundHeap()
     {
@@ -51,9 +53,12 @@ internal sealed class RoundHeap
 
         // The code warmer's reflection garbage is start-up garbage too: a round that loads while it still
         // runs (one started from the command line) waits for it here, behind the loading gauge.
-        if (Warming is { IsCompleted: false } warming && !warming.Wait(s_warmingWait))
+        if (Warming is { IsCompleted: false } warming)
         {
-            Log.Info("the code warmer is still running as the round starts");
+            long waitStart = Stopwatch.GetTimestamp();
+            Log.Info(warming.Wait(s_warmingWait)
+                ? string.Create(CultureInfo.InvariantCulture, $"the round waited {Stopwatch.GetElapsedTime(waitStart).TotalMilliseconds:0} ms for the code warmer")
+                : "the code warmer is still running as the round starts");
         }
 
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
@@ -64,6 +69,7 @@ internal sealed class RoundHeap
         _gen1 = GC.CollectionCount(1);
         _gen2 = GC.CollectionCount(2);
         _bytes = GC.GetTotalAllocatedBytes();
+        _mainBytes = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>Logs the collections of the round under way, if there is one, and forgets it.</summary>
@@ -75,7 +81,7 @@ internal sealed class RoundHeap
         }
 
         Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"{LINE}{_round} over {Time.FrameCount - _frame} frames: gen0 {GC.CollectionCount(0) - _gen0}, gen1 {GC.CollectionCount(1) - _gen1}, gen2 {GC.CollectionCount(2) - _gen2}, allocated {GC.GetTotalAllocatedBytes() - _bytes} bytes"));
+            $"{LINE}{_round} over {Time.FrameCount - _frame} frames: gen0 {GC.CollectionCount(0) - _gen0}, gen1 {GC.CollectionCount(1) - _gen1}, gen2 {GC.CollectionCount(2) - _gen2}, allocated {GC.GetTotalAllocatedBytes() - _bytes} bytes ({GC.GetAllocatedBytesForCurrentThread() - _mainBytes} on the main thread)"));
         _round = null;
     }
 }
