@@ -18,6 +18,7 @@ internal sealed class FontLibrary : IDisposable
     {
         Shaper = new TextShaper(_lookup.Find, PlayerLanguage);
         Setter = new TextSetter(Shaper);
+        Shaper.Load_Early(TextShaper.Keys);
     }
 
     public TextShaper Shaper { get; }

@@ -12,8 +12,23 @@ namespace Brimgale.Desktop;
 /// <summary>The windowed loop: input, one engine frame, drawing of cameras and canvases, screenshot.</summary>
 internal static class WindowHost
 {
+    // The frames before the title screen's gauge can start (the first scene's steps up to the move):
+    // text is drawn from full-size glyph pages only, until the smaller copies can be made at no wait.
+    private const int HeldFrames = 5;
+
+    /// <summary>
+    /// Starts the session (<see cref="GameSession.Start"/>) and runs its frames in a window. The store and
+    /// the content are made ready on a worker while the window and its drawing resources are made; a
+    /// <see cref="StartupException"/> from the session closes the window again and is passed on.
+    /// </summary>
     public static int Run(GameSession session, CommandLine options)
     {
+        session.Open();
+        StartupReport.Mark("log_open");
+        var prepared = Task.Run(session.Prepare);
+        // The faces are found and opened on workers meanwhile too.
+        var fonts = new FontLibrary();
+        fonts.Atlas.Hold_Smaller_Copies = true;
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(WindowDisplay.OpeningFlags());
         var (width, height) = WindowDisplay.OpeningSize(options);
@@ -21,9 +36,13 @@ internal static class WindowHost
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("brimgale: could not open a window (is a display available?); use --headless to run without one");
+            // The session is closed by the caller: what the worker began has to be finished first.
+            ((IAsyncResult)prepared).AsyncWaitHandle.WaitOne();
+            fonts.Dispose();
             return ExitCodes.NoDisplay;
         }
 
+        StartupReport.Mark("window_open");
         Raylib.SetExitKey(KeyboardKey.Null);
         Desktop_Native_Plugin.Rumble = GamepadRumble.Try;
         Desktop_Native_Plugin.Rumble_Available = GamepadRumble.Available;
@@ -40,12 +59,28 @@ internal static class WindowHost
             // Without a device nothing is heard, so nothing is synthesised either.
             SoundBank.RegisterAll(background: true);
         }
-        var fonts = new FontLibrary();
+        StartupReport.Mark("audio_ready");
         var painter = new UIPainter(fonts) { Focus = focus };
         var world = new WorldRenderer();
         world.Load();
+        StartupReport.Mark("renderer_ready");
+        try
+        {
+            prepared.GetAwaiter().GetResult();
+        }
+        catch (StartupException)
+        {
+            Audio.Backend = new NullAudioBackend();
+            audio.Dispose();
+            Close(painter, world, fonts);
+            throw;
+        }
+
+        session.Enter();
+        StartupReport.Mark("session_ready");
         string? screenshot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
         var startup = new StartupReport();
+        SceneManager.SceneLoaded += startup.SceneLoaded;
         var frames = new FramePresenter(world, painter) { TargetFps = Application.TargetFrameRate, Shown = startup.Shown };
         var display = new WindowDisplay(frames, world);
         var clock = Stopwatch.StartNew();
@@ -86,8 +121,12 @@ internal static class WindowHost
             float dt = options.FixedDt ?? (float)(now - last);
             last = now;
             session.Step(dt);
-            startup.Stepped(SceneManager.ActiveSceneName, (clock.Elapsed.TotalSeconds - now) * 1000);
+            startup.Stepped(SceneManager.ActiveSceneName, (clock.Elapsed.TotalSeconds - now) * 1000, session.FramesRun);
             display.Update(input.FullscreenRequested);
+            if (session.FramesRun == HeldFrames)
+            {
+                fonts.Atlas.Hold_Smaller_Copies = false;
+            }
         }
 
         frames.Present();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Brimgale.Desktop.Text;
@@ -113,11 +114,23 @@ internal sealed class GlyphAtlas : IDisposable
     }
 
     /// <summary>
+    /// While set, pages keep only their full size and the smaller copies wait (the pages are drawn
+    /// bilinear meanwhile). The first copies of a launch cost the rasteriser a tenth of a second, so
+    /// they wait until the title screen's gauge runs, where the player is not kept waiting for them.
+    /// </summary>
+    public bool Hold_Smaller_Copies { get; set; }
+
+    /// <summary>
     /// Rebuilds the smaller copies of pages that took new glyphs this frame, so small text is drawn
     /// from a fitting size instead of thinning out (once a frame, after the drawing).
     /// </summary>
     public void Finish_Frame()
     {
+        if (Hold_Smaller_Copies)
+        {
+            return;
+        }
+
         foreach (int page in _dirty)
         {
             var tex = _pages[page];
@@ -152,15 +165,38 @@ internal sealed class GlyphAtlas : IDisposable
 
     private void NewPage()
     {
-        var image = Raylib.GenImageColor(PageSize, PageSize, new Color(255, 255, 255, 0));
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
-        var tex = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
+        // Filled here rather than by raylib's image helpers, which paint and convert the whole page
+        // pixel by pixel on the main thread (a tenth of a second at launch).
+        var tex = LoadBlankPage();
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         _pages.Add(tex);
         _x = 0;
         _y = 0;
         _row = 0;
+    }
+
+    // A page of white with no coverage, two bytes a pixel (grey, alpha).
+    private static unsafe Texture2D LoadBlankPage()
+    {
+        nuint count = (nuint)PageSize * PageSize;
+        var data = (ushort*)NativeMemory.Alloc(count, sizeof(ushort));
+        try
+        {
+            new Span<ushort>(data, (int)count).Fill(BitConverter.IsLittleEndian ? (ushort)0x00FF : (ushort)0xFF00);
+            var image = new Image
+            {
+                Data = data,
+                Width = PageSize,
+                Height = PageSize,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedGrayAlpha,
+            };
+            return Raylib.LoadTextureFromImage(image);
+        }
+        finally
+        {
+            NativeMemory.Free(data);
+        }
     }
 
     public void Dispose()
