@@ -33,6 +33,9 @@ internal sealed class StartupReport
     private bool _gaugeFull;
     private bool _firstShown;
 
+    /// <summary>True once the title screen's gauge has begun to fill.</summary>
+    public bool Gauge_Started => _gaugeStarted;
+
     /// <summary>Time since the process started, in milliseconds.</summary>
     public static double SinceStart => s_atLoad + s_clock.Elapsed.TotalMilliseconds;
 
@@ -45,12 +48,15 @@ internal sealed class StartupReport
         }
     }
 
-    /// <summary>After a frame's logic and drawing: the scene it was in and what it cost.</summary>
-    public void Stepped(string scene, double ms, long frame)
+    /// <summary>
+    /// After a frame's logic and drawing: the scene it was in and what it cost. True when it was the menu's
+    /// first frame (the host shows it at once rather than a frame later).
+    /// </summary>
+    public bool Stepped(string scene, double ms, long frame)
     {
         if (_reported)
         {
-            return;
+            return false;
         }
 
         if (frame <= 2)
@@ -79,7 +85,10 @@ internal sealed class StartupReport
         {
             _menuFrameMs = ms;
             Mark("menu_frame_drawn");
+            return true;
         }
+
+        return false;
     }
 
     /// <summary>A scene was built (the menu's activation is one of the steps).</summary>

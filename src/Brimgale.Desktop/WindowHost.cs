@@ -16,6 +16,9 @@ internal static class WindowHost
     // text is drawn from full-size glyph pages only, until the smaller copies can be made at no wait.
     private const int HeldFrames = 5;
 
+    // An eighth of a frame at 60 Hz: the gauge eases by the time gone, so its frames must not run long.
+    private static readonly TimeSpan s_prepareBudget = TimeSpan.FromMilliseconds(2);
+
     /// <summary>
     /// Starts the session (<see cref="GameSession.Start"/>) and runs its frames in a window. The store and
     /// the content are made ready on a worker while the window and its drawing resources are made; a
@@ -95,6 +98,7 @@ internal static class WindowHost
         session.Host.Draw = () => frames.Draw(shoot);
 
         bool paused = false;
+        bool preparing = true;
         while (!session.Finished)
         {
             frames.BeginFrame();
@@ -121,11 +125,34 @@ internal static class WindowHost
             float dt = options.FixedDt ?? (float)(now - last);
             last = now;
             session.Step(dt);
-            startup.Stepped(SceneManager.ActiveSceneName, (clock.Elapsed.TotalSeconds - now) * 1000, session.FramesRun);
+            if (startup.Stepped(SceneManager.ActiveSceneName, (clock.Elapsed.TotalSeconds - now) * 1000, session.FramesRun))
+            {
+                // The player has waited for this picture: it goes up now, not behind the next frame's logic.
+                frames.Present();
+            }
+
             display.Update(input.FullscreenRequested);
+            if (session.FramesRun == 2)
+            {
+                fonts.Load_Player_Faces();
+                fonts.Prepare_Texts(FontLibrary.Player_Texts());
+            }
+
             if (session.FramesRun == HeldFrames)
             {
+                // The gauge's first frame makes the first smaller copies: a long frame there hardly
+                // delays a gauge that eases by the time gone.
                 fonts.Atlas.Hold_Smaller_Copies = false;
+            }
+            else if (preparing && startup.Gauge_Started)
+            {
+                // While the gauge fills, the menu's glyphs are rasterised in the frames' spare time; their
+                // smaller copies are made once, when that is done (or by the menu's first frame).
+                preparing = SceneManager.ActiveSceneName == Game_Content.FIRST_SCENE && fonts.Prepare_Step(s_prepareBudget);
+                if (!preparing)
+                {
+                    fonts.Atlas.Release_Prepared();
+                }
             }
         }
 

@@ -23,6 +23,7 @@ internal sealed class GlyphAtlas : IDisposable
     private int _y = PageSize;
     private int _row;
     private readonly HashSet<int> _dirty = new();
+    private readonly HashSet<int> _dirtyAhead = new();
 
     private readonly record struct Slot(int Page, Rectangle Source, Vector2 Offset);
 
@@ -42,6 +43,32 @@ internal sealed class GlyphAtlas : IDisposable
             slot.Source.Width * k,
             slot.Source.Height * k);
         Raylib.DrawTexturePro(_pages[slot.Page], slot.Source, dest, Vector2.Zero, 0, color);
+    }
+
+    /// <summary>Rasterises a glyph ahead of its first drawing (true when it was new).</summary>
+    public bool Prepare(in ShapedGlyph g)
+    {
+        if (_slots.ContainsKey((g.Face.Id, g.Glyph)))
+        {
+            return false;
+        }
+
+        // Glyphs rasterised ahead are not drawn yet: their pages' smaller copies wait for
+        // Release_Prepared or for a glyph drawn on the same page.
+        var slot = SlotOf(g);
+        if (slot.Page >= 0 && _dirty.Remove(slot.Page))
+        {
+            _dirtyAhead.Add(slot.Page);
+        }
+
+        return true;
+    }
+
+    /// <summary>The glyphs rasterised ahead get their smaller copies at the end of the next frame.</summary>
+    public void Release_Prepared()
+    {
+        _dirty.UnionWith(_dirtyAhead);
+        _dirtyAhead.Clear();
     }
 
     private Slot SlotOf(in ShapedGlyph g)
@@ -114,9 +141,9 @@ internal sealed class GlyphAtlas : IDisposable
     }
 
     /// <summary>
-    /// While set, pages keep only their full size and the smaller copies wait (the pages are drawn
-    /// bilinear meanwhile). The first copies of a launch cost the rasteriser a tenth of a second, so
-    /// they wait until the title screen's gauge runs, where the player is not kept waiting for them.
+    /// While set, new glyphs wait for their pages' smaller copies (a page without copies yet is drawn
+    /// bilinear). The first copies of a launch cost the rasteriser a tenth of a second, so the host
+    /// holds them over the first frames, while the player waits for the title screen.
     /// </summary>
     public bool Hold_Smaller_Copies { get; set; }
 
@@ -131,6 +158,7 @@ internal sealed class GlyphAtlas : IDisposable
             return;
         }
 
+        _dirtyAhead.ExceptWith(_dirty);
         foreach (int page in _dirty)
         {
             var tex = _pages[page];

@@ -210,12 +210,9 @@ internal sealed class TextShaper : IDisposable
             r.Value is 0x200D or 0xFE0F;
     }
 
-    /// <summary>Every face key, the Latin ones first.</summary>
-    public static readonly string[] Keys = ["latin", "latin-bold", "ko", "ja", "zh-cn", "zh-tw", "th", "ko-bold", "ja-bold", "zh-cn-bold", "zh-tw-bold", "th-bold"];
-
     /// <summary>
     /// Starts finding and opening the faces of <paramref name="keys"/> on workers, so the first text that
-    /// needs one does not wait for fontconfig and the font file (the game's first frames need them).
+    /// needs one does not wait for fontconfig and the font file (the title screen and the menu need them).
     /// </summary>
     public void Load_Early(IEnumerable<string> keys)
     {
