@@ -71,8 +71,9 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>
-    /// The first part of <see cref="Start"/>: takes the data folder and opens the log. Throws
-    /// <see cref="StartupException"/> when the folder is another game's.
+    /// The first part of <see cref="Start"/>: takes the data folder, opens the log and the store (the
+    /// window's size and settings are read from it). Throws <see cref="StartupException"/> when the
+    /// folder is another game's.
     /// </summary>
     public void Open()
     {
@@ -114,11 +115,13 @@ public sealed class GameSession : IDisposable
         {
             Log.Warning($"the user data folder '{DataDir}' cannot be written ({unusable}); the game plays on, but progress cannot be saved");
         }
+
+        Prefs.Store = SqlitePreferences.Open(Path.Combine(DataDir, "prefs.db"));
     }
 
     /// <summary>
     /// The second part of <see cref="Start"/>, which touches neither the window nor input, so it may run
-    /// on a worker while the window opens: the store, the services' files and the content. Throws
+    /// on a worker while the window opens: the services' files and the content. Throws
     /// <see cref="StartupException"/> for an unknown scene or panel.
     /// </summary>
     public void Prepare()
@@ -131,7 +134,6 @@ public sealed class GameSession : IDisposable
             Application.Clock = _gameClock;
         }
 
-        Prefs.Store = SqlitePreferences.Open(Path.Combine(DataDir, "prefs.db"));
         SOCIAL_PLATFORMS_Script.Cloud_File_Path = Path.Combine(DataDir, "cloud.db");
         SOCIAL_PLATFORMS_Script.Server_Url = _options.Services;
         SOCIAL_PLATFORMS_Script.Server_Account = _options.ServicesAccount;

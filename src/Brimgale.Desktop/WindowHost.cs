@@ -20,14 +20,15 @@ internal static class WindowHost
     private static readonly TimeSpan s_prepareBudget = TimeSpan.FromMilliseconds(2);
 
     /// <summary>
-    /// Starts the session (<see cref="GameSession.Start"/>) and runs its frames in a window. The store and
-    /// the content are made ready on a worker while the window and its drawing resources are made; a
-    /// <see cref="StartupException"/> from the session closes the window again and is passed on.
+    /// Starts the session (<see cref="GameSession.Start"/>) and runs its frames in a window. Once the log
+    /// and the store are open, the content is made ready on a worker while the window and its drawing
+    /// resources are made; a <see cref="StartupException"/> from the session closes the window again and
+    /// is passed on.
     /// </summary>
     public static int Run(GameSession session, CommandLine options)
     {
         session.Open();
-        StartupReport.Mark("log_open");
+        StartupReport.Mark("store_open");
         var prepared = Task.Run(session.Prepare);
         // The faces are found and opened on workers meanwhile too.
         var fonts = new FontLibrary();
