@@ -28,7 +28,7 @@ public static class StartupBenchmarks
             // A player who has launched before: the consent pages are answered and the record exists. The
             // first launch also reads the program's files from disk for the first time since the build.
             var first = Launch(folder, primer: true);
-            var warm = new List<(double Menu, double Frame)>();
+            var warm = new List<(double Menu, double Frame, Dictionary<string, double> Steps)>();
             for (int n = 0; n < Runs; n++)
             {
                 if (Launch(folder, primer: false) is { } t)
@@ -52,6 +52,15 @@ public static class StartupBenchmarks
             yield return ("start_menu_ms_min", warm.Min(w => w.Menu), "ms");
             yield return ("start_menu_ms_max", warm.Max(w => w.Menu), "ms");
             yield return ("menu_first_frame_ms", Median(warm.Select(w => w.Frame)), "ms");
+
+            // Where the time went: each step's median time since the process started, in the order taken.
+            foreach (var step in warm[0].Steps.Keys)
+            {
+                if (warm.All(w => w.Steps.ContainsKey(step)))
+                {
+                    yield return ($"start_menu_step_{step}_ms", Median(warm.Select(w => w.Steps[step])), "ms");
+                }
+            }
         }
         finally
         {
@@ -67,7 +76,7 @@ public static class StartupBenchmarks
 
     // One launch that quits a little after the menu is up; null when it never said so. The primer lets
     // the bot answer the first-run consent pages so the later launches go straight to the menu.
-    private static (double Menu, double Frame)? Launch(string folder, bool primer)
+    private static (double Menu, double Frame, Dictionary<string, double> Steps)? Launch(string folder, bool primer)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Brimgale.dll"));
@@ -89,22 +98,34 @@ public static class StartupBenchmarks
         string stderr = p.StandardError.ReadToEnd();
         p.WaitForExit();
         _ = stdout.Result;
+        (double Menu, double Frame)? shown = null;
+        var steps = new Dictionary<string, double>();
         foreach (var line in stderr.Split('\n'))
         {
             int at = line.IndexOf(StartupReport.LINE, StringComparison.Ordinal);
-            if (at < 0)
+            if (at >= 0 && shown is null)
             {
-                continue;
+                // "menu on screen 812 ms after the process started; its first frame took 31.5 ms"
+                var words = line[(at + StartupReport.LINE.Length)..].Split(' ');
+                shown = (double.Parse(words[0], CultureInfo.InvariantCulture), double.Parse(words[^2], CultureInfo.InvariantCulture));
             }
 
-            // "menu on screen 812 ms after the process started; its first frame took 31.5 ms"
-            var words = line[(at + StartupReport.LINE.Length)..].Split(' ');
-            double menu = double.Parse(words[0], CultureInfo.InvariantCulture);
-            double frame = double.Parse(words[^2], CultureInfo.InvariantCulture);
-            return (menu, frame);
+            at = line.IndexOf(StartupReport.STEPS_LINE, StringComparison.Ordinal);
+            if (at >= 0 && steps.Count == 0)
+            {
+                // "start-up steps (ms since the process started): main 41, window_open 230, ..."
+                foreach (var step in line[(at + StartupReport.STEPS_LINE.Length)..].Split(", "))
+                {
+                    var parts = step.Trim().Split(' ');
+                    if (parts.Length == 2 && double.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out double ms))
+                    {
+                        steps.TryAdd(parts[0], ms);
+                    }
+                }
+            }
         }
 
-        return null;
+        return shown is { } s ? (s.Menu, s.Frame, steps) : null;
     }
 
     /// <summary>Painting each sprite atlas on one thread, once the code is warm (what the workers do at launch).</summary>

@@ -46,6 +46,8 @@ public sealed class GameSession : IDisposable
 
     public EngineHost Host => _host;
 
+    private string Scene => _options.Scene ?? Game_Content.FIRST_SCENE;
+
     public long FramesRun { get; private set; }
 
     /// <summary>The clocks that follow the frames (--clock game), or none with the machine's clocks.</summary>
@@ -62,6 +64,18 @@ public sealed class GameSession : IDisposable
     /// scene. Throws <see cref="StartupException"/> with the exit code when the run cannot begin.
     /// </summary>
     public void Start()
+    {
+        Open();
+        Prepare();
+        Enter();
+    }
+
+    /// <summary>
+    /// The first part of <see cref="Start"/>: takes the data folder, opens the log and the store (the
+    /// window's size and settings are read from it). Throws <see cref="StartupException"/> when the
+    /// folder is another game's.
+    /// </summary>
+    public void Open()
     {
         Log.Verbose = _options.Verbose;
 
@@ -95,14 +109,6 @@ public sealed class GameSession : IDisposable
             Log.Warning($"the log file cannot be written: {e.Message}");
         }
 
-        _signals = new ShutdownSignals();
-
-        if (_options.GameClock)
-        {
-            _gameClock = GameClockFile.Start(DataDir, _options.Seed is not null, new SystemClock());
-            Application.Clock = _gameClock;
-        }
-
         Log.Info($"Brimgale starting, data folder {DataDir}");
         links.ForEach(Log.Warning);
         if (unusable is not null)
@@ -111,6 +117,23 @@ public sealed class GameSession : IDisposable
         }
 
         Prefs.Store = SqlitePreferences.Open(Path.Combine(DataDir, "prefs.db"));
+    }
+
+    /// <summary>
+    /// The second part of <see cref="Start"/>, which touches neither the window nor input, so it may run
+    /// on a worker while the window opens: the services' files and the content. Throws
+    /// <see cref="StartupException"/> for an unknown scene or panel.
+    /// </summary>
+    public void Prepare()
+    {
+        _signals = new ShutdownSignals();
+
+        if (_options.GameClock)
+        {
+            _gameClock = GameClockFile.Start(DataDir, _options.Seed is not null, new SystemClock());
+            Application.Clock = _gameClock;
+        }
+
         SOCIAL_PLATFORMS_Script.Cloud_File_Path = Path.Combine(DataDir, "cloud.db");
         SOCIAL_PLATFORMS_Script.Server_Url = _options.Services;
         SOCIAL_PLATFORMS_Script.Server_Account = _options.ServicesAccount;
@@ -124,6 +147,20 @@ public sealed class GameSession : IDisposable
         }
 
         Game_Content.Register_All();
+        if (!SceneRegistry.Exists(Scene))
+        {
+            throw new StartupException($"unknown scene '{Scene}'; known scenes: {string.Join(", ", SceneRegistry.Names.Order())}", ExitCodes.Usage);
+        }
+
+        if (_options.Panel is { } panel && !Templates.Exists(panel))
+        {
+            throw new StartupException($"unknown panel template '{panel}'; known templates: {string.Join(", ", Templates.Paths.Order())}", ExitCodes.Usage);
+        }
+    }
+
+    /// <summary>The last part of <see cref="Start"/>, on the thread that runs the frames: the bot and the first scene.</summary>
+    public void Enter()
+    {
         if (_options.Autoplay)
         {
             _autoplay = AUTOPLAY_Script.Install();
@@ -144,21 +181,10 @@ public sealed class GameSession : IDisposable
             _autoplay.Progression_Start();
         }
 
-        var scene = _options.Scene ?? Game_Content.FIRST_SCENE;
-        if (!SceneRegistry.Exists(scene))
-        {
-            throw new StartupException($"unknown scene '{scene}'; known scenes: {string.Join(", ", SceneRegistry.Names.Order())}", ExitCodes.Usage);
-        }
-
         if (_options.Scene is not null)
         {
             // A scene opened directly still finds the hub, the tables and the record.
             Link_Script.i.Link_Script_Start();
-        }
-
-        if (_options.Panel is { } panel && !Templates.Exists(panel))
-        {
-            throw new StartupException($"unknown panel template '{panel}'; known templates: {string.Join(", ", Templates.Paths.Order())}", ExitCodes.Usage);
         }
 
         if (_options.Play is not null)
@@ -174,7 +200,7 @@ public sealed class GameSession : IDisposable
         }
         else
         {
-            SceneManager.LoadScene(scene);
+            SceneManager.LoadScene(Scene);
         }
 
         SceneManager.SceneLoaded += _heap.SceneLoaded;

@@ -6,6 +6,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupReport.Mark("main");
         var (options, parseCode) = CommandLine.Parse(args);
         if (options is null)
         {
@@ -19,17 +20,25 @@ public static class Program
         }
 
         using var session = new GameSession(options);
+        int code;
         try
         {
-            session.Start();
+            if (options.Headless)
+            {
+                session.Start();
+                code = RunHeadless(session, options);
+            }
+            else
+            {
+                // The window opens while the store and the content are made ready beside it.
+                code = WindowHost.Run(session, options);
+            }
         }
         catch (StartupException e)
         {
             Console.Error.WriteLine($"brimgale: {e.Message}");
             return e.ExitCode;
         }
-
-        int code = options.Headless ? RunHeadless(session, options) : WindowHost.Run(session, options);
 
         // Closing saves what is left; only then is it known whether everything reached the disk.
         session.Dispose();

@@ -12,8 +12,32 @@ namespace Brimgale.Desktop;
 /// <summary>The windowed loop: input, one engine frame, drawing of cameras and canvases, screenshot.</summary>
 internal static class WindowHost
 {
+    // The frames before the title screen's gauge can start (the first scene's steps up to the move):
+    // text is drawn from full-size glyph pages only, until the smaller copies can be made at no wait.
+    private const int HeldFrames = 5;
+
+    // An eighth of a frame at 60 Hz: the gauge eases by the time gone, so its frames must not run long.
+    private static readonly TimeSpan s_prepareBudget = TimeSpan.FromMilliseconds(2);
+
+    /// <summary>
+    /// Starts the session (<see cref="GameSession.Start"/>) and runs its frames in a window. Once the log
+    /// and the store are open, the content is made ready on a worker while the window and its drawing
+    /// resources are made; a <see cref="StartupException"/> from the session closes the window again and
+    /// is passed on.
+    /// </summary>
     public static int Run(GameSession session, CommandLine options)
     {
+        session.Open();
+        StartupReport.Mark("store_open");
+        var prepared = Task.Run(() =>
+        {
+            session.Prepare();
+            // The table code gets ready here, beside the opening window, rather than in the first frame.
+            ALLDATA.Warm_Table_Code();
+        });
+        // The faces are found and opened on workers meanwhile too.
+        var fonts = new FontLibrary();
+        fonts.Atlas.Hold_Smaller_Copies = true;
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(WindowDisplay.OpeningFlags());
         var (width, height) = WindowDisplay.OpeningSize(options);
@@ -21,9 +45,13 @@ internal static class WindowHost
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("brimgale: could not open a window (is a display available?); use --headless to run without one");
+            // The session is closed by the caller: what the worker began has to be finished first.
+            ((IAsyncResult)prepared).AsyncWaitHandle.WaitOne();
+            fonts.Dispose();
             return ExitCodes.NoDisplay;
         }
 
+        StartupReport.Mark("window_open");
         Raylib.SetExitKey(KeyboardKey.Null);
         Desktop_Native_Plugin.Rumble = GamepadRumble.Try;
         Desktop_Native_Plugin.Rumble_Available = GamepadRumble.Available;
@@ -40,12 +68,28 @@ internal static class WindowHost
             // Without a device nothing is heard, so nothing is synthesised either.
             SoundBank.RegisterAll(background: true);
         }
-        var fonts = new FontLibrary();
+        StartupReport.Mark("audio_ready");
         var painter = new UIPainter(fonts) { Focus = focus };
         var world = new WorldRenderer();
         world.Load();
+        StartupReport.Mark("renderer_ready");
+        try
+        {
+            prepared.GetAwaiter().GetResult();
+        }
+        catch (StartupException)
+        {
+            Audio.Backend = new NullAudioBackend();
+            audio.Dispose();
+            Close(painter, world, fonts);
+            throw;
+        }
+
+        session.Enter();
+        StartupReport.Mark("session_ready");
         string? screenshot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
         var startup = new StartupReport();
+        SceneManager.SceneLoaded += startup.SceneLoaded;
         var frames = new FramePresenter(world, painter) { TargetFps = Application.TargetFrameRate, Shown = startup.Shown };
         var display = new WindowDisplay(frames, world);
         var clock = Stopwatch.StartNew();
@@ -60,6 +104,7 @@ internal static class WindowHost
         session.Host.Draw = () => frames.Draw(shoot);
 
         bool paused = false;
+        bool preparing = true;
         while (!session.Finished)
         {
             frames.BeginFrame();
@@ -86,8 +131,35 @@ internal static class WindowHost
             float dt = options.FixedDt ?? (float)(now - last);
             last = now;
             session.Step(dt);
-            startup.Stepped(SceneManager.ActiveSceneName, (clock.Elapsed.TotalSeconds - now) * 1000);
+            if (startup.Stepped(SceneManager.ActiveSceneName, (clock.Elapsed.TotalSeconds - now) * 1000, session.FramesRun))
+            {
+                // The player has waited for this picture: it goes up now, not behind the next frame's logic.
+                frames.Present();
+            }
+
             display.Update(input.FullscreenRequested);
+            if (session.FramesRun == 2)
+            {
+                fonts.Load_Player_Faces();
+                fonts.Prepare_Texts(FontLibrary.Player_Texts());
+            }
+
+            if (session.FramesRun == HeldFrames)
+            {
+                // The gauge's first frame makes the first smaller copies: a long frame there hardly
+                // delays a gauge that eases by the time gone.
+                fonts.Atlas.Hold_Smaller_Copies = false;
+            }
+            else if (preparing && startup.Gauge_Started)
+            {
+                // While the gauge fills, the menu's glyphs are rasterised in the frames' spare time; their
+                // smaller copies are made once, when that is done (or by the menu's first frame).
+                preparing = SceneManager.ActiveSceneName == Game_Content.FIRST_SCENE && fonts.Prepare_Step(s_prepareBudget);
+                if (!preparing)
+                {
+                    fonts.Atlas.Release_Prepared();
+                }
+            }
         }
 
         frames.Present();

@@ -73,6 +73,31 @@ public sealed class TextShapingTests : IDisposable
         Assert.Equal(vi.Advance, vi.Width(0, vi.Text.Length), 4);
     }
 
+    // Faces opened on workers at launch: the text gets the face opened early, and fontconfig is asked
+    // once per key whether the face is opened early, asked for twice, or not found at all.
+    [SkippableFact]
+    public void A_face_opened_early_is_the_one_texts_get_and_each_key_is_looked_up_once()
+    {
+        RequireFace("latin");
+        var asked = new System.Collections.Concurrent.ConcurrentDictionary<string, int>();
+        using var shaper = new TextShaper(
+            pattern =>
+            {
+                asked.AddOrUpdate(pattern, 1, (_, n) => n + 1);
+                return pattern == TextShaper.Pattern("ko") ? (null, 0) : _lookup.Find(pattern);
+            },
+            () => null);
+        shaper.Load_Early(["latin", "latin-bold", "ko", "latin"]);
+        var glyphs = shaper.Shape("Stage 12", false).Glyphs;
+        Assert.All(glyphs, g => Assert.Equal("latin", g.Face.Key));
+        Assert.Same(shaper.Face("latin"), glyphs[0].Face);
+        Assert.Null(shaper.Face("ko"));
+        Assert.Null(shaper.Face("ko"));
+        Assert.NotNull(shaper.Face("latin-bold"));
+        Assert.All(asked, kv => Assert.Equal(1, kv.Value));
+        Assert.Equal(3, asked.Count);
+    }
+
     // Each text is set in a box just wide enough for its widest word: every line must be whole words.
     [SkippableTheory]
     [InlineData("Zielfernrohr-Empfindlichkeit verbessern", new[] { "Zielfernrohr-", "Empfindlichkeit", "verbessern" })]

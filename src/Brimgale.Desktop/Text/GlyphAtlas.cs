@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Brimgale.Desktop.Text;
@@ -22,6 +23,7 @@ internal sealed class GlyphAtlas : IDisposable
     private int _y = PageSize;
     private int _row;
     private readonly HashSet<int> _dirty = new();
+    private readonly HashSet<int> _dirtyAhead = new();
 
     private readonly record struct Slot(int Page, Rectangle Source, Vector2 Offset);
 
@@ -41,6 +43,32 @@ internal sealed class GlyphAtlas : IDisposable
             slot.Source.Width * k,
             slot.Source.Height * k);
         Raylib.DrawTexturePro(_pages[slot.Page], slot.Source, dest, Vector2.Zero, 0, color);
+    }
+
+    /// <summary>Rasterises a glyph ahead of its first drawing (true when it was new).</summary>
+    public bool Prepare(in ShapedGlyph g)
+    {
+        if (_slots.ContainsKey((g.Face.Id, g.Glyph)))
+        {
+            return false;
+        }
+
+        // Glyphs rasterised ahead are not drawn yet: their pages' smaller copies wait for
+        // Release_Prepared or for a glyph drawn on the same page.
+        var slot = SlotOf(g);
+        if (slot.Page >= 0 && _dirty.Remove(slot.Page))
+        {
+            _dirtyAhead.Add(slot.Page);
+        }
+
+        return true;
+    }
+
+    /// <summary>The glyphs rasterised ahead get their smaller copies at the end of the next frame.</summary>
+    public void Release_Prepared()
+    {
+        _dirty.UnionWith(_dirtyAhead);
+        _dirtyAhead.Clear();
     }
 
     private Slot SlotOf(in ShapedGlyph g)
@@ -113,11 +141,24 @@ internal sealed class GlyphAtlas : IDisposable
     }
 
     /// <summary>
+    /// While set, new glyphs wait for their pages' smaller copies (a page without copies yet is drawn
+    /// bilinear). The first copies of a launch cost the rasteriser a tenth of a second, so the host
+    /// holds them over the first frames, while the player waits for the title screen.
+    /// </summary>
+    public bool Hold_Smaller_Copies { get; set; }
+
+    /// <summary>
     /// Rebuilds the smaller copies of pages that took new glyphs this frame, so small text is drawn
     /// from a fitting size instead of thinning out (once a frame, after the drawing).
     /// </summary>
     public void Finish_Frame()
     {
+        if (Hold_Smaller_Copies)
+        {
+            return;
+        }
+
+        _dirtyAhead.ExceptWith(_dirty);
         foreach (int page in _dirty)
         {
             var tex = _pages[page];
@@ -152,15 +193,38 @@ internal sealed class GlyphAtlas : IDisposable
 
     private void NewPage()
     {
-        var image = Raylib.GenImageColor(PageSize, PageSize, new Color(255, 255, 255, 0));
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
-        var tex = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
+        // Filled here rather than by raylib's image helpers, which paint and convert the whole page
+        // pixel by pixel on the main thread (a tenth of a second at launch).
+        var tex = LoadBlankPage();
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         _pages.Add(tex);
         _x = 0;
         _y = 0;
         _row = 0;
+    }
+
+    // A page of white with no coverage, two bytes a pixel (grey, alpha).
+    private static unsafe Texture2D LoadBlankPage()
+    {
+        nuint count = (nuint)PageSize * PageSize;
+        var data = (ushort*)NativeMemory.Alloc(count, sizeof(ushort));
+        try
+        {
+            new Span<ushort>(data, (int)count).Fill(BitConverter.IsLittleEndian ? (ushort)0x00FF : (ushort)0xFF00);
+            var image = new Image
+            {
+                Data = data,
+                Width = PageSize,
+                Height = PageSize,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedGrayAlpha,
+            };
+            return Raylib.LoadTextureFromImage(image);
+        }
+        finally
+        {
+            NativeMemory.Free(data);
+        }
     }
 
     public void Dispose()

@@ -16,6 +16,7 @@ internal sealed class TextShaper : IDisposable
     private readonly Func<string, (string? Path, int Index)> _find;
     private readonly Func<string?> _language;
     private readonly Dictionary<string, TextFace?> _faces = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<TextFace?>> _early = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Text, bool Bold, string Han), ShapedText> _cache = new();
     private readonly List<ShapedGlyph> _glyphs = new(64);
     private bool _warned;
@@ -247,6 +248,21 @@ internal sealed class TextShaper : IDisposable
             r.Value is 0x200D or 0xFE0F;
     }
 
+    /// <summary>
+    /// Starts finding and opening the faces of <paramref name="keys"/> on workers, so the first text that
+    /// needs one does not wait for fontconfig and the font file (the title screen and the menu need them).
+    /// </summary>
+    public void Load_Early(IEnumerable<string> keys)
+    {
+        foreach (var key in keys)
+        {
+            if (!_faces.ContainsKey(key) && !_early.ContainsKey(key))
+            {
+                _early[key] = Task.Run(() => Load(key));
+            }
+        }
+    }
+
     /// <summary>The face of a key, loaded on first use; none when no font file serves it.</summary>
     public TextFace? Face(string key)
     {
@@ -255,20 +271,7 @@ internal sealed class TextShaper : IDisposable
             return face;
         }
 
-        var (path, index) = _find(Pattern(key));
-        face = null;
-        if (path is not null && File.Exists(path))
-        {
-            try
-            {
-                face = new TextFace(key, path, index);
-            }
-            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
-            {
-                Log.Warning($"font '{path}' could not be read: {e.Message}");
-            }
-        }
-
+        face = _early.Remove(key, out var early) ? early.GetAwaiter().GetResult() : Load(key);
         if (face is null && !_warned)
         {
             _warned = true;
@@ -279,8 +282,38 @@ internal sealed class TextShaper : IDisposable
         return face;
     }
 
+    private TextFace? Load(string key)
+    {
+        var (path, index) = _find(Pattern(key));
+        if (path is null || !File.Exists(path))
+        {
+            return null;
+        }
+
+        try
+        {
+            return new TextFace(key, path, index);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Warning($"font '{path}' could not be read: {e.Message}");
+            return null;
+        }
+    }
+
     public void Dispose()
     {
+        foreach (var early in _early.Values)
+        {
+            // A face opened early and never asked for is closed with the rest (one still being opened
+            // is not waited for: the program is closing).
+            if (early.IsCompletedSuccessfully)
+            {
+                early.Result?.Dispose();
+            }
+        }
+
+        _early.Clear();
         foreach (var f in _faces.Values)
         {
             f?.Dispose();

@@ -46,9 +46,30 @@ public static partial class ALLDATA
         }
 
         TEXT_DATA = tables;
+
+        // The fifteen files are read and parsed side by side (the first frame waits for them); what they
+        // hold is taken, and any fault told, in language order as before.
+        var parsed = new JsonDocument?[tables.Length];
+        Parallel.For(0, tables.Length, i => parsed[i] = Try_Parse_Non_Decrypt(Text_Data_Path(i)));
+        try
+        {
+            Text_Data_Take(tables, parsed);
+        }
+        finally
+        {
+            foreach (var doc in parsed)
+            {
+                doc?.Dispose();
+            }
+        }
+    }
+
+    private static void Text_Data_Take(Dictionary<int, TEXT_DATA_CLASS>[] tables, JsonDocument?[] parsed)
+    {
         for (int i = 0; i < tables.Length; i++)
         {
-            var rows = Text_Data_Non_Decrypt_Load(Text_Data_Path(i));
+            string path = Text_Data_Path(i);
+            var rows = parsed[i] is { } doc ? Rows_Of(path, doc) : Text_Data_Non_Decrypt_Load(path);
             if (rows is null)
             {
                 Log.Error(Language_Kind[i] + "/TextData 파일 로드 실패");

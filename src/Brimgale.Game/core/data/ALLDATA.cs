@@ -144,11 +144,10 @@ public static partial class ALLDATA
 
     private static List<JsonElement>? Rows_Of(string path, string json)
     {
-        JsonElement root;
+        JsonDocument doc;
         try
         {
-            using var doc = JsonDocument.Parse(json);
-            root = doc.RootElement.Clone();
+            doc = JsonDocument.Parse(json);
         }
         catch (JsonException)
         {
@@ -156,6 +155,67 @@ public static partial class ALLDATA
             return null;
         }
 
+        using (doc)
+        {
+            return Rows_Of(path, doc);
+        }
+    }
+
+    /// <summary>
+    /// A plain JSON table resource read and parsed without a word in the log (on any thread), or none
+    /// when it is missing, unreadable or not JSON: <see cref="Text_Data_Non_Decrypt_Load"/> then says why.
+    /// </summary>
+    public static JsonDocument? Try_Parse_Non_Decrypt(string path)
+    {
+        if (Resources.FindTextFile(path) is not { } full)
+        {
+            return null;
+        }
+
+        try
+        {
+            return JsonDocument.Parse(File.ReadAllText(full, System.Text.Encoding.UTF8));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Runs the table code once on two small tables (one enciphered, one plain) and keeps nothing: the
+    /// cipher's library, the JSON reader and the row readers load on first use, and a host that has time
+    /// to spare before the first frame (a window opening) spends it here rather than in the frame that
+    /// deciphers every table. Says nothing: a missing or damaged table is told by its real load.
+    /// </summary>
+    public static void Warm_Table_Code()
+    {
+        try
+        {
+            if (Resources.FindTextFile("110_Data_File/encry_boss") is { } full)
+            {
+                using var doc = JsonDocument.Parse(EncryptionScript.get_StringDecrypt(File.ReadAllText(full, System.Text.Encoding.UTF8)));
+                _ = doc.RootElement.Clone().GetArrayLength();
+            }
+
+            using var text = Try_Parse_Non_Decrypt(Text_Data_Path(0));
+            if (text?.RootElement is { ValueKind: JsonValueKind.Array } rows)
+            {
+                foreach (var row in rows.EnumerateArray())
+                {
+                    _ = Try_Text_Row(row, out _, out _);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException or ArgumentException or CryptographicException or InvalidOperationException)
+        {
+        }
+    }
+
+    /// <summary>Rows of a parsed plain table resource in file order, or none (as <see cref="Text_Data_Load"/>).</summary>
+    public static List<JsonElement>? Rows_Of(string path, JsonDocument doc)
+    {
+        var root = doc.RootElement.Clone();
         if (root.ValueKind != JsonValueKind.Array)
         {
             Log.Error($"table resource '{path}' is not a JSON array of rows");
