@@ -16,6 +16,15 @@ public sealed class Transform
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _dirty = true;
     private int _version;
+    // The parent's version this world matrix was built from, and the move count it was last found
+    // current at: a transform whose ancestors moved finds out when it is read, so a move walks down
+    // only to the colliders that must be told (see MarkDirty).
+    private int _parentVersion;
+    private long _checkedAt = -1;
+    private int _collidersBelow;
+
+    // Every local change anywhere bumps this; while it stands still, a transform found current stays so.
+    private static long s_moves;
 
     internal Transform(GameObject owner)
     {
@@ -44,11 +53,7 @@ public sealed class Transform
     {
         get
         {
-            if (_dirty)
-            {
-                UpdateWorld();
-            }
-
+            EnsureWorld();
             return _version;
         }
     }
@@ -149,16 +154,37 @@ public sealed class Transform
     {
         get
         {
-            if (_dirty)
-            {
-                UpdateWorld();
-            }
-
+            EnsureWorld();
             return _world;
         }
     }
 
-    private void UpdateWorld()
+    // Brings the ancestors up to date first, then rebuilds this matrix if it or its parent changed.
+    private void EnsureWorld()
+    {
+        if (_checkedAt == s_moves)
+        {
+            return;
+        }
+
+        var parent = Parent;
+        if (parent is not null)
+        {
+            parent.EnsureWorld();
+            if (_dirty || _parentVersion != parent._version)
+            {
+                UpdateWorld(parent);
+            }
+        }
+        else if (_dirty)
+        {
+            UpdateWorld(null);
+        }
+
+        _checkedAt = s_moves;
+    }
+
+    private void UpdateWorld(Transform? parent)
     {
         // Scale * rotation * translation, written out: the rows of the rotation scaled, the position below.
         var local = Matrix4x4.CreateFromQuaternion(_localRotation);
@@ -172,7 +198,8 @@ public sealed class Transform
         local.M32 *= _localScale.Z;
         local.M33 *= _localScale.Z;
         local.Translation = _localPosition;
-        _world = Parent is null ? local : local * Parent.LocalToWorldMatrix;
+        _world = parent is null ? local : local * parent._world;
+        _parentVersion = parent?._version ?? 0;
         _dirty = false;
         _version++;
     }
@@ -327,8 +354,10 @@ public sealed class Transform
         var worldRot = Rotation;
         var worldScale = LossyScale;
         Parent?._children.Remove(this);
+        Parent?.CountColliders(-_collidersBelow);
         Parent = parent;
         parent?._children.Add(this);
+        parent?.CountColliders(_collidersBelow);
         if (worldPositionStays)
         {
             _localPosition = parent is null ? worldPos : parent.InverseTransformPoint(worldPos);
@@ -426,16 +455,41 @@ public sealed class Transform
         return false;
     }
 
-    // A clean transform has clean ancestors (its matrix is built from theirs), so a dirty one has only
-    // dirty descendants and the walk can stop there.
+    /// <summary>Adds to the count of colliders on this transform and under it, up the ancestors.</summary>
+    internal void CountColliders(int delta)
+    {
+        if (delta == 0)
+        {
+            return;
+        }
+
+        for (var t = this; t is not null; t = t.Parent)
+        {
+            t._collidersBelow += delta;
+        }
+    }
+
+    // Marks this transform out of date. Its descendants find out for themselves when read (their
+    // parent's version moves on), but colliders must be told at once so the next sync visits them:
+    // the walk goes down only where colliders are. A dirty transform with colliders below has only
+    // dirty ones between it and them (reading one brings its ancestors up to date), so the walk stops there.
     private void MarkDirty()
     {
+        s_moves++;
         if (_dirty)
         {
             return;
         }
 
         _dirty = true;
+        if (_collidersBelow != 0)
+        {
+            TellColliders();
+        }
+    }
+
+    private void TellColliders()
+    {
         for (var c = FirstCollider; c is not null; c = c.NextOnTransform)
         {
             PhysicsWorld.MarkMoved(c);
@@ -443,9 +497,10 @@ public sealed class Transform
 
         foreach (var child in CollectionsMarshal.AsSpan(_children))
         {
-            if (!child._dirty)
+            if (child._collidersBelow != 0 && !child._dirty)
             {
-                child.MarkDirty();
+                child._dirty = true;
+                child.TellColliders();
             }
         }
     }
