@@ -22,6 +22,9 @@ public sealed class Transform
     private int _parentVersion;
     private long _checkedAt = -1;
     private int _collidersBelow;
+    // Every collider on this transform and under it has been told it moved and waits for its sync;
+    // whenever this holds, it holds for every descendant with colliders too.
+    private bool _collidersTold;
 
     // Every local change anywhere bumps this; while it stands still, a transform found current stays so.
     private static long s_moves;
@@ -471,18 +474,14 @@ public sealed class Transform
 
     // Marks this transform out of date. Its descendants find out for themselves when read (their
     // parent's version moves on), but colliders must be told at once so the next sync visits them:
-    // the walk goes down only where colliders are. A dirty transform with colliders below has only
-    // dirty ones between it and them (reading one brings its ancestors up to date), so the walk stops there.
+    // the walk goes down only where colliders are, and stops at a transform whose colliders below were
+    // all told and have not been synced since (reading matrices does not undo that, so a frame's
+    // drawing does not make the next move walk the whole body again).
     private void MarkDirty()
     {
         s_moves++;
-        if (_dirty)
-        {
-            return;
-        }
-
         _dirty = true;
-        if (_collidersBelow != 0)
+        if (_collidersBelow != 0 && !_collidersTold)
         {
             TellColliders();
         }
@@ -490,6 +489,7 @@ public sealed class Transform
 
     private void TellColliders()
     {
+        _collidersTold = true;
         for (var c = FirstCollider; c is not null; c = c.NextOnTransform)
         {
             PhysicsWorld.MarkMoved(c);
@@ -497,11 +497,20 @@ public sealed class Transform
 
         foreach (var child in CollectionsMarshal.AsSpan(_children))
         {
-            if (child._collidersBelow != 0 && !child._dirty)
+            if (child._collidersBelow != 0 && !child._collidersTold)
             {
-                child._dirty = true;
                 child.TellColliders();
             }
+        }
+    }
+
+    /// <summary>A collider here was synced, so it is no longer waiting: this transform and its ancestors
+    /// can no longer vouch that every collider below them is.</summary>
+    internal void ColliderSynced()
+    {
+        for (var t = this; t is not null && t._collidersTold; t = t.Parent)
+        {
+            t._collidersTold = false;
         }
     }
 }

@@ -356,6 +356,7 @@ internal sealed class PhysicsWorld : IFrameSystem
     internal static void Sync(Collider c)
     {
         var t = c.CachedTransform;
+        t.ColliderSynced();
         int version = t.Version;
         if (!c.ShapeDirty && version == c.SyncedVersion)
         {
@@ -1132,6 +1133,7 @@ internal sealed class PhysicsWorld : IFrameSystem
             c.Body = null;
             c.CachedTransform.FirstCollider = null;
             c.CachedTransform.CountColliders(-1);
+            c.CachedTransform.ColliderSynced();
 
             c.NextOnTransform = null;
         }
