@@ -83,6 +83,30 @@ public sealed class ColliderSyncTests : EngineTestBase
             },
             new Vector3(0, 0, 6), 0.5f
         },
+        {
+            "moved, drawn, moved again before any query",
+            (r, t) =>
+            {
+                r.Parent.Position = new Vector3(3, 0, 0);
+                _ = r.Box.Transform.LocalToWorldMatrix;
+                r.Grand.Position = new Vector3(-3, 0, 5);
+            },
+            new Vector3(0, 0, 5), 0.5f
+        },
+        {
+            "a twin beside it read on its own, then the parent moved",
+            (r, t) =>
+            {
+                var twin = new GameObject("Twin");
+                twin.Transform.SetParent(r.Parent, false);
+                twin.Transform.LocalPosition = new Vector3(0, 0, 30);
+                twin.AddComponent<SphereCollider>().Radius = 0.5f;
+                r.Parent.Position = new Vector3(2, 0, 0);
+                _ = twin.GetComponent<SphereCollider>()!.Bounds;
+                r.Parent.Position = new Vector3(-5, 0, 0);
+            },
+            new Vector3(-5, 0, 0), 0.5f
+        },
         { "moved after a physics step", (r, t) => { t.StepFrames(2); r.Parent.Position = new Vector3(-6, 0, 0); }, new Vector3(-6, 0, 0), 0.5f },
         {
             "read by other code before any query",
