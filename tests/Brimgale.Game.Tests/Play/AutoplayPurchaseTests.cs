@@ -35,8 +35,29 @@ public sealed class AutoplayPurchaseTests
     // Everything bought and at its top level: only build-ups and items are left.
     private static List<Autoplay_Gear> All_Gear_Worn() => Gear(headLevel: 9, worn: 0, bodyWorn: 0, maskWorn: 0);
 
+    // Every kind worn at its top level, with head piece 1 unlocked and not owned (or owned at a level).
+    private static List<Autoplay_Gear> Worn_Gear_And_Head_Piece(int pieceLevel = 0, int worn = 0)
+    {
+        var gear = All_Gear_Worn();
+        gear[0].Levels[1] = pieceLevel;
+        return [gear[0] with { Worn = worn }, gear[1], gear[2]];
+    }
+
+    // Both classes owned at their top level, and a weaker SMG unlocked for coins.
+    private static List<Autoplay_Weapon> Topped_Weapons_And_Smg() =>
+    [
+        new(0, WEAPON_TYPE.RIFLE, WEAPON_LOCK_STATE.BUY_OK, 1, 30, 450, 0, 0, 500),
+        new(1, WEAPON_TYPE.SMG, WEAPON_LOCK_STATE.UNLOCK, 1, 16, 750, 60, 6000, 600),
+        new(3, WEAPON_TYPE.RIFLE, WEAPON_LOCK_STATE.BUY_OK, 9, 36, 480, 100, 10000, 800),
+        new(4, WEAPON_TYPE.SNIPER, WEAPON_LOCK_STATE.BUY_OK, 9, 180, 50, 150, 15000, 1000),
+    ];
+
     public static TheoryData<string, Autoplay_Shop_View, Autoplay_Purchase> Cases => new()
     {
+        { "spare coins buy a piece unlocked and not owned, for what it unlocks", View(coins: 21000, weapons: Weapons(starterLevel: 9), gear: Worn_Gear_And_Head_Piece()), new(AUTOPLAY_PURCHASE.BUY_GEAR_COIN, 1, GEAR_TYPE.HEAD, 6000) },
+        { "the coins of a stronger weapon still locked are kept back", View(coins: 20000, weapons: Weapons(starterLevel: 9), gear: Worn_Gear_And_Head_Piece()), Autoplay_Purchase.None },
+        { "spare coins buy a weaker weapon unlocked, the cheapest first", View(coins: 7000, equipped: 3, weapons: Topped_Weapons_And_Smg(), gear: Worn_Gear_And_Head_Piece()), new(AUTOPLAY_PURCHASE.BUY_WEAPON_COIN, 1, Price: 6000) },
+        { "a piece bought for its unlocks comes off for the one built up", View(weapons: Weapons(starterLevel: 9), gear: Worn_Gear_And_Head_Piece(pieceLevel: 1, worn: 1)), new(AUTOPLAY_PURCHASE.EQUIP_GEAR, 0, GEAR_TYPE.HEAD) },
         { "the next upgrade of the rifle in hand", View(coins: 500), new(AUTOPLAY_PURCHASE.UPGRADE_WEAPON, 0, Price: 500) },
         { "an upgrade costs 10 % more a level", View(coins: 800, weapons: Weapons(starterLevel: 5)), new(AUTOPLAY_PURCHASE.UPGRADE_WEAPON, 0, Price: 700) },
         { "a better rifle unlocked for coins comes before the upgrade", View(coins: 10000, weapons: Weapons(rifle: WEAPON_LOCK_STATE.UNLOCK)), new(AUTOPLAY_PURCHASE.BUY_WEAPON_COIN, 3, Price: 10000) },
@@ -57,7 +78,9 @@ public sealed class AutoplayPurchaseTests
         { "build-ups stop at the player's level", View(gold: 500, level: 2, weapons: Weapons(starterLevel: 9, rifle: WEAPON_LOCK_STATE.BUY_OK), gear: All_Gear_Worn(), buildUps: [2, 2, 2]), Autoplay_Purchase.None },
         { "before a boss, a recovery item", View(gold: 10, boss: true, weapons: Weapons(starterLevel: 9, rifle: WEAPON_LOCK_STATE.BUY_OK), gear: All_Gear_Worn(), buildUps: [1, 1, 1]), new(AUTOPLAY_PURCHASE.ITEM, 0, Price: 10) },
         { "before a boss with recovery in stock, slow time", View(gold: 10, boss: true, weapons: Weapons(starterLevel: 9, rifle: WEAPON_LOCK_STATE.BUY_OK), gear: All_Gear_Worn(), buildUps: [1, 1, 1], items: [2, 0, 0, 0]), new(AUTOPLAY_PURCHASE.ITEM, 1, Price: 10) },
-        { "before a boss, items even from the gold saved for a weapon", View(gold: 90, boss: true, weapons: Weapons(starterLevel: 9), gear: All_Gear_Worn(), buildUps: [1, 1, 1]), new(AUTOPLAY_PURCHASE.ITEM, 0, Price: 10) },
+        { "before a boss, no items from the gold saved for a weapon", View(gold: 90, boss: true, weapons: Weapons(starterLevel: 9), gear: All_Gear_Worn(), buildUps: [1, 1, 1]), Autoplay_Purchase.None },
+        { "before a boss, no items from the gold the next build-up waits for", View(gold: 90, boss: true, level: 5, weapons: Weapons(starterLevel: 9, rifle: WEAPON_LOCK_STATE.BUY_OK), gear: All_Gear_Worn(), buildUps: [1, 1, 1]), Autoplay_Purchase.None },
+        { "before a boss, the build-up comes before items", View(gold: 110, boss: true, level: 5, weapons: Weapons(starterLevel: 9, rifle: WEAPON_LOCK_STATE.BUY_OK), gear: All_Gear_Worn(), buildUps: [1, 1, 1]), new(AUTOPLAY_PURCHASE.BUILD_UP, 1, Price: 100) },
         { "no build-up from the gold saved for a weapon", View(gold: 90, level: 5, weapons: Weapons(starterLevel: 9), gear: All_Gear_Worn(), buildUps: [1, 1, 1]), Autoplay_Purchase.None },
         { "no items when no boss comes", View(gold: 10, weapons: Weapons(starterLevel: 9, rifle: WEAPON_LOCK_STATE.BUY_OK), gear: All_Gear_Worn(), buildUps: [1, 1, 1]), Autoplay_Purchase.None },
         { "nothing affordable", View(coins: 499), Autoplay_Purchase.None },

@@ -53,7 +53,13 @@ public readonly record struct Autoplay_Purchase(AUTOPLAY_PURCHASE Kind, int Targ
 /// 3. upgrade the owned weapon of the class that hurts most at its top level;
 /// 4. a piece of every gear kind it wears none of, then upgrade the worn pieces;
 /// 5. the three build-ups with gold, keeping back the gold of a locked weapon worth saving for;
-/// 6. before a boss, recovery, slow-time and grenade items up to two each, even from the gold saved.
+/// 6. before a boss, recovery, slow-time and grenade items up to two each, from gold that neither a
+///    weapon nor the next build-up is waiting for: items are gone after one round, a build-up stays,
+///    and a player stuck at a boss who spends the little gold there is on items never grows stronger;
+/// 7. coins nothing above needs: whatever weapon or gear piece is unlocked and not yet owned, the
+///    cheapest first, keeping back the coins of the dearest stronger weapon still locked. Each purchase
+///    moves other weapons and pieces towards their unlocks and counts for the buying achievements,
+///    which pay gold, the currency a player who never pays is short of.
 /// </summary>
 public static class Autoplay_Purchase_Plan
 {
@@ -153,6 +159,13 @@ public static class Autoplay_Purchase_Plan
         {
             if (kind.Worn >= 0 && kind.Worn < kind.Levels.Length && kind.Levels[kind.Worn] > 0)
             {
+                // A piece bought for its unlocks is worn at once; the one built up goes back on.
+                int top = Best_Owned_Piece(kind);
+                if (top != kind.Worn)
+                {
+                    return new(AUTOPLAY_PURCHASE.EQUIP_GEAR, top, kind.Type, 0);
+                }
+
                 continue;
             }
 
@@ -218,26 +231,105 @@ public static class Autoplay_Purchase_Plan
         if (upgrade >= 0)
         {
             int price = (50 * v.Build_Up_Levels[upgrade]) + 50;
-            if (spareGold >= price + (v.Boss_Next ? ITEM_GOLD_PRICE : 0))
+            if (spareGold >= price)
             {
                 return new(AUTOPLAY_PURCHASE.BUILD_UP, upgrade, Price: price);
             }
+
+            spareGold -= price;
         }
 
-        // 6. Before a boss: recovery first, then slow time and grenades (a boss is where a round is lost,
-        // so these may use the gold saved for a weapon).
+        // 6. Before a boss: recovery first, then slow time and grenades, from the gold left over.
         if (v.Boss_Next)
         {
             foreach (int item in new[] { 0, 1, 3 })
             {
-                if (item < v.Item_Counts.Length && v.Item_Counts[item] < BOSS_ITEMS && v.Gold >= ITEM_GOLD_PRICE)
+                if (item < v.Item_Counts.Length && v.Item_Counts[item] < BOSS_ITEMS && spareGold >= ITEM_GOLD_PRICE)
                 {
                     return new(AUTOPLAY_PURCHASE.ITEM, item, Price: ITEM_GOLD_PRICE);
                 }
             }
         }
 
-        return Autoplay_Purchase.None;
+        // Coins the weapon and the worn gear still need for their next levels are not spare.
+        int pending = main is { Level: < 9 } next ? Upgrade_Price(next.Upgrade_Price, next.Level) : 0;
+        foreach (var kind in v.Gear)
+        {
+            if (kind.Worn >= 0 && kind.Worn < kind.Levels.Length && kind.Levels[kind.Worn] is >= 1 and < 9)
+            {
+                pending += Upgrade_Price(At(kind.Upgrade_Prices, kind.Worn), kind.Levels[kind.Worn]);
+            }
+        }
+
+        return Spare_Coins(v, pending);
+    }
+
+    // 7. The cheapest weapon or piece unlocked and not owned that the spare coins pay for.
+    private static Autoplay_Purchase Spare_Coins(Autoplay_Shop_View v, int pending)
+    {
+        int reserve = 0;
+        foreach (var w in v.Weapons)
+        {
+            if (w.State == WEAPON_LOCK_STATE.LOCK && w.Sold && w.Coin_Price > reserve && Usable(w.Type) && Score(w, 9) > Top_Owned(v, w.Type == WEAPON_TYPE.SNIPER))
+            {
+                reserve = w.Coin_Price;
+            }
+        }
+
+        reserve += pending;
+        var pick = Autoplay_Purchase.None;
+        foreach (var w in v.Weapons)
+        {
+            if (w.State == WEAPON_LOCK_STATE.UNLOCK && w.Sold && w.Coin_Price > 0 && v.Coins - w.Coin_Price >= reserve
+                && (pick.Kind == AUTOPLAY_PURCHASE.NONE || w.Coin_Price < pick.Price))
+            {
+                pick = new(AUTOPLAY_PURCHASE.BUY_WEAPON_COIN, w.Position, Price: w.Coin_Price);
+            }
+        }
+
+        foreach (var kind in v.Gear)
+        {
+            for (int i = 0; i < kind.Levels.Length; i++)
+            {
+                int coin = At(kind.Coin_Prices, i);
+                if (kind.Levels[i] == 0 && coin > 0 && v.Coins - coin >= reserve && (pick.Kind == AUTOPLAY_PURCHASE.NONE || coin < pick.Price))
+                {
+                    pick = new(AUTOPLAY_PURCHASE.BUY_GEAR_COIN, i, kind.Type, coin);
+                }
+            }
+        }
+
+        return pick;
+    }
+
+    // The owned piece of a kind with the highest level, the one that helps most among equals.
+    private static int Best_Owned_Piece(Autoplay_Gear kind)
+    {
+        int best = kind.Worn;
+        foreach (int i in s_gearPreference)
+        {
+            if (i < kind.Levels.Length && kind.Levels[i] > kind.Levels[best])
+            {
+                best = i;
+            }
+        }
+
+        return best;
+    }
+
+    // What the strongest owned weapon on one side of the sniper divide reaches at its top level.
+    private static double Top_Owned(Autoplay_Shop_View v, bool sniper)
+    {
+        double top = 0;
+        foreach (var w in v.Weapons)
+        {
+            if (w.State == WEAPON_LOCK_STATE.BUY_OK && Usable(w.Type) && (w.Type == WEAPON_TYPE.SNIPER) == sniper)
+            {
+                top = Math.Max(top, Score(w, 9));
+            }
+        }
+
+        return top;
     }
 
     /// <summary>How much a weapon hurts at a level: its power (level-scaled) times its rounds a minute, pellets counted.</summary>
