@@ -58,9 +58,9 @@ public static class ZombieBenchmarks
                 }
 
                 long start = Stopwatch.GetTimestamp();
-                double cpuStart = ThreadCpu.Ms();
+                double cpuStart = SystemClock.ThreadCpuMilliseconds();
                 host.Step(Dt);
-                cpu.Add(ThreadCpu.Ms() - cpuStart);
+                cpu.Add(SystemClock.ThreadCpuMilliseconds() - cpuStart);
                 samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
 
@@ -184,9 +184,9 @@ public static class ZombieBenchmarks
             long start = Stopwatch.GetTimestamp();
             frames.BeginFrame();
             long logicStart = Stopwatch.GetTimestamp();
-            double logicCpuStart = ThreadCpu.Ms();
+            double logicCpuStart = SystemClock.ThreadCpuMilliseconds();
             host.Step(Dt);
-            double logicCpuMs = ThreadCpu.Ms() - logicCpuStart;
+            double logicCpuMs = SystemClock.ThreadCpuMilliseconds() - logicCpuStart;
             double logicMs = Stopwatch.GetElapsedTime(logicStart).TotalMilliseconds;
             frames.Draw(picture);
             if (n >= 60)
