@@ -8,13 +8,17 @@ namespace Brimgale.Desktop;
 /// Checks a laid-out panel (or the play screen) as the painter would draw it, with the real fonts:
 /// every visible text fits its box under the painter's rules (wrapping, shrinking), no visible text or
 /// control overlaps another one of the panel unless one lies inside the other (a button's label, a
-/// badge on its button), and none lies off the screen. Each problem is one line naming the panel, the
-/// objects and the sizes, so it can be found and fixed.
+/// badge on its button), the ink of a control's label keeps clear of the control's edges, and none lies
+/// off the screen. Each problem is one line naming the panel, the objects and the sizes, so it can be
+/// found and fixed.
 /// </summary>
 internal sealed class LayoutCheck(TextSetter setter)
 {
     /// <summary>Overlaps up to this many pixels each way are rounding, not faults.</summary>
     public const float Slack = 2f;
+
+    /// <summary>Design pixels of room a control's label keeps between its ink and the control's edges.</summary>
+    public const float EdgeGap = 3f;
 
     /// <summary>The readable size in pixels on a window of that size (the design's 12 px, scaled as the design is).</summary>
     public static float ReadableAt(int width, int height) => TextSetter.ReadableSize * Canvas.FitScale(width, height, s_reference);
@@ -30,7 +34,7 @@ internal sealed class LayoutCheck(TextSetter setter)
         var elements = new List<Element>();
         var screen = new UIRect(0, 0, Screen.Width, Screen.Height);
         setter.MinSize = ReadableAt(Screen.Width, Screen.Height);
-        Collect(root.Transform, elements, problems, panel);
+        Collect(root.Transform, null, elements, problems, panel);
         foreach (var e in elements)
         {
             var on = e.Rect.Intersect(screen);
@@ -70,7 +74,7 @@ internal sealed class LayoutCheck(TextSetter setter)
         return problems;
     }
 
-    private void Collect(Transform t, List<Element> elements, List<string> problems, string panel)
+    private void Collect(Transform t, Element? control, List<Element> elements, List<string> problems, string panel)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy)
@@ -90,7 +94,8 @@ internal sealed class LayoutCheck(TextSetter setter)
             bool visible = shown.Width > 0 && shown.Height > 0 && p.Rotation == 0;
             if (visible && (go.GetComponent<UIButton>() is { Enabled: true } || go.GetComponent<UISlider>() is not null || go.GetComponent<UIToggle>() is not null))
             {
-                elements.Add(new Element(go, shown, "control"));
+                control = new Element(go, shown, "control");
+                elements.Add(control);
             }
             else if (visible && go.GetComponent<UIImage>() is { Enabled: true, Sprite: not null, PreserveAspect: true } icon && icon.Color.A > 0)
             {
@@ -117,6 +122,19 @@ internal sealed class LayoutCheck(TextSetter setter)
                     problems.Add($"{panel}: text {PathOf(go, null)} \"{Short(text.Text)}\" breaks a word inside: \"{broken}\"");
                 }
 
+                // A label set in its control (not a badge that sits on its corner by design) must not
+                // touch the control's edge: a word run up against the frame reads as cut off.
+                if (control is not null && layout.Fits && Contains(control.Rect, rect) && Ink(text, layout, rect) is { } ink)
+                {
+                    float gap = EdgeGap * p.Scale;
+                    var inside = new UIRect(control.Rect.X + gap, control.Rect.Y + gap, control.Rect.Width - (2 * gap), control.Rect.Height - (2 * gap));
+                    if (!Contains(inside, ink, 0.5f))
+                    {
+                        problems.Add($"{panel}: text {PathOf(go, null)} \"{Short(text.Text)}\" touches the edge of its control {PathOf(control.Object, null)} " +
+                            $"{Describe(control.Rect)}: its ink is at {Describe(ink)}");
+                    }
+                }
+
                 var drawn = masked ? Drawn(text, layout, rect).Intersect(p.Clip) : Drawn(text, layout, rect);
                 if (drawn.Width > 0 && drawn.Height > 0)
                 {
@@ -127,7 +145,7 @@ internal sealed class LayoutCheck(TextSetter setter)
 
         for (int i = 0; i < t.ChildCount; i++)
         {
-            Collect(t.GetChild(i), elements, problems, panel);
+            Collect(t.GetChild(i), control, elements, problems, panel);
         }
     }
 
@@ -171,6 +189,33 @@ internal sealed class LayoutCheck(TextSetter setter)
         return new UIRect(x, y, w, h);
     }
 
+    // Where the glyphs put ink, line by line as the painter sets them; none for a text without glyphs.
+    private static UIRect? Ink(UIText text, TextLayout layout, UIRect box)
+    {
+        var drawn = Drawn(text, layout, box);
+        int col = (int)text.Alignment % 3;
+        float fs = layout.Fitted;
+        float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
+        for (int n = 0; n < layout.Lines.Length; n++)
+        {
+            var ink = layout.Shaped[n].Ink;
+            if (ink.IsEmpty)
+            {
+                continue;
+            }
+
+            float w = layout.LineWidths[n];
+            float x = col switch { 0 => box.X, 1 => box.X + ((box.Width - w) / 2), _ => box.XMax - w };
+            float baseline = drawn.Y + (n * layout.LineHeight) + (layout.Shaped[n].Ascent * fs);
+            left = MathF.Min(left, x + (ink.Left * fs));
+            right = MathF.Max(right, x + (ink.Right * fs));
+            top = MathF.Min(top, baseline + (ink.Top * fs));
+            bottom = MathF.Max(bottom, baseline + (ink.Bottom * fs));
+        }
+
+        return right > left ? new UIRect(left, top, right - left, bottom - top) : null;
+    }
+
     private static bool RunsIntoIcon(Element a, Element b)
     {
         var (icon, text) = a.What == "icon" ? (a, b) : (b, a);
@@ -185,8 +230,8 @@ internal sealed class LayoutCheck(TextSetter setter)
         return !count && !backdrop && !Contains(icon.Rect, text.Rect) && !Contains(text.Rect, icon.Rect);
     }
 
-    private static bool Contains(UIRect outer, UIRect inner) =>
-        inner.X >= outer.X - Slack && inner.Y >= outer.Y - Slack && inner.XMax <= outer.XMax + Slack && inner.YMax <= outer.YMax + Slack;
+    private static bool Contains(UIRect outer, UIRect inner, float slack = Slack) =>
+        inner.X >= outer.X - slack && inner.Y >= outer.Y - slack && inner.XMax <= outer.XMax + slack && inner.YMax <= outer.YMax + slack;
 
     private static bool Related(Transform a, Transform b) => IsAncestor(a, b) || IsAncestor(b, a);
 

@@ -15,6 +15,7 @@ namespace Brimgale.Desktop.Tests;
 /// 800x600 up, at the interface size of 100 % and at its top, measured with the real fonts: texts
 /// fit without breaking words and at a readable size, nothing overlaps, nothing lies off screen.
 /// </summary>
+[Collection(LayoutCollection.NAME)]
 public sealed class LayoutCheckTests : IDisposable
 {
     private static readonly (int W, int H)[] s_sizes = [(1280, 720), (1920, 1080), (1024, 768), (2560, 1080), (800, 600)];
@@ -24,28 +25,19 @@ public sealed class LayoutCheckTests : IDisposable
     // The loading screen of a scene move takes its scene away with it: looked at in its own test below.
     private static readonly string[] s_notOverAScene = [Scene_Move_Panel_Template.PATH];
 
-    private readonly FontLookup _lookup = new(TimeSpan.FromSeconds(20));
+    private readonly LayoutFixture _fixture;
     private readonly TextShaper _shaper;
     private readonly LayoutCheck _check;
     private readonly EngineHost _host = new();
 
-    public LayoutCheckTests()
+    public LayoutCheckTests(LayoutFixture fixture)
     {
-        World.Reset();
-        Application.ResetState();
-        Log.ConsoleEnabled = false;
-        Log.ClearBuffer();
-        Prefs.Store = new PreferenceStore();
-        Application.Platform = new DesktopPlatform { LanguageOverride = SystemLanguage.English, LaunchBrowser = false, ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork };
-        _shaper = new TextShaper(_lookup.Find, FontLibrary.PlayerLanguage);
-        _check = new LayoutCheck(new TextSetter(_shaper));
+        _fixture = fixture;
+        _shaper = fixture.Shaper;
+        _check = new LayoutCheck(fixture.Fresh_World());
     }
 
-    public void Dispose()
-    {
-        World.Reset();
-        _shaper.Dispose();
-    }
+    public void Dispose() => LayoutFixture.End_World();
 
     private void Step(int frames)
     {
@@ -57,7 +49,7 @@ public sealed class LayoutCheckTests : IDisposable
 
     private void Start_Game()
     {
-        Skip.If(_shaper.Face("latin") is null || _shaper.Face("th") is null || _shaper.Face("ja") is null, "the layout check needs the game's fonts (fonts-dejavu-core, fonts-noto-cjk, fonts-thai-tlwg)");
+        _fixture.Require_Fonts();
         Game_Content.Register_All();
         Link_Script.i.Link_Script_Start();
         Step(2);
@@ -289,6 +281,37 @@ public sealed class LayoutCheckTests : IDisposable
         var breaking = new TextSetter(_shaper) { BreakInsideWords = true };
         var broken = new LayoutCheck(breaking).Check(panel, "quit");
         Assert.Contains(broken, p => p.Contains("Planted_Word", StringComparison.Ordinal) && p.Contains("breaks a word inside", StringComparison.Ordinal));
+    }
+
+    // A label of a button whose box is its button's whole face: it fits, yet its ink runs up to the frame.
+    [SkippableTheory]
+    [InlineData("Survival", TextAnchor.MiddleLeft)]
+    [InlineData("เอาชีวิตรอด", TextAnchor.MiddleLeft)]
+    [InlineData("เอาชีวิตรอด", TextAnchor.MiddleRight)]
+    [InlineData("서바이벌", TextAnchor.MiddleCenter)]
+    public void The_check_catches_a_label_that_runs_up_to_its_button_s_edge(string words, TextAnchor alignment)
+    {
+        Start_Game();
+        var panel = Link_Script.i.Panel_Open_Default("90_Common_Prefab/App_Quit_Panel")!;
+        var button = UI_Style.Button(panel.Transform, "Planted_Button", string.Empty, BUTTON_KIND.NEGATIVE, new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(0, 230), new System.Numerics.Vector2(200, 100), panel.Transform);
+        button.Transform.Find("Text")!.GameObject.SetActive(false);
+        var label = UI_Build.Text(UI_Build.Fill("Planted_Label", button.Transform), words, 30, Color.White, alignment);
+        label.BestFit = false;
+        label.WordWrap = false;
+
+        // Centred words are made as wide as the button, so they reach both edges.
+        label.FontSize = alignment == TextAnchor.MiddleCenter ? 200 / _shaper.Shape(words, label.Bold).Advance : 30;
+        Step(1);
+
+        var problems = Check_All_Sizes(panel, "quit");
+        Assert.Contains(problems, p => p.Contains("Planted_Label", StringComparison.Ordinal) && p.Contains("touches the edge of its control", StringComparison.Ordinal));
+
+        // The same words with the padding of the game's own buttons keep clear of it.
+        label.GameObject.GetComponent<RectTransform>()!.SizeDelta = new System.Numerics.Vector2(-24, -18);
+        label.FontSize = alignment == TextAnchor.MiddleCenter ? 176 / _shaper.Shape(words, label.Bold).Advance : 30;
+        Step(1);
+        var clear = Check_All_Sizes(panel, "quit").Where(p => p.Contains("Planted_Label", StringComparison.Ordinal)).ToList();
+        Assert.True(clear.Count == 0, string.Join("\n", clear));
     }
 
     [SkippableFact]

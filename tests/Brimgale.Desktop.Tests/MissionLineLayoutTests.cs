@@ -16,39 +16,28 @@ namespace Brimgale.Desktop.Tests;
 /// line at a readable size, inside the row, clear of the tick and the gauge beside it. And the tutorial's
 /// messages as a mouse-and-keyboard player reads them (clicks and keys, longer than taps) fit their boxes.
 /// </summary>
+[Collection(LayoutCollection.NAME)]
 public sealed class MissionLineLayoutTests : IDisposable
 {
     /// <summary>The smallest glyph size body text may shrink to.</summary>
     private const float MIN_BODY_PX = 12f;
 
-    private readonly FontLookup _lookup = new(TimeSpan.FromSeconds(20));
-    private readonly TextShaper _shaper;
+    private readonly LayoutFixture _fixture;
     private readonly TextSetter _setter;
     private readonly EngineHost _host = new();
 
-    public MissionLineLayoutTests()
+    public MissionLineLayoutTests(LayoutFixture fixture)
     {
-        World.Reset();
-        Application.ResetState();
-        Log.ConsoleEnabled = false;
-        Log.ClearBuffer();
-        Prefs.Store = new PreferenceStore();
-        Application.Platform = new DesktopPlatform { LanguageOverride = SystemLanguage.English, LaunchBrowser = false, ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork };
-        _shaper = new TextShaper(_lookup.Find, FontLibrary.PlayerLanguage);
-        _setter = new TextSetter(_shaper);
+        _fixture = fixture;
+        _setter = fixture.Fresh_World();
     }
 
-    public void Dispose()
-    {
-        Input.TouchScreen = true;
-        World.Reset();
-        _shaper.Dispose();
-    }
+    public void Dispose() => LayoutFixture.End_World();
 
     [SkippableFact]
     public void Every_mission_line_takes_one_line_in_every_language()
     {
-        Skip.If(_shaper.Face("latin") is null || _shaper.Face("th") is null || _shaper.Face("ja") is null, "the layout check needs the game's fonts (fonts-dejavu-core, fonts-noto-cjk, fonts-thai-tlwg)");
+        _fixture.Require_Fonts();
         Game_Content.Register_All();
         var link = Link_Script.i;
         link.Link_Script_Start();
@@ -102,7 +91,7 @@ public sealed class MissionLineLayoutTests : IDisposable
     [SkippableFact]
     public void Every_tutorial_message_fits_in_the_words_of_a_mouse_player_in_every_language()
     {
-        Skip.If(_shaper.Face("latin") is null || _shaper.Face("th") is null || _shaper.Face("ja") is null, "the layout check needs the game's fonts (fonts-dejavu-core, fonts-noto-cjk, fonts-thai-tlwg)");
+        _fixture.Require_Fonts();
         Game_Content.Register_All();
         Link_Script.i.Link_Script_Start();
         _host.Step(1f / 60f);

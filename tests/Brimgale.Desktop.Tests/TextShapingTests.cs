@@ -107,4 +107,44 @@ public sealed class TextShapingTests : IDisposable
         Assert.Equal(sum, offset);
         Assert.True(layout.Fits);
     }
+
+    // A one-line label is centred in its box by its line's height, so each script's letters must stand
+    // where the Latin letters of the same part stand: Hangul and Han on the capitals, the body of Thai
+    // consonants on the x-height. Their faces' own line boxes are far taller than a Latin line and
+    // would set them low in every button.
+    [SkippableTheory]
+    [InlineData("시작", "ko", "START")]
+    [InlineData("서바이벌", "ko", "H")]
+    [InlineData("設定", "ja", "H")]
+    [InlineData("ショップ", "ja", "SHOP")]
+    [InlineData("设定", "zh-cn", "H")]
+    [InlineData("ผลงาน", "th", "xnm")]
+    [InlineData("เริ่ม", "th", "xnm")]
+    public void Letters_of_every_script_stand_at_the_height_of_the_latin_ones(string text, string face, string latin)
+    {
+        RequireFace(face);
+        RequireFace("latin");
+        foreach (bool bold in new[] { false, true })
+        {
+            float own = Middle(_shaper.Shape(text, bold), text[0] >= '\u0E00' && text[0] <= '\u0E7F');
+            float beside = Middle(_shaper.Shape(latin, bold), false);
+            Assert.True(MathF.Abs(own - beside) < 0.03f, $"\"{text}\" (bold {bold}) stands {own:0.000} of a line from the top, the Latin \"{latin}\" {beside:0.000}");
+        }
+    }
+
+    // The middle of the ink below the line's top, in line heights; for Thai, of its consonants' body
+    // (the marks above and below left out: their heights vary from word to word).
+    private static float Middle(ShapedText shaped, bool body)
+    {
+        var ink = Ink.None;
+        foreach (var g in shaped.Glyphs)
+        {
+            if (!body || g.Advance > 0)
+            {
+                ink = ink.Union(g.Face.InkOf(g.Glyph).Offset(g.X, g.Y));
+            }
+        }
+
+        return shaped.Ascent + ((ink.Top + ink.Bottom) / 2);
+    }
 }

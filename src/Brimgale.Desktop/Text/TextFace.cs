@@ -16,6 +16,8 @@ internal sealed class TextFace : IDisposable
     private readonly Face _face;
     private readonly HbFont _font;
     private readonly Dictionary<int, bool> _has = new();
+    private readonly Dictionary<uint, Ink> _ink = new();
+    private readonly Dictionary<string, float> _middles = new(StringComparer.Ordinal);
     private readonly float _unit;
 
     public TextFace(string key, string path, int index)
@@ -100,10 +102,60 @@ internal sealed class TextFace : IDisposable
         advance = pen - x;
     }
 
+    /// <summary>A glyph's ink box in line heights: left and right of its pen, top and bottom below the baseline (y down).</summary>
+    public Ink InkOf(uint glyph)
+    {
+        if (!_ink.TryGetValue(glyph, out var ink))
+        {
+            ink = _font.TryGetGlyphExtents(glyph, out var e) && e.Width != 0 && e.Height != 0
+                ? new Ink(e.XBearing * _unit, (e.XBearing + e.Width) * _unit, -e.YBearing * _unit, -(e.YBearing + e.Height) * _unit)
+                : Ink.None;
+            _ink[glyph] = ink;
+        }
+
+        return ink;
+    }
+
+    /// <summary>
+    /// How far above the baseline the middle of the ink of <paramref name="sample"/> lies, set in this
+    /// face alone, in line heights: where the body of this face's letters stands.
+    /// </summary>
+    public float InkMiddle(string sample)
+    {
+        if (_middles.TryGetValue(sample, out float middle))
+        {
+            return middle;
+        }
+
+        var glyphs = new List<ShapedGlyph>(sample.Length);
+        Shape(sample, 0, sample.Length, 0, glyphs, out _);
+        var box = Ink.None;
+        foreach (var g in glyphs)
+        {
+            box = box.Union(InkOf(g.Glyph).Offset(g.X, g.Y));
+        }
+
+        middle = box.IsEmpty ? Ascent / 2 : -(box.Top + box.Bottom) / 2;
+        _middles[sample] = middle;
+        return middle;
+    }
+
     public void Dispose()
     {
         _font?.Dispose();
         _face.Dispose();
         _blob.Dispose();
     }
+}
+
+/// <summary>An ink box in line heights (y down from the baseline); <see cref="None"/> holds nothing.</summary>
+internal readonly record struct Ink(float Left, float Right, float Top, float Bottom)
+{
+    public static readonly Ink None = new(float.MaxValue, float.MinValue, float.MaxValue, float.MinValue);
+
+    public bool IsEmpty => Right < Left || Bottom < Top;
+
+    public Ink Offset(float x, float y) => IsEmpty ? this : new Ink(Left + x, Right + x, Top + y, Bottom + y);
+
+    public Ink Union(Ink other) => new(MathF.Min(Left, other.Left), MathF.Max(Right, other.Right), MathF.Min(Top, other.Top), MathF.Max(Bottom, other.Bottom));
 }

@@ -117,8 +117,46 @@ internal sealed class TextShaper : IDisposable
             before[c] += before[c - 1];
         }
 
-        return new ShapedText(text, _glyphs.ToArray(), pen, main?.Ascent ?? 0.8f, before);
+        var ink = Ink.None;
+        foreach (var g in _glyphs)
+        {
+            ink = ink.Union(g.Face.InkOf(g.Glyph).Offset(g.X, g.Y));
+        }
+
+        return new ShapedText(text, _glyphs.ToArray(), pen, Baseline(main, bold), before, ink);
     }
+
+    /// <summary>
+    /// Where a line's baseline lies below its top, in line heights. Latin lines keep their face's
+    /// ascender. A script face has a taller line box than the line it is set in (room for stacked
+    /// marks, or for the Latin accents of a CJK face), so its own ascender would put its letters low:
+    /// its letters' ink is centred where the Latin letters of the same part stand instead, the body of
+    /// Thai consonants on the Latin x-height, Hangul and Han on the capitals.
+    /// </summary>
+    private float Baseline(TextFace? main, bool bold)
+    {
+        if (main is null)
+        {
+            return 0.8f;
+        }
+
+        var latin = Latin(bold);
+        if (latin is null || main == latin || Body(main.Key) is not var (own, beside))
+        {
+            return main.Ascent;
+        }
+
+        return latin.Ascent - latin.InkMiddle(beside) + main.InkMiddle(own);
+    }
+
+    // The letters that stand for a script's body, and the Latin letters its body lines up with.
+    private static (string Own, string Latin)? Body(string key) => key.Replace("-bold", string.Empty, StringComparison.Ordinal) switch
+    {
+        "th" => ("กนมอ", "xnmo"),
+        "ko" => ("가한글", "H"),
+        "ja" or "zh-cn" or "zh-tw" => ("国日本", "H"),
+        _ => null,
+    };
 
     private TextFace? MainFace(string text, bool bold, string han)
     {

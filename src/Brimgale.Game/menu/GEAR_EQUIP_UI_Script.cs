@@ -25,7 +25,6 @@ public sealed class GEAR_EQUIP_UI_Script : PANEL_Script, IGear_Equip_Panel, IVoi
 
     /// <summary>The screen's top bar (tickets, level, gold and coins), which keeps itself up to date.</summary>
     public TopBar? TopBar;
-    public UIImage? Exp_Gauge_Img;
 
     public UIText? Title_Text;
     public UIText? Gear_Name_Text;
@@ -83,7 +82,6 @@ public sealed class GEAR_EQUIP_UI_Script : PANEL_Script, IGear_Equip_Panel, IVoi
         }
 
         Gear_Panel_Init();
-        Top_UI_Refresh();
         Panel_Init(Del_Void);
         Tutorial_UI.Front();
     }
@@ -204,13 +202,6 @@ public sealed class GEAR_EQUIP_UI_Script : PANEL_Script, IGear_Equip_Panel, IVoi
 
     /// <summary>Coins for the next level of the selected piece.</summary>
     public int Upgrade_Price() => Gear_Kind.Upgrade_Price(Gear_Kind.At(Kind.Upgrade_Prices, Select_List_Index), Select_Gear_Level);
-
-    protected override void Panel_Operation() => Top_UI_Refresh();
-
-    private void Top_UI_Refresh()
-    {
-        Exp_Gauge_Set(Exp_Gauge_Img);
-    }
 
     public override void Button_Up_Event(string Button_OJ_Name)
     {

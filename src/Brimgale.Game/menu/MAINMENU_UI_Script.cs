@@ -24,7 +24,6 @@ public sealed partial class MAINMENU_UI_Script : Component, IButton_Event_Panel
 
     /// <summary>The screen's top bar (tickets, level, gold and coins), which keeps itself up to date.</summary>
     public TopBar? TopBar;
-    public UIImage? Exp_Gauge_Img;
     public GameObject? Shop_New_Icon_Img_OJ;
     public GameObject? LevelUp_Package_New_Icon_Img_OJ;
     public GameObject? Achievement_New_Icon_Img_OJ;
@@ -100,7 +99,6 @@ public sealed partial class MAINMENU_UI_Script : Component, IButton_Event_Panel
             return;
         }
 
-        Exp_Gauge_Operation();
         Shop_New_Icon_Img_OJ?.SetActive(Free_Gold_Time_Complete());
         AD_Free_Gold_Operation();
         AD_Free_Coin_Button_OJ?.SetActive(false);
@@ -109,24 +107,6 @@ public sealed partial class MAINMENU_UI_Script : Component, IButton_Event_Panel
         if (OBJECT_SIBLING_Script.i.ESC_Key_Event(Transform))
         {
             Button_Up_Event("APP_QUIT_Button");
-        }
-    }
-
-    private float _expShown = -1;
-
-    private void Exp_Gauge_Operation()
-    {
-        if (Exp_Gauge_Img is null)
-        {
-            return;
-        }
-
-        var record = USER_SAVE_DATA_Script.i;
-        float fill = record.User_Level >= Link_Script.i.Player_Level_MAX ? 1f : Mathf.Clamp01(record.User_Exp / Link_Script.i.Player_Exp_Max());
-        if (fill != _expShown)
-        {
-            _expShown = fill;
-            Exp_Gauge_Img.FillAmount = fill;
         }
     }
 

@@ -15,23 +15,6 @@ public static class Menu_Panel_Kit
         }
     }
 
-    /// <summary>The experience gauge of a top bar: the share of the level's need reached (full at the top level).</summary>
-    public static void Exp_Gauge_Set(UIImage? gauge)
-    {
-        if (gauge is null)
-        {
-            return;
-        }
-
-        var record = USER_SAVE_DATA_Script.i;
-        var link = Link_Script.i;
-        float fill = record.User_Level >= link.Player_Level_MAX ? 1f : Mathf.Clamp01(record.User_Exp / link.Player_Exp_Max());
-        if (gauge.FillAmount != fill)
-        {
-            gauge.FillAmount = fill;
-        }
-    }
-
     /// <summary>The first component of that kind in the scene (inactive objects included), or none.</summary>
     public static T? Scene_Find<T>()
         where T : class

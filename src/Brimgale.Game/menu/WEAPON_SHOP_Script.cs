@@ -28,7 +28,6 @@ public sealed partial class WEAPON_SHOP_Script : PANEL_Script, IWeapon_Shop_Pane
 
     /// <summary>The screen's top bar (tickets, level, gold and coins), which keeps itself up to date.</summary>
     public TopBar? TopBar;
-    public UIImage? Exp_Gauge_Img;
 
     // Detail area.
     public UIText? Weapon_Name_Text;
@@ -104,7 +103,6 @@ public sealed partial class WEAPON_SHOP_Script : PANEL_Script, IWeapon_Shop_Pane
         Weapon_Display()?.Weapon_OJ_View(Select_List_Index);
         Scroll_List_Move_Check = true;
         Select_Weapon_Info_Init();
-        Top_UI_Refresh();
         Panel_Init(Del_Void);
         Tutorial_UI.Front();
     }
@@ -244,7 +242,6 @@ public sealed partial class WEAPON_SHOP_Script : PANEL_Script, IWeapon_Shop_Pane
 
     protected override void Panel_Operation()
     {
-        Top_UI_Refresh();
         if (!Scroll_List_Move_Check || Scroll_Content_OJ is null)
         {
             return;
@@ -258,11 +255,6 @@ public sealed partial class WEAPON_SHOP_Script : PANEL_Script, IWeapon_Shop_Pane
 
         var at = Scroll_Content_OJ.AnchoredPosition;
         Scroll_Content_OJ.AnchoredPosition = Vector2.Lerp(at, new Vector2(x, 0), Mathf.Clamp01(Time.DeltaTime * 5f));
-    }
-
-    private void Top_UI_Refresh()
-    {
-        Exp_Gauge_Set(Exp_Gauge_Img);
     }
 
     // ---- detail -----------------------------------------------------------------------------------

@@ -36,6 +36,9 @@ public sealed class Event_Log_Writer : IDisposable
         _worker.Start();
     }
 
+    /// <summary>How long quitting waits for the writer to put the last events in the file.</summary>
+    public TimeSpan Exit_Wait { get; init; } = TimeSpan.FromSeconds(5);
+
     /// <summary>Lines dropped because the queue was full or the file could not be written.</summary>
     public long Dropped => Interlocked.Read(ref _dropped);
 
@@ -129,7 +132,7 @@ public sealed class Event_Log_Writer : IDisposable
 
             _stream.Write(bytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             Give_Up(e);
         }
@@ -190,16 +193,16 @@ public sealed class Event_Log_Writer : IDisposable
 
         _disposed = true;
         _queue.CompleteAdding();
-        if (!_worker.Join(TimeSpan.FromSeconds(2)))
+        if (!_worker.Join(Exit_Wait))
         {
-            Log.Warning($"event log: {_queue.Count} events were still waiting at exit and are not kept");
+            // A slow disk or a machine too busy to give the writer its turn: the writer keeps its queue and
+            // its file (taking them away under it would fault its thread) and the process's end takes both.
+            Log.Warning(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"event log: still writing {Exit_Wait.TotalSeconds:0.#} s after the game asked it to stop; {_queue.Count} queued events may not be kept"));
+            return;
         }
 
-        if (!_worker.IsAlive)
-        {
-            Close_Stream();
-        }
-
+        Close_Stream();
         _queue.Dispose();
     }
 }

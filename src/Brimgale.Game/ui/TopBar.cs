@@ -9,7 +9,8 @@ namespace Brimgale.Game.Ui;
 /// A menu screen's top bar: play tickets and the refill countdown, level and experience, gold and
 /// coins. It listens to the wallet: a gold or coin change rolls its label from the old amount to the
 /// new one over 2/3 of a second (a second change restarts the roll from the amount held before it);
-/// a ticket change shows at once. Any label may be left out.
+/// a ticket change shows at once. The experience gauge fills to the share the experience label reads.
+/// Any label may be left out.
 /// </summary>
 public sealed class TopBar : Component
 {
@@ -32,6 +33,7 @@ public sealed class TopBar : Component
     public UIText? PlayTicket_Remain_Time_Text;
     public UIText? Level_Text;
     public UIText? Exp_Text;
+    public UIImage? Exp_Gauge_Img;
     public UIText? Gold_Num_Text;
     public UIText? Coin_Num_Text;
 
@@ -55,8 +57,8 @@ public sealed class TopBar : Component
         });
     }
 
-    /// <summary>Puts a top bar on <paramref name="owner"/> that fills the given labels.</summary>
-    public static TopBar Attach(GameObject owner, UIText? ticket, UIText? remain, UIText? level, UIText? exp, UIText? gold, UIText? coin)
+    /// <summary>Puts a top bar on <paramref name="owner"/> that fills the given labels (and the experience gauge, if any).</summary>
+    public static TopBar Attach(GameObject owner, UIText? ticket, UIText? remain, UIText? level, UIText? exp, UIText? gold, UIText? coin, UIImage? expGauge = null)
     {
         ArgumentNullException.ThrowIfNull(owner);
         var bar = owner.AddComponent<TopBar>();
@@ -66,6 +68,7 @@ public sealed class TopBar : Component
         bar.Exp_Text = exp;
         bar.Gold_Num_Text = gold;
         bar.Coin_Num_Text = coin;
+        bar.Exp_Gauge_Img = expGauge;
         return bar;
     }
 
@@ -226,7 +229,14 @@ public sealed class TopBar : Component
         if (levelChanged || BitConverter.SingleToInt32Bits(exp) != BitConverter.SingleToInt32Bits(_expShown))
         {
             _expShown = exp;
-            Set(Exp_Text, "(" + Link_Script.i.String_Format(STRING_FORMAT.FLOAT_1, exp / _expMaxShown * 100f) + "%)");
+            float percent = exp / _expMaxShown * 100f;
+            Set(Exp_Text, "(" + Link_Script.i.String_Format(STRING_FORMAT.FLOAT_1, percent) + "%)");
+
+            // The gauge is drawn from the same share as the label, so the two never tell different stories.
+            if (Exp_Gauge_Img is not null)
+            {
+                Exp_Gauge_Img.FillAmount = Mathf.Clamp01(percent / 100f);
+            }
         }
     }
 

@@ -58,20 +58,81 @@ public sealed class MapLayoutTests : GameTestBase
         }
     }
 
-    // A sniper shoots from its perch until it dies: one the view cannot turn to bleeds the player to death.
-    [Theory]
-    [MemberData(nameof(Maps))]
-    public void Every_sniper_perch_lies_within_the_turn_of_the_sights(int sceneIndex)
+    // A sniper shoots from its perch until it dies: one whose head the sights cannot reach (past the
+    // turn to the side or the tilt upwards, or behind a building a shot does not pass) bleeds the player
+    // to death. Each perch is tried on its map with the taller of its kinds (the sniper, the marksman
+    // boss on the boss's perches), risen to aim.
+    [Fact]
+    public void On_every_perch_of_every_map_a_sniper_s_head_can_be_brought_under_the_crosshair()
     {
-        var layout = Map_Layouts.Get(sceneIndex);
-        var rig = new GameObject("Rig").AddComponent<PLAYER_Script>();
-        var eye = layout.Player_Feet + new Vector3(0, 1.6f, 0);
-        foreach (var p in layout.Respawn_Sniper.Concat(layout.Respawn_Boss_Sniper))
+        var problems = new List<string>();
+        foreach (int map in Map_Layouts.Scene_Indices.Order())
         {
-            var d = p - eye;
-            float yaw = MathF.Atan2(d.X, d.Z) * Mathf.Rad2Deg;
-            Assert.True(yaw >= rig.minRotateY && yaw <= rig.maxRotateY, $"map {sceneIndex}: perch {p} lies {yaw:0}° to the side, past the turn limit");
+            var layout = Map_Layouts.Get(map);
+            foreach (var (kind, perches) in new[] { (16000, layout.Respawn_Sniper), (18002, layout.Respawn_Boss_Sniper) })
+            {
+                for (int n = 0; n < perches.Count; n++)
+                {
+                    if (Aim_At_The_Head(map, perches[n], kind) is { } miss)
+                    {
+                        problems.Add($"map {map}: {(kind == 16000 ? "sniper" : "boss")} perch {n} at {perches[n]}: {miss}");
+                    }
+                }
+            }
         }
+
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    // Turns the sights as far towards the head of a sniper of that kind on the perch as the view allows,
+    // at its middle and then across it; what went wrong, or none when a shot down the middle of the
+    // crosshair meets the head first.
+    private static string? Aim_At_The_Head(int map, Vector3 perch, int kind)
+    {
+        World.Reset();
+        Game_Content.Register_All();
+        var scene = new Zombie_Scene();
+        Map_Builder.Build(Map_Layouts.Get(map), MAP_CATALOGUE.Get(map));
+        scene.Game.LayerMask_Init();
+        var point = scene.Points("Respawn_Sniper", perch);
+        scene.Respawn.Respawn_Sniper = point;
+        scene.Respawn.Respawn_Boss_Sniper = point;
+        var sniper = scene.Spawn(kind);
+        if (!scene.Step_Until(sniper.Sniper_Line_Showing_Check, 64 * 12, 1f / 64f))
+        {
+            return "the sniper never took aim";
+        }
+
+        var head = sniper.Transform.FindDeep(Play_Layers.HEAD)!.GameObject.GetComponent<SphereCollider>()!;
+        var middle = head.Transform.TransformPoint(head.Center);
+        float r = head.Radius * head.Transform.LossyScale.Y * 0.6f;
+        var rig = scene.Player;
+        var eye = rig.Player_Camera_Component.Transform.Position;
+        string? miss = null;
+        foreach (var spot in new[] { Vector3.Zero, new Vector3(0, r, 0), new Vector3(0, -r, 0), new Vector3(r, 0, 0), new Vector3(-r, 0, 0) })
+        {
+            var to = middle + spot - eye;
+            float yaw = MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg;
+            float down = MathF.Atan2(-to.Y, MathF.Sqrt((to.X * to.X) + (to.Z * to.Z))) * Mathf.Rad2Deg;
+            rig.rotateX = rig.prevRotateX = Math.Clamp(down, rig.minRotateX, rig.maxRotateX);
+            rig.rotateY = rig.prevRotateY = Math.Clamp(yaw, rig.minRotateY, rig.maxRotateY);
+            if (rig.rotateX != down || rig.rotateY != yaw)
+            {
+                miss ??= $"the head lies {yaw:0.0}° to the side and {-down:0.0}° up; the view turns {rig.minRotateY:0} to {rig.maxRotateY:0}° and tilts {-rig.maxRotateX:0} to {-rig.minRotateX:0}°";
+                continue;
+            }
+
+            rig.PlayerRotateLerp();
+            var sight = rig.Player_Camera_Component.Transform;
+            if (Physics.Raycast(new Ray(sight.Position, sight.Forward), out var hit, 400f, scene.Game.Except_Layer) && hit.Collider == head)
+            {
+                return null;
+            }
+
+            miss ??= hit.Collider is null ? "a shot at its head meets nothing" : $"{hit.GameObject.Name} at {hit.Point} stands in front of the head";
+        }
+
+        return miss;
     }
 
     [Fact]

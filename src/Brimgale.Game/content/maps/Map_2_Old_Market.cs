@@ -114,8 +114,10 @@ public static class Map_2_Old_Market
         m.Respawn_Normal.Add(new Vector3(-24, 0, 64));
         m.Respawn_Normal.Add(new Vector3(24, 0, 60));
 
-        // Roof edges over the avenue.
-        m.Respawn_Sniper.Add(Map_Kit.Roof_Edge(nearLeft[1]));
+        // Roof edges over the avenue. The second block on the left stands too tall and too near for the
+        // sights to tilt up to a sniper's head on it; the near-left sniper takes the far end of the next
+        // block's roof (the jumpers leave from its middle).
+        m.Respawn_Sniper.Add(Map_Kit.Roof_Edge(nearLeft[2], 0.85f));
         m.Respawn_Sniper.Add(Map_Kit.Roof_Edge(nearRight[2]));
         m.Respawn_Sniper.Add(Map_Kit.Roof_Edge(farLeft[1]));
         m.Respawn_Sniper.Add(Map_Kit.Roof_Edge(farRight[2]));

@@ -51,10 +51,12 @@ public static class Map_6_Hollow_Pine
         m.Buildings.Add(new Map_Building(new Vector3(0, 0, 112), new Vector3(26, 6.5f, 12), 0, Color.FromHex("7A5634"), Color.FromHex("3A2E22"), MAP_ROOF_KIND.GABLE, false));
         m.Buildings.Add(new Map_Building(new Vector3(0, 3.2f, 104), new Vector3(14, 0.5f, 4), 0, Color.FromHex("6A4A2E"), Color.FromHex("5A3E26"), MAP_ROOF_KIND.FLAT, false));
 
-        // The water tower by the lodge, a second one by the tents and a hunting stand in the trees.
+        // The water tower by the lodge, a second one by the tents and a hunting stand in the trees, set
+        // where the pine by the track does not hide the sniper on it from the player.
+        var stand = new Vector3(-20, 0, 24);
         m.Buildings.Add(new Map_Building(new Vector3(-22, 0, 84), new Vector3(3, 9, 3), 0, Color.FromHex("8A7A62"), Color.FromHex("5A4A3A"), MAP_ROOF_KIND.FLAT, false));
         m.Buildings.Add(new Map_Building(new Vector3(22, 0, 40), new Vector3(3, 8, 3), 0, Color.FromHex("8A7A62"), Color.FromHex("5A4A3A"), MAP_ROOF_KIND.FLAT, true));
-        m.Buildings.Add(new Map_Building(new Vector3(-20, 0, 30), new Vector3(2.5f, 5, 2.5f), 0, s_log, Color.FromHex("3A3024"), MAP_ROOF_KIND.FLAT, false));
+        m.Buildings.Add(new Map_Building(stand, new Vector3(2.5f, 5, 2.5f), 0, s_log, Color.FromHex("3A3024"), MAP_ROOF_KIND.FLAT, false));
         m.Buildings.Add(new Map_Building(new Vector3(28, 0, 52), new Vector3(8, 4, 6), 0, Color.FromHex("5E4A36"), Color.FromHex("3A3024"), MAP_ROOF_KIND.GABLE, true));
         m.Buildings.Add(new Map_Building(new Vector3(-10, 0, -16), new Vector3(10, 4, 8), 0, s_log, Color.FromHex("3A3A30"), MAP_ROOF_KIND.GABLE, false));
 
@@ -106,7 +108,7 @@ public static class Map_6_Hollow_Pine
         m.Respawn_Sniper.Add(new Vector3(4, 3.75f, 103));
         m.Respawn_Sniper.Add(new Vector3(-22, 9.05f, 84));
         m.Respawn_Sniper.Add(new Vector3(22, 8.05f, 40));
-        m.Respawn_Sniper.Add(new Vector3(-20, 5.05f, 30));
+        m.Respawn_Sniper.Add(new Vector3(-20, 5.05f, 24));
 
         m.Respawn_Throw.Add(new Vector3(-3, 0, 30));
         m.Respawn_Throw.Add(new Vector3(3, 0, 38));

@@ -100,7 +100,9 @@ public static class Map_7_Frostline
 
         m.Respawn_Sniper.Add(new Vector3(-9, 7.05f, 44));
         m.Respawn_Sniper.Add(new Vector3(9, 7.05f, 70));
-        m.Respawn_Sniper.Add(Map_Kit.Roof_Edge(command));
+        // Back from the command post's edge: at the edge the watchtower before it hides a sniper's head.
+        var commandRoof = Map_Kit.Roof_Edge(command) with { X = 15.6f };
+        m.Respawn_Sniper.Add(commandRoof);
         m.Respawn_Sniper.Add(Map_Kit.Roof_Edge(radar));
         m.Respawn_Sniper.Add(new Vector3(8, 14.05f, 118));
 
@@ -116,7 +118,7 @@ public static class Map_7_Frostline
         m.Respawn_Boss_Throw.Add(new Vector3(-3, 0, 70));
         m.Respawn_Boss_Sniper.Add(Map_Kit.Roof_Edge(radar));
         m.Respawn_Boss_Sniper.Add(new Vector3(9, 7.05f, 70));
-        m.Respawn_Boss_Sniper.Add(Map_Kit.Roof_Edge(command));
+        m.Respawn_Boss_Sniper.Add(commandRoof);
         m.Respawn_Boss_WeakPoint.Add(new Vector3(0, 0, 90));
         m.Respawn_Boss_WeakPoint.Add(new Vector3(-2, 0, 66));
         m.Respawn_Boss_WeakPoint.Add(new Vector3(2, 0, 46));

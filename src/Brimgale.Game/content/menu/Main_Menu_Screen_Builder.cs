@@ -33,7 +33,6 @@ public static class Main_Menu_Screen_Builder
 
         var bar = Menu_UI_Kit.Top_Bar_Make(t, t, 150);
         ui.TopBar = bar.View;
-        ui.Exp_Gauge_Img = bar.Exp_Gauge;
         var topBar = t.Find("Top_Bar")!;
         UI_Style.Icon_Button(topBar, "Option_Button", Sprite_Names.ICON_SETTINGS, new Vector2(1, 0.5f), new Vector2(-84, 0), new Vector2(60, 60), t);
         UI_Style.Icon_Button(topBar, "APP_QUIT_Button", Sprite_Names.ICON_QUIT, new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(56, 56), t, SOUND_INDEX.BUTTON_BACK);

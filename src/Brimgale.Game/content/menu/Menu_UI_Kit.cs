@@ -121,7 +121,7 @@ public static class Menu_UI_Kit
         float x = 16 + level_W + 16 + ticket_W + 16;
         var gold = Money(b, panel, "Gold_Button", Sprite_Names.ICON_GOLD, UI_Style.Gold, x, money_W);
         var coin = Money(b, panel, "Coin_Button", Sprite_Names.ICON_COIN, UI_Style.Text_Main, x + money_W + 16, money_W);
-        var view = TopBar.Attach(bar, ticketText, remain, levelText, expText, gold, coin);
+        var view = TopBar.Attach(bar, ticketText, remain, levelText, expText, gold, coin, gauge);
         return new Top_Bar(ticketText, remain, levelText, expText, gauge, gold, coin, view);
     }
 

@@ -96,7 +96,6 @@ public static class Gear_Templates
         UI_Build.Centre_Design(t, "Gear_List_Card", "Gear_Detail_Card");
         var bar = Shop_UI_Kit.Top_Bar(t);
         gear.TopBar = bar.View;
-        gear.Exp_Gauge_Img = bar.Exp_Gauge;
     }
 
     // One kind's six pieces in two columns; the panel shows the group of the kind it is opened for.

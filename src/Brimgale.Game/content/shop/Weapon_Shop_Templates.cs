@@ -105,7 +105,6 @@ public static class Weapon_Shop_Templates
         Build_List(root, shop);
         var bar = Shop_UI_Kit.Top_Bar(t);
         shop.TopBar = bar.View;
-        shop.Exp_Gauge_Img = bar.Exp_Gauge;
     }
 
     // The caption of a gain under the upgrade button: "Power +3".
