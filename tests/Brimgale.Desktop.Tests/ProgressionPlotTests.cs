@@ -37,6 +37,22 @@ public sealed class ProgressionPlotTests : IDisposable
         Assert.Equal(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }, head);
     }
 
+    // The title says when the campaign's last stage first fell: a loss there, or a bonus round, is not it.
+    [Theory]
+    [InlineData(false, "stage 159 cleared in 3.0 game hours; stage 160, the last, not cleared")]
+    [InlineData(true, "stage 161 cleared in 3.0 game hours; stage 160, the last, first cleared at 2.50 h (round 3)")]
+    public void The_title_names_the_first_clear_of_the_last_stage(bool won, string expected)
+    {
+        ProgressionRow[] rows =
+        [
+            new(1, 159, "STAGE", "DESTROY", true, 10, 1.0),
+            new(2, 160, "STAGE", "BOSS_4", false, 10, 2.0),
+            new(3, won ? 160 : 0, won ? "STAGE" : "BONUS", won ? "BOSS_4" : "-", true, 10, 2.5),
+            new(4, won ? 161 : 160, "STAGE", won ? "DESTROY" : "BOSS_4", won, 10, 3.0),
+        ];
+        Assert.Equal("Campaign progression: 4 rounds, " + expected, ProgressionChart.Title(rows));
+    }
+
     [Theory]
     [InlineData("round,stage,mode,outcome,coins", "no 'game_hours' column")]
     [InlineData(HEADER + "\n1,1,STAGE,DESTROY,CLEAR,lots,0,1,10000,1,H- B- M-,10,0.02,2,210,0", "line 2 is not a round")]

@@ -1,11 +1,30 @@
 using System.Globalization;
+using Brimgale.Game.Core;
 using ScottPlot;
 
 namespace Brimgale.Plot;
 
-/// <summary>The chart: the furthest stage cleared as steps on the left axis, the coins held on the right.</summary>
+/// <summary>
+/// The chart: the furthest stage cleared as steps on the left axis, the coins held on the right, and a
+/// line at the campaign's last stage (later stage numbers play its stages again).
+/// </summary>
 public static class ProgressionChart
 {
+    /// <summary>The last stage of the campaign.</summary>
+    public const int LAST_STAGE = Link_Script.STAGE_DATA_LOOP_MAX_DEFAULT;
+
+    /// <summary>The chart's title: the rounds, the furthest stage, and when the campaign's last stage was first cleared.</summary>
+    public static string Title(IReadOnlyList<ProgressionRow> rows)
+    {
+        var c = CultureInfo.InvariantCulture;
+        int best = rows.Where(r => r.Mode == "STAGE" && r.Cleared).Select(r => r.Stage).DefaultIfEmpty(0).Max();
+        string title = $"Campaign progression: {rows.Count.ToString(c)} rounds, stage {best.ToString(c)} cleared in {(rows.Count == 0 ? 0 : rows[^1].Hours).ToString("0.0", c)} game hours";
+        var end = rows.Where(r => r.Mode == "STAGE" && r.Cleared && r.Stage == LAST_STAGE).Select(r => (ProgressionRow?)r).FirstOrDefault();
+        return end is not { } first
+            ? title + $"; stage {LAST_STAGE.ToString(c)}, the last, not cleared"
+            : title + $"; stage {LAST_STAGE.ToString(c)}, the last, first cleared at {first.Hours.ToString("0.00", c)} h (round {first.Round.ToString(c)})";
+    }
+
     public static void Save(IReadOnlyList<ProgressionRow> rows, string png)
     {
         var plot = new ScottPlot.Plot();
@@ -70,12 +89,16 @@ public static class ProgressionChart
         coins.LegendText = "coins held";
         coins.Axes.YAxis = plot.Axes.Right;
 
-        var c = CultureInfo.InvariantCulture;
-        plot.Title($"Campaign progression: {rows.Count.ToString(c)} rounds, stage {best.ToString(c)} cleared in {rows[^1].Hours.ToString("0.0", c)} game hours");
+        var last = plot.Add.HorizontalLine(LAST_STAGE);
+        last.LinePattern = LinePattern.Dashed;
+        last.Color = Colors.DimGray;
+        last.LegendText = "last stage of the campaign";
+
+        plot.Title(Title(rows));
         plot.XLabel("game hours");
         plot.YLabel("campaign stage");
         plot.Axes.Right.Label.Text = "coins";
-        plot.Axes.SetLimitsY(0, Math.Max(10, best + 5), plot.Axes.Left);
+        plot.Axes.SetLimitsY(0, Math.Max(LAST_STAGE, best) + 5, plot.Axes.Left);
         plot.Axes.SetLimitsY(0, Math.Max(1000, rows.Max(r => r.Coins) * 1.05), plot.Axes.Right);
         plot.Axes.SetLimitsX(0, Math.Max(0.1, rows[^1].Hours * 1.02));
         plot.ShowLegend(Alignment.UpperLeft);

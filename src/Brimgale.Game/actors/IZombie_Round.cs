@@ -16,6 +16,9 @@ public interface IZombie_Round
     /// <summary>Zombies of the round by id.</summary>
     Dictionary<int, ZOMBIE_Script> Zombie_Script { get; }
 
+    /// <summary>Survivors of the round by id.</summary>
+    Dictionary<int, NPC_Script> Npc_Script { get; }
+
     /// <summary>Template indices of the round's target list (the first is the kind that counts).</summary>
     int[] Target_Zombie_Make_Index { get; }
 

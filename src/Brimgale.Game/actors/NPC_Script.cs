@@ -272,7 +272,11 @@ public sealed class NPC_Script : Component
         Npc_Action_State = NPC_ACTION_STATE.DIE;
         if (Nav_Obstacle_OJ is not null)
         {
+            // The body lies on the ground, as a dead zombie's does: it no longer stands in the walkers' way
+            // (the walking survivors end huddled in front of the player, and a zombie going for the player
+            // would press against their bodies for good).
             Nav_Obstacle_OJ.Layer = GamePlay_Script.Die_Layer;
+            Nav_Obstacle_OJ.SetActive(false);
         }
 
         Animator_Play(NPC_ANI_INDEX.DIE);

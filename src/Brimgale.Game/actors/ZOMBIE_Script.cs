@@ -210,6 +210,8 @@ public sealed partial class ZOMBIE_Script : Component, IZombie_Hit_Target
         Player_OJ = Zombie_Init_Data.Player_OJ;
         Npc_Script = Zombie_Init_Data.Npc_Script;
         Npc_Target_Change_Time = 0;
+        _detourSide = 0;
+        Detour_Reset();
         Npc_Target_SetDestination_Time = 0;
         Zombie_ATK_Trigger = ZOMBIE_ATK_TRIGGER.IDLE;
         Destroy_Time = 0;
@@ -344,6 +346,7 @@ public sealed partial class ZOMBIE_Script : Component, IZombie_Hit_Target
             case ZOMBIE_ACTION_STATE.MOVE:
                 Npc_Target_Destination_Operation();
                 Npc_Target_Change_Operation();
+                Detour_Operation();
                 if (Zombie_Action_State == ZOMBIE_ACTION_STATE.MOVE && Atk_Target_OJ is not null
                     && Target_Distance() <= Atk_Distance())
                 {
@@ -384,6 +387,7 @@ public sealed partial class ZOMBIE_Script : Component, IZombie_Hit_Target
 
     private void Walk_To_Target()
     {
+        Detour_Reset();
         Navi_Agent_Component.Enabled = true;
         Navi_Agent_Component.IsStopped = false;
         if (Atk_Target_OJ is not null)
@@ -501,7 +505,7 @@ public sealed partial class ZOMBIE_Script : Component, IZombie_Hit_Target
         }
 
         Npc_Target_SetDestination_Time -= Time.UnscaledDeltaTime;
-        if (Npc_Target_SetDestination_Time <= 0)
+        if (Npc_Target_SetDestination_Time <= 0 && !Detour_Check)
         {
             Npc_Target_SetDestination_Time = 1f;
             if (Atk_Target_OJ is not null)

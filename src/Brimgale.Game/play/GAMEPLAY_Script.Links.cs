@@ -109,6 +109,8 @@ public sealed partial class GAMEPLAY_Script
 
     Dictionary<int, ZOMBIE_Script> IZombie_Round.Zombie_Script => Zombie_Script;
 
+    Dictionary<int, NPC_Script> IZombie_Round.Npc_Script => Npc_Script;
+
     int[] IZombie_Round.Target_Zombie_Make_Index => Target_Zombie_Make_Index;
 
     int IZombie_Round.Die_Layer => Die_Layer;

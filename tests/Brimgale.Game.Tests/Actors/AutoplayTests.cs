@@ -11,26 +11,7 @@ namespace Brimgale.Game.Tests.Actors;
 
 public sealed class AutoplayTests : GameTestBase
 {
-    // A campaign stage as the menu starts it: the record's stage, the hub's modes, then the map's scene.
-    private GAMEPLAY_Script Stage(int stage, int? weapon = null)
-    {
-        Game_Content.Register_All();
-        var link = Link_Script.i;
-        link.Link_Script_Start();
-
-        // The hub loads the record on its first frame; the stage is chosen after that, as the menu would.
-        Step();
-        var record = USER_SAVE_DATA_Script.i;
-        record.Now_Stage_Index = stage;
-        if (weapon is { } chosen)
-        {
-            record.Use_Weapon_Index = chosen;
-        }
-        link.Play_Mode = PLAY_MODE.STAGE;
-        link.Stage_Mode = (STAGE_MODE)ALLDATA.STAGE_DATA[link.Now_Stage_Loop_Index()].Stage_Mode;
-        SceneManager.LoadScene(GAMEPLAY_Script.Stage_Scene_Name());
-        return GameObject.Find("GamePlay_Script")!.GetComponent<GAMEPLAY_Script>()!;
-    }
+    private GAMEPLAY_Script Stage(int stage, int? weapon = null) => Campaign_Round.Start(() => Step(), stage, weapon);
 
     private bool Run_Until(Func<bool> done, int frames)
     {
@@ -81,6 +62,34 @@ public sealed class AutoplayTests : GameTestBase
         Assert.Equal((int)STAGE_SAVE_STATE.UNLOCK, record.Stage_State_Load(2));
         Assert.Equal(2, Prefs.GetInt("Now_Stage_Index"));
         Assert.True(Prefs.GetInt("User_Coin") >= 10);
+    }
+
+    [Fact]
+    public void A_round_that_stops_moving_toward_its_end_is_reported_with_one_error_line_and_the_program_ends()
+    {
+        GameRandom.Seed(1);
+        var round = Stage(1);
+        var bot = AUTOPLAY_Script.Install();
+        bot.Quit_After_Outcome = false;
+        Assert.True(Run_Until(() => round.GamePlay_State == GAMEPLAY_STATE.GAME_PLAY && round.Zombie_ID > 0, 3000), "the round did not start");
+
+        // A pause nobody closes: the round stands still, as one would with a zombie nobody can reach.
+        round.Option_Button_Event();
+        const float DT = Time.MaximumDeltaTime;
+        int frames = 0;
+        for (; frames < 7000 && !Application.QuitRequested; frames++)
+        {
+            Step(1, DT);
+        }
+
+        Assert.True(Application.QuitRequested, "the stalled round went on for " + frames + " frames");
+        Assert.InRange(frames * DT, Autoplay_Round_Watch.STALL_SECONDS, Autoplay_Round_Watch.STALL_SECONDS + 5);
+        var error = Assert.Single(Log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Equal(error.Text, bot.Stuck_Reason);
+        Assert.StartsWith("autoplay: round stalled in Map_Index_1 (STAGE DESTROY stage 1)", error.Text, StringComparison.Ordinal);
+        Assert.Contains("state GAME_PAUSE", error.Text, StringComparison.Ordinal);
+        Assert.Contains(Log.Entries, e => e.Text.StartsWith("autoplay: stalled round: zombie 0 ", StringComparison.Ordinal));
+        Assert.Equal("NONE", bot.Outcome);
     }
 
     [Fact]

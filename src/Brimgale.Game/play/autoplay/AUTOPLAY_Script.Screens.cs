@@ -85,6 +85,7 @@ public sealed partial class AUTOPLAY_Script
         Kills = 0;
         Kills_Needed = 0;
         _sinceOutcome = 0;
+        _roundWatch.Reset();
     }
 
     // Called each frame the round has an outcome; counts each round once.

@@ -183,6 +183,12 @@ public sealed partial class AUTOPLAY_Script : Component, IInputInjector
             return;
         }
 
+        Stall_Watch(round);
+        if (Stuck_Reason is not null)
+        {
+            return;
+        }
+
         _itemCooldown -= Time.UnscaledDeltaTime;
         _reloadCooldown -= Time.UnscaledDeltaTime;
         _tapCooldown -= Time.UnscaledDeltaTime;
