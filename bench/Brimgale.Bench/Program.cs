@@ -30,7 +30,8 @@ public static class Program
         (["raycast_all_us", "raycast_all_hits"], false, StageBenchmarks.Run_Raycast),
         (["stage_draw_ms_p50", "stage_draw_world_ms_p50", "stage_draw_calls", "stage_draw_alloc_bytes", "stage_draw_ms_p50_unmerged", "stage_draw_world_ms_p50_unmerged", "stage_draw_calls_unmerged"], true, StageBenchmarks.Run_Draw),
         (["start_menu_ms", "start_menu_ms_first", "start_menu_ms_min", "start_menu_ms_max", "menu_first_frame_ms"], true, StartupBenchmarks.Run),
-        (["round_gen0_collections", "round_gen1_collections", "round_gen2_collections", "round_frames_longest", "round_frames_total"], true, RoundHeapBenchmarks.Run),
+        (["round_gen0_collections", "round_gen1_collections", "round_gen2_collections", "round_frames_longest", "round_frames_total", "round_alloc_bytes", "round_alloc_bytes_per_frame"], true, RoundHeapBenchmarks.Run_Window),
+        (["round_gen0_collections_headless", "round_gen1_collections_headless", "round_gen2_collections_headless", "round_frames_longest_headless", "round_frames_total_headless", "round_alloc_bytes_headless", "round_alloc_bytes_per_frame_headless"], false, RoundHeapBenchmarks.Run_Headless),
         (["ui_paint_ms_300", "ui_paint_ms_p95_300", "ui_paint_alloc_bytes_300", "ui_paint_elements"], true, UiBenchmarks.Run_Paint),
         (["services_clients", "services_requests", "services_requests_per_s", "services_p50_ms", "services_p99_ms", "services_failed", "services_lost", "services_hostile_refused", "services_hostile_taken", "services_store_postgres"], false, ServicesLoadRun.Run),
     ];

@@ -5,30 +5,61 @@ using Brimgale.Desktop;
 namespace Brimgale.Bench;
 
 /// <summary>
-/// Garbage collections during long play: the real program in a window, the bot in survival for ten minutes
-/// of frames (rounds lost are retried), as the program's log counts them per round.
+/// Garbage collections and managed allocation during long play: the real program, the bot in survival for
+/// ten minutes of frames at a fixed 60 a second (rounds lost are retried), as the program's log counts them
+/// per round; in a window, and headless (the same round without the drawing).
 /// </summary>
 public static class RoundHeapBenchmarks
 {
     private const int Frames = 36_000;
 
-    public static IEnumerable<(string Name, double Value, string Unit)> Run()
+    public static IEnumerable<(string Name, double Value, string Unit)> Run_Window() => Run(window: true);
+
+    public static IEnumerable<(string Name, double Value, string Unit)> Run_Headless() => Run(window: false);
+
+    private static IEnumerable<(string Name, double Value, string Unit)> Run(bool window)
     {
-        if (Environment.GetEnvironmentVariable("DISPLAY") is null or "")
+        string suffix = window ? string.Empty : "_headless";
+        if (window && Environment.GetEnvironmentVariable("DISPLAY") is null or "")
         {
             Console.Error.WriteLine("round_gen0_collections: no display (run it under xvfb-run)");
             yield break;
         }
 
+        var rounds = Play(window);
+        if (rounds.Count == 0)
+        {
+            Console.Error.WriteLine($"round_gen0_collections{suffix}: the program reported no round");
+            yield break;
+        }
+
+        long frames = rounds.Sum(r => r.Frames);
+        yield return ("round_frames_longest" + suffix, rounds.Max(r => r.Frames), "frames");
+        yield return ("round_frames_total" + suffix, frames, "frames");
+        yield return ("round_gen0_collections" + suffix, rounds.Sum(r => r.Gen0), "collections");
+        yield return ("round_gen1_collections" + suffix, rounds.Sum(r => r.Gen1), "collections");
+        yield return ("round_gen2_collections" + suffix, rounds.Sum(r => r.Gen2), "collections");
+        yield return ("round_alloc_bytes" + suffix, rounds.Sum(r => r.Bytes), "B");
+        yield return ("round_alloc_bytes_per_frame" + suffix, rounds.Sum(r => r.Bytes) / (double)Math.Max(1, frames), "B");
+    }
+
+    private static List<(long Frames, int Gen0, int Gen1, int Gen2, long Bytes)> Play(bool window)
+    {
         string folder = Path.Combine(Path.GetTempPath(), "brimgale-bench-heap-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
-        var rounds = new List<(long Frames, int Gen0, int Gen1, int Gen2)>();
+        var rounds = new List<(long Frames, int Gen0, int Gen1, int Gen2, long Bytes)>();
         try
         {
             var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Brimgale.dll"));
-            foreach (var a in (string[])["--data-dir", folder, "--play", "survival", "--autoplay", "--rounds", "100", "--seed", "1", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--verbose"])
+            foreach (var a in (string[])["--data-dir", folder, "--play", "survival", "--autoplay", "--rounds", "100", "--seed", "1",
+                "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--fixed-dt", (1.0 / 60).ToString("R", CultureInfo.InvariantCulture), "--verbose"])
             {
                 psi.ArgumentList.Add(a);
+            }
+
+            if (!window)
+            {
+                psi.ArgumentList.Add("--headless");
             }
 
             using var p = Process.Start(psi)!;
@@ -38,7 +69,7 @@ public static class RoundHeapBenchmarks
             _ = stdout.Result;
             foreach (var line in log.Split('\n'))
             {
-                // "collections in the round 4_Survival_Scene over 2288 frames: gen0 0, gen1 0, gen2 0"
+                // "collections in the round 4_Survival_Scene over 2288 frames: gen0 0, gen1 0, gen2 0, allocated 5120 bytes"
                 int at = line.IndexOf(RoundHeap.LINE, StringComparison.Ordinal);
                 if (at < 0)
                 {
@@ -46,11 +77,9 @@ public static class RoundHeapBenchmarks
                 }
 
                 var w = line[at..].Replace(",", string.Empty, StringComparison.Ordinal).Split(' ');
-                int over = Array.IndexOf(w, "over");
-                rounds.Add((long.Parse(w[over + 1], CultureInfo.InvariantCulture),
-                    int.Parse(w[Array.IndexOf(w, "gen0") + 1], CultureInfo.InvariantCulture),
-                    int.Parse(w[Array.IndexOf(w, "gen1") + 1], CultureInfo.InvariantCulture),
-                    int.Parse(w[Array.IndexOf(w, "gen2") + 1], CultureInfo.InvariantCulture)));
+                int Number(string word) => int.Parse(w[Array.IndexOf(w, word) + 1], CultureInfo.InvariantCulture);
+                rounds.Add((long.Parse(w[Array.IndexOf(w, "over") + 1], CultureInfo.InvariantCulture), Number("gen0"), Number("gen1"), Number("gen2"),
+                    long.Parse(w[Array.IndexOf(w, "allocated") + 1], CultureInfo.InvariantCulture)));
             }
         }
         finally
@@ -64,16 +93,6 @@ public static class RoundHeapBenchmarks
             }
         }
 
-        if (rounds.Count == 0)
-        {
-            Console.Error.WriteLine("round_gen0_collections: the program reported no round");
-            yield break;
-        }
-
-        yield return ("round_frames_longest", rounds.Max(r => r.Frames), "frames");
-        yield return ("round_frames_total", rounds.Sum(r => r.Frames), "frames");
-        yield return ("round_gen0_collections", rounds.Sum(r => r.Gen0), "collections");
-        yield return ("round_gen1_collections", rounds.Sum(r => r.Gen1), "collections");
-        yield return ("round_gen2_collections", rounds.Sum(r => r.Gen2), "collections");
+        return rounds;
     }
 }

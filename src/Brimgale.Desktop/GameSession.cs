@@ -178,6 +178,7 @@ public sealed class GameSession : IDisposable
         }
 
         SceneManager.SceneLoaded += _heap.SceneLoaded;
+        SceneManager.SceneUnloading += _heap.SceneUnloading;
         if (_options.Panel is not null)
         {
             _panelWanted = true;
@@ -242,10 +243,7 @@ public sealed class GameSession : IDisposable
             Control_Settings.Apply();
             // The first frames are on screen; the menu's code compiles beside the loading gauge (a run
             // without a window shows no gauge and has nothing to wait for).
-            if (!_options.Headless)
-            {
-                CodeWarmer.Start();
-            }
+            Warm_Code();
         }
 
         PlayStep();
@@ -298,6 +296,15 @@ public sealed class GameSession : IDisposable
         }
     }
 
+    // Once a run: a run without a window shows no gauge and has nothing to wait for.
+    private void Warm_Code()
+    {
+        if (!_options.Headless && _heap.Warming is null)
+        {
+            _heap.Warming = CodeWarmer.Start();
+        }
+    }
+
     // The round starts through the game's own entry, as the menu starts one.
     private void PlayStep()
     {
@@ -328,6 +335,9 @@ public sealed class GameSession : IDisposable
             return;
         }
 
+        // The round's scene is built now, before the menu's code would have been warmed: the warmer runs
+        // beside the building, and the round waits for it (its garbage is start-up garbage).
+        Warm_Code();
         if (Round_Entry.Round_Start(mode, stage, SceneManager.LoadScene) is { } problem)
         {
             Fail($"--play {play}: {problem}");

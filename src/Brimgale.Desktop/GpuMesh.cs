@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -53,27 +54,36 @@ internal sealed class GpuMesh
     }
 
     /// <summary>Uploads vertices given in our space; Z is mirrored into raylib's like the rest of the world.</summary>
+    /// <remarks>The copies handed to the driver are pooled buffers: meshes come up in the middle of a round.</remarks>
     public static unsafe GpuMesh Upload(ReadOnlySpan<Vertex> source, ReadOnlySpan<int> indices)
     {
-        var vertices = new Vertex[source.Length];
-        for (int n = 0; n < source.Length; n++)
+        var vertices = ArrayPool<Vertex>.Shared.Rent(source.Length);
+        var idx = ArrayPool<ushort>.Shared.Rent(indices.Length);
+        try
         {
-            var v = source[n];
-            v.Position.Z = -v.Position.Z;
-            v.Normal.Z = -v.Normal.Z;
-            vertices[n] = v;
-        }
+            for (int n = 0; n < source.Length; n++)
+            {
+                var v = source[n];
+                v.Position.Z = -v.Position.Z;
+                v.Normal.Z = -v.Normal.Z;
+                vertices[n] = v;
+            }
 
-        var idx = new ushort[indices.Length];
-        for (int n = 0; n < indices.Length; n++)
-        {
-            idx[n] = checked((ushort)indices[n]);
-        }
+            for (int n = 0; n < indices.Length; n++)
+            {
+                idx[n] = checked((ushort)indices[n]);
+            }
 
-        fixed (Vertex* pv = vertices)
-        fixed (ushort* pi = idx)
+            fixed (Vertex* pv = vertices)
+            fixed (ushort* pi = idx)
+            {
+                return Load(pv, source.Length, pi, indices.Length, false);
+            }
+        }
+        finally
         {
-            return Load(pv, vertices.Length, pi, idx.Length, false);
+            ArrayPool<Vertex>.Shared.Return(vertices);
+            ArrayPool<ushort>.Shared.Return(idx);
         }
     }
 

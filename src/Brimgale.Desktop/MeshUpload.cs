@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Brimgale.Engine;
 using Brimgale.Game.Content;
@@ -12,12 +13,34 @@ namespace Brimgale.Desktop;
 /// <summary>Turns the engine's meshes and primitive shapes into meshes on the GPU.</summary>
 internal static class MeshUpload
 {
-    public static GpuMesh Upload(EMesh source) => GpuMesh.Upload(VerticesOf(source), source.Indices);
+    public static GpuMesh Upload(EMesh source) => Upload(source, source.Indices);
+
+    /// <summary>A mesh's vertices with its triangles in the order given; the vertex copy is a pooled buffer.</summary>
+    public static GpuMesh Upload(EMesh source, ReadOnlySpan<int> indices)
+    {
+        int count = source.Vertices.Length;
+        var vertices = ArrayPool<GpuMesh.Vertex>.Shared.Rent(count);
+        try
+        {
+            Fill(source, vertices.AsSpan(0, count));
+            return GpuMesh.Upload(vertices.AsSpan(0, count), indices);
+        }
+        finally
+        {
+            ArrayPool<GpuMesh.Vertex>.Shared.Return(vertices);
+        }
+    }
 
     /// <summary>The vertices of a mesh in the layout the scene shaders read, in our space.</summary>
     public static GpuMesh.Vertex[] VerticesOf(EMesh source)
     {
         var vertices = new GpuMesh.Vertex[source.Vertices.Length];
+        Fill(source, vertices);
+        return vertices;
+    }
+
+    private static void Fill(EMesh source, Span<GpuMesh.Vertex> vertices)
+    {
         uint white = GpuMesh.Pack(Brimgale.Engine.Color.White.ToRaylib());
         for (int n = 0; n < vertices.Length; n++)
         {
@@ -31,8 +54,6 @@ internal static class MeshUpload
                     source.Glow is { } g && n < g.Length && g[n] ? 1 : 0),
             };
         }
-
-        return vertices;
     }
 
     public static GpuMesh Upload(PrimitiveGeometry shape)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Brimgale.Engine;
 using Brimgale.Game.Content;
@@ -853,23 +854,37 @@ internal sealed class WorldRenderer : IDisposable
         var indices = mesh.Indices;
         var vertices = mesh.Vertices;
         int count = indices.Length / 3;
-        var keys = new float[count];
-        var order = new int[count];
-        for (int t = 0; t < count; t++)
+        // Pooled working buffers: scenery comes up on a round's first frames.
+        var keyBuffer = ArrayPool<float>.Shared.Rent(count);
+        var orderBuffer = ArrayPool<int>.Shared.Rent(count);
+        var sortedBuffer = ArrayPool<int>.Shared.Rent(count * 3);
+        try
         {
-            var centre = (vertices[indices[t * 3]] + vertices[indices[(t * 3) + 1]] + vertices[indices[(t * 3) + 2]]) / 3f;
-            keys[t] = Vector3.DistanceSquared(Vector3.Transform(centre, world), eye);
-            order[t] = t;
+            var keys = keyBuffer.AsSpan(0, count);
+            var order = orderBuffer.AsSpan(0, count);
+            for (int t = 0; t < count; t++)
+            {
+                var centre = (vertices[indices[t * 3]] + vertices[indices[(t * 3) + 1]] + vertices[indices[(t * 3) + 2]]) / 3f;
+                keys[t] = Vector3.DistanceSquared(Vector3.Transform(centre, world), eye);
+                order[t] = t;
+            }
+
+            keys.Sort(order);
+            var sorted = sortedBuffer.AsSpan(0, count * 3);
+            for (int t = 0; t < count; t++)
+            {
+                indices.AsSpan(order[t] * 3, 3).CopyTo(sorted[(t * 3)..]);
+            }
+
+            m = MeshUpload.Upload(mesh, sorted);
+        }
+        finally
+        {
+            ArrayPool<float>.Shared.Return(keyBuffer);
+            ArrayPool<int>.Shared.Return(orderBuffer);
+            ArrayPool<int>.Shared.Return(sortedBuffer);
         }
 
-        Array.Sort(keys, order);
-        var sorted = new int[count * 3];
-        for (int t = 0; t < count; t++)
-        {
-            indices.AsSpan(order[t] * 3, 3).CopyTo(sorted.AsSpan(t * 3));
-        }
-
-        m = GpuMesh.Upload(MeshUpload.VerticesOf(mesh), sorted);
         _meshes[mesh] = m;
         mesh.BackendHandle = m;
         return m;

@@ -22,6 +22,9 @@ internal sealed class TextSetter(TextShaper shaper)
     /// </summary>
     public const float ReadableSize = 12f;
 
+    // The lines being wrapped, kept between layouts.
+    private readonly List<string> _lines = new(4);
+
     public TextShaper Shaper { get; } = shaper;
 
     /// <summary>Pixels: best fit stops shrinking here (the readable size at the current window).</summary>
@@ -36,7 +39,10 @@ internal sealed class TextSetter(TextShaper shaper)
         float spacing = MathF.Max(1f, lineSpacing);
         float fitted = size;
         float width = wrap ? box.X : float.MaxValue;
-        var lines = Split(text, bold, fitted, width);
+        // A text that changes while it shows (a count, a timer) is laid out again in the layout it had,
+        // into its arrays when the number of lines stays.
+        var oneLine = reuse?.Lines is { Length: 1 } kept ? kept : null;
+        var lines = Split(text, bold, fitted, width, oneLine);
         bool fits = Fits(lines, bold, fitted, spacing, box);
         if (bestFit && box.X > 0)
         {
@@ -45,14 +51,14 @@ internal sealed class TextSetter(TextShaper shaper)
             while (!fits && fitted > floor && guard++ < 40)
             {
                 fitted = MathF.Max(floor, fitted * 0.92f);
-                lines = Split(text, bold, fitted, width);
+                lines = Split(text, bold, fitted, width, oneLine);
                 fits = Fits(lines, bold, fitted, spacing, box);
             }
 
             // At the floor a label takes a second line rather than shrink further, if its box has room for one.
             if (!fits && !wrap && box.Y * HeightTolerance >= (fitted * spacing) + fitted)
             {
-                var wrapped = Split(text, bold, fitted, box.X);
+                var wrapped = Split(text, bold, fitted, box.X, null);
                 if (Fits(wrapped, bold, fitted, spacing, box))
                 {
                     lines = wrapped;
@@ -61,8 +67,8 @@ internal sealed class TextSetter(TextShaper shaper)
             }
         }
 
-        var shaped = new ShapedText[lines.Length];
-        var widths = new float[lines.Length];
+        var shaped = reuse?.Shaped is { } s && s.Length == lines.Length ? s : new ShapedText[lines.Length];
+        var widths = reuse?.LineWidths is { } w && w.Length == lines.Length ? w : new float[lines.Length];
         for (int i = 0; i < lines.Length; i++)
         {
             shaped[i] = Shaper.Shape(lines[i], bold);
@@ -104,62 +110,90 @@ internal sealed class TextSetter(TextShaper shaper)
         return true;
     }
 
-    private string[] Split(string text, bool bold, float size, float width)
+    // The lines of a text; a text that comes out as one line goes into oneLine when given.
+    private string[] Split(string text, bool bold, float size, float width, string[]? oneLine)
     {
-        var paragraphs = text.Split('\n');
         if (width == float.MaxValue)
         {
-            return paragraphs;
+            if (oneLine is not null && !text.Contains('\n', StringComparison.Ordinal))
+            {
+                oneLine[0] = text;
+                return oneLine;
+            }
+
+            return text.Split('\n');
         }
 
-        var lines = new List<string>(4);
-        foreach (var paragraph in paragraphs)
+        var lines = _lines;
+        lines.Clear();
+        // Paragraph by paragraph, as text.Split('\n') would give them (one without a break is the text itself).
+        for (int from = 0; ; )
         {
-            var shaped = Shaper.Shape(paragraph, bold);
-
-            // Thai words end where its dictionary says: ICU's line breaks, when the system has ICU.
-            bool[]? icu = null;
-            if (HasThai(paragraph))
+            int end = text.IndexOf('\n', from);
+            string paragraph = end >= 0 ? text[from..end] : from == 0 ? text : text[from..];
+            Wrap(paragraph, bold, size, width, lines);
+            if (end < 0)
             {
-                icu = new bool[paragraph.Length + 1];
-                if (!LineBreaks.Fill(paragraph, icu))
-                {
-                    icu = null;
-                }
+                break;
             }
 
-            int start = 0;
-            int lastBreak = -1;
-            int i = 0;
-            while (i < paragraph.Length)
-            {
-                if (i > start && (icu is null ? Breakable(paragraph, i) : icu[i]))
-                {
-                    lastBreak = i;
-                }
+            from = end + 1;
+        }
 
-                if (i > start && shaped.Width(start, i + 1) * size > width && (lastBreak > start || BreakInsideWords))
-                {
-                    int cut = lastBreak > start ? lastBreak : i;
-                    lines.Add(paragraph[start..cut].TrimEnd());
-                    start = cut;
-                    while (start < paragraph.Length && paragraph[start] == ' ')
-                    {
-                        start++;
-                    }
-
-                    lastBreak = -1;
-                    i = start;
-                    continue;
-                }
-
-                i++;
-            }
-
-            lines.Add(paragraph[start..]);
+        if (oneLine is not null && lines.Count == 1)
+        {
+            oneLine[0] = lines[0];
+            return oneLine;
         }
 
         return lines.ToArray();
+    }
+
+    // Greedy breaks of one paragraph into lines no wider than width.
+    private void Wrap(string paragraph, bool bold, float size, float width, List<string> lines)
+    {
+        var shaped = Shaper.Shape(paragraph, bold);
+
+        // Thai words end where its dictionary says: ICU's line breaks, when the system has ICU.
+        bool[]? icu = null;
+        if (HasThai(paragraph))
+        {
+            icu = new bool[paragraph.Length + 1];
+            if (!LineBreaks.Fill(paragraph, icu))
+            {
+                icu = null;
+            }
+        }
+
+        int start = 0;
+        int lastBreak = -1;
+        int i = 0;
+        while (i < paragraph.Length)
+        {
+            if (i > start && (icu is null ? Breakable(paragraph, i) : icu[i]))
+            {
+                lastBreak = i;
+            }
+
+            if (i > start && shaped.Width(start, i + 1) * size > width && (lastBreak > start || BreakInsideWords))
+            {
+                int cut = lastBreak > start ? lastBreak : i;
+                lines.Add(paragraph[start..cut].TrimEnd());
+                start = cut;
+                while (start < paragraph.Length && paragraph[start] == ' ')
+                {
+                    start++;
+                }
+
+                lastBreak = -1;
+                i = start;
+                continue;
+            }
+
+            i++;
+        }
+
+        lines.Add(paragraph[start..]);
     }
 
     private static bool HasThai(string s)

@@ -9,6 +9,10 @@ namespace Brimgale.Engine;
 /// </summary>
 public sealed class Transform
 {
+    // The breadth-first queue of FindDeep, kept between searches (one a thread).
+    [ThreadStatic]
+    private static Queue<Transform>? s_searchQueue;
+
     private readonly List<Transform> _children = new(2);
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
@@ -426,23 +430,33 @@ public sealed class Transform
     /// <summary>Finds a descendant with this name at any depth, breadth first.</summary>
     public Transform? FindDeep(string name)
     {
-        var queue = new Queue<Transform>();
-        queue.Enqueue(this);
-        while (queue.Count > 0)
+        // Some callers search every frame; a search within a search would take a fresh queue.
+        var queue = s_searchQueue ?? new Queue<Transform>();
+        s_searchQueue = null;
+        try
         {
-            var t = queue.Dequeue();
-            foreach (var c in t._children)
+            queue.Enqueue(this);
+            while (queue.Count > 0)
             {
-                if (c.Name == name)
+                var t = queue.Dequeue();
+                foreach (var c in t._children)
                 {
-                    return c;
+                    if (c.Name == name)
+                    {
+                        return c;
+                    }
+
+                    queue.Enqueue(c);
                 }
-
-                queue.Enqueue(c);
             }
-        }
 
-        return null;
+            return null;
+        }
+        finally
+        {
+            queue.Clear();
+            s_searchQueue = queue;
+        }
     }
 
     public bool IsChildOf(Transform other)

@@ -13,7 +13,9 @@ public sealed class ParticleEffect : DrawnComponent<ParticleEffect>
 {
     private static uint s_seedCounter;
 
-    private Particle[] _particles = new Particle[32];
+    // Made at the first emission: many effects (a zombie's burning, its stun) never play.
+    private Particle[] _particles = [];
+    private int _max = 32;
     private int _count;
     private float _time;
     private float _emitCarry;
@@ -97,11 +99,12 @@ public sealed class ParticleEffect : DrawnComponent<ParticleEffect>
     /// <summary>Most particles alive at once; further emission waits for one to die.</summary>
     public int MaxParticles
     {
-        get => _particles.Length;
+        get => _max;
         set
         {
             ArgumentOutOfRangeException.ThrowIfLessThan(value, 1);
-            if (value != _particles.Length)
+            _max = value;
+            if (_particles.Length > 0 && value != _particles.Length)
             {
                 Array.Resize(ref _particles, value);
                 _count = Math.Min(_count, value);
@@ -195,6 +198,11 @@ public sealed class ParticleEffect : DrawnComponent<ParticleEffect>
         var frame = Transform.LocalToWorldMatrix;
         var rotation = Transform.Rotation;
         var origin = Transform.Position;
+        if (_particles.Length == 0)
+        {
+            _particles = new Particle[_max];
+        }
+
         for (int n = 0; n < count && _count < _particles.Length; n++)
         {
             Spawn(ref _particles[_count++], origin, rotation, frame);

@@ -11,6 +11,9 @@ public static class SceneManager
     /// <summary>Raised after a scene has been built.</summary>
     public static event Action<string>? SceneLoaded;
 
+    /// <summary>Raised as a scene is about to be replaced (its objects still stand), with its name.</summary>
+    public static event Action<string>? SceneUnloading;
+
     /// <summary>Starts replacing the current scene. The builder runs on a later frame.</summary>
     public static AsyncOperation LoadSceneAsync(string name)
     {
@@ -72,6 +75,11 @@ public static class SceneManager
 
     private static void Activate(string name)
     {
+        if (ActiveSceneName.Length > 0)
+        {
+            SceneUnloading?.Invoke(ActiveSceneName);
+        }
+
         World.DestroySceneObjects();
         World.CurrentSceneHandle++;
         ActiveSceneName = name;
@@ -96,5 +104,6 @@ public static class SceneManager
         s_pending.Clear();
         ActiveSceneName = string.Empty;
         SceneLoaded = null;
+        SceneUnloading = null;
     }
 }

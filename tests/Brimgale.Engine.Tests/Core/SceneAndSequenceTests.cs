@@ -55,6 +55,17 @@ public sealed class SceneAndSequenceTests : EngineTestBase
     }
 
     [Fact]
+    public void A_scene_going_is_told_while_its_objects_stand_and_the_first_scene_replaces_none()
+    {
+        var told = new List<string>();
+        SceneManager.SceneUnloading += name => told.Add(name + (GameObject.Find("In_" + name) is null ? " gone" : " standing"));
+        SceneManager.SceneLoaded += name => told.Add("loaded " + name);
+        SceneManager.LoadScene("A");
+        SceneManager.LoadScene("B");
+        Assert.Equal(["loaded A", "A standing", "loaded B"], told);
+    }
+
+    [Fact]
     public void Persistent_objects_survive_a_scene_change_with_their_children()
     {
         SceneManager.LoadScene("A");

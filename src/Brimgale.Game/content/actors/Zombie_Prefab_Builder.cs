@@ -32,6 +32,23 @@ public static class Zombie_Prefab_Builder
         }
     }
 
+    /// <summary>
+    /// Makes the shared parts of every kind (body meshes, animation controller) that the first zombie of a
+    /// kind would otherwise make in the middle of a round; kinds already made are skipped.
+    /// </summary>
+    public static void Prepare_Kinds()
+    {
+        foreach (var t in ZOMBIE_CATALOGUE.All)
+        {
+            var look = Look_Of(t);
+            Zombie_Rig.Prepare(look, t.Body_Scale);
+            ZOMBIE_ANIMATOR.Zombie_Controller(Pose_Family(look.Body), Runner(t), t.Ani_ATK_Trigger_Time, t.Zombie_Ani_Speed);
+        }
+    }
+
+    private static bool Runner(ZOMBIE_TEMPLATE_DATA t) =>
+        t.Zombie_Type is ZOMBIE_TYPE.RUNNING or ZOMBIE_TYPE.STUN_RUNNING || (t.Zombie_Type == ZOMBIE_TYPE.BOMB_SUICIDE && t.Zombie_Move_Speed >= 2f);
+
     /// <summary>How each zombie kind looks; kinds not listed take the look of their family.</summary>
     public static ZOMBIE_LOOK Look_Of(ZOMBIE_TEMPLATE_DATA t)
     {
@@ -95,8 +112,7 @@ public static class Zombie_Prefab_Builder
         agent.AngularSpeed = 360f;
         agent.Acceleration = 12f;
         var animator = root.AddComponent<Animator>();
-        bool runner = t.Zombie_Type is ZOMBIE_TYPE.RUNNING or ZOMBIE_TYPE.STUN_RUNNING || (t.Zombie_Type == ZOMBIE_TYPE.BOMB_SUICIDE && t.Zombie_Move_Speed >= 2f);
-        animator.Controller = ZOMBIE_ANIMATOR.Zombie_Controller(Pose_Family(look.Body), runner, t.Ani_ATK_Trigger_Time, t.Zombie_Ani_Speed);
+        animator.Controller = ZOMBIE_ANIMATOR.Zombie_Controller(Pose_Family(look.Body), Runner(t), t.Ani_ATK_Trigger_Time, t.Zombie_Ani_Speed);
 
         var rig = Zombie_Rig.Build(root, look, t.Body_Scale, bodyLayer, headLayer);
 

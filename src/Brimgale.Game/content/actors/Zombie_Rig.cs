@@ -17,7 +17,8 @@ public sealed class Zombie_Rig
     private static readonly Dictionary<ZOMBIE_LOOK, (Mesh[] Levels, float Radius)> s_bodies = new();
 
     private readonly List<Rigidbody> _bodies = new(8);
-    private readonly Dictionary<GameObject, List<Part>> _parts = new();
+    // The drawn parts by bone, gathered only while the look's meshes are still to be made.
+    private Dictionary<GameObject, List<Part>>? _parts;
     private readonly List<GameObject> _order = new(16);
     private bool _ragdoll = true;
     private ZOMBIE_LOOK _look = null!;
@@ -65,7 +66,7 @@ public sealed class Zombie_Rig
         model.Transform.LocalScale = new Vector3(scale);
         var rig = root.AddComponent<PoseRig>();
         rig.SetModelRoot(model.Transform);
-        var r = new Zombie_Rig(root, rig, model.Transform) { _ragdoll = parts, _look = look };
+        var r = new Zombie_Rig(root, rig, model.Transform) { _ragdoll = parts, _look = look, _parts = s_bodies.ContainsKey(look) ? null : new() };
         switch (look.Body)
         {
             case BODY_KIND.DOG:
@@ -82,6 +83,26 @@ public sealed class Zombie_Rig
         r.Merge();
         r.Height *= scale;
         return r;
+    }
+
+    /// <summary>
+    /// Makes the shared meshes of a look now, at a loading moment, rather than when the first body of that
+    /// look comes in the middle of a round (thousands of vertices each, enough garbage for a collection).
+    /// The same as the first body would have made: a body built at the same size, then thrown away.
+    /// </summary>
+    public static void Prepare(ZOMBIE_LOOK look, float scale)
+    {
+        if (s_bodies.ContainsKey(look))
+        {
+            return;
+        }
+
+        var root = new GameObject("Body_Prepare");
+        using (World.BeginConstruction())
+        {
+            Build(root, look, scale, 0, 0, parts: false);
+            GameObject.DestroyImmediate(root);
+        }
     }
 
     private GameObject Bone(string name, Transform parent, Vector3 position, PoseBone? bone)
@@ -175,6 +196,17 @@ public sealed class Zombie_Rig
 
     private void Collect(GameObject on, Part part)
     {
+        if (_parts is null)
+        {
+            // The meshes are made: only the bones' order counts.
+            if (!_order.Contains(on))
+            {
+                _order.Add(on);
+            }
+
+            return;
+        }
+
         if (!_parts.TryGetValue(on, out var list))
         {
             list = new List<Part>(6);
@@ -229,7 +261,7 @@ public sealed class Zombie_Rig
         var indices = new List<int>(1024);
         for (int b = 0; b < _order.Count; b++)
         {
-            foreach (var part in _parts[_order[b]])
+            foreach (var part in _parts![_order[b]])
             {
                 // A body a few dozen pixels tall keeps its outline and its eyes, not its knuckles, and its
                 // limbs are boxes.

@@ -76,6 +76,8 @@ public static class Stage_Scene_Builder
         round.UseSceneParts(hud, rig, built.Bonus_End_Points, Respawn_Make(built));
         obj.AddComponent<PLAY_KEY_Script>().GamePlay_UI_Script = hud;
         Link_Script.i.EventSystem_DPI_Init();
+        // While the loading gauge still shows: what the first zombie of each kind would build mid-round.
+        Zombie_Prefab_Builder.Prepare_Kinds();
         return round;
     }
 }
