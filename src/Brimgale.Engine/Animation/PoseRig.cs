@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brimgale.Engine;
 
@@ -13,8 +14,9 @@ public sealed class PoseRig : Component
     private readonly Quaternion[] _rest = new Quaternion[Pose.BoneCount];
     // The last angles each limb was turned by and the rotation they gave: a limb the clip holds still
     // (or a pose that did not change) is not turned again from its angles.
-    private readonly Vector3[] _shownAngles = new Vector3[Pose.BoneCount];
-    private readonly Quaternion[] _shownRotation = new Quaternion[Pose.BoneCount];
+    // Held inside the rig, so a zombie made during a round allocates nothing more for them.
+    private PoseAngles _shownAngles;
+    private PoseRotations _shownRotation;
     private uint _shown;
     private Vector3 _shownRootAngles;
     private Quaternion _shownRootRotation;
@@ -103,4 +105,11 @@ public sealed class PoseRig : Component
             _model.LocalRotation = _shownRootRotation;
         }
     }
+}
+
+/// <summary>One rotation a limb, stored inline.</summary>
+[InlineArray(Pose.BoneCount)]
+internal struct PoseRotations
+{
+    private Quaternion _first;
 }
