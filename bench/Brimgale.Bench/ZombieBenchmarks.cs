@@ -47,6 +47,7 @@ public static class ZombieBenchmarks
             }
 
             var samples = new List<double>(Frames);
+            var cpu = new List<double>(Frames);
             int gen0 = GC.CollectionCount(0);
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             for (int n = 0; n < Frames; n++)
@@ -57,7 +58,9 @@ public static class ZombieBenchmarks
                 }
 
                 long start = Stopwatch.GetTimestamp();
+                double cpuStart = SystemClock.ThreadCpuMilliseconds();
                 host.Step(Dt);
+                cpu.Add(SystemClock.ThreadCpuMilliseconds() - cpuStart);
                 samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
 
@@ -67,6 +70,7 @@ public static class ZombieBenchmarks
             World.Reset();
             yield return ("frame_logic_ms_p50" + z, Percentile(samples, 0.5), "ms");
             yield return ("frame_logic_ms_p95" + z, Percentile(samples, 0.95), "ms");
+            yield return ("frame_logic_cpu_ms_p50" + z, Percentile(cpu, 0.5), "ms");
             yield return ("frame_alloc_bytes" + z, allocated / (double)Frames, "B");
             yield return ("frame_gen0_collections" + z, collections, "collections");
         }
@@ -95,7 +99,7 @@ public static class ZombieBenchmarks
             yield break;
         }
 
-        (double Ms, int Calls, long Triangles, double Bytes, double InterfaceBytes, double CpuMs, (long Offscreen, long World, long Interface) Fragments) frame;
+        (double Ms, int Calls, long Triangles, double Bytes, double InterfaceBytes, double CpuMs, (long Offscreen, long World, long Interface) Fragments, double LogicMs, double LogicCpuMs) frame;
         try
         {
             string? shots = Environment.GetEnvironmentVariable(SHOTS_VARIABLE);
@@ -109,6 +113,8 @@ public static class ZombieBenchmarks
 
         yield return ("fps_window" + z, 1000.0 / frame.Ms, "fps");
         yield return ("cpu_window_ms" + z, frame.CpuMs, "ms");
+        yield return ("window_logic_ms_p50" + z, frame.LogicMs, "ms");
+        yield return ("window_logic_cpu_ms_p50" + z, frame.LogicCpuMs, "ms");
         yield return ("draw_tris" + z, frame.Triangles, "triangles");
         // Pixels written in the last frame, in whole windows: the overdraw the rasteriser shades.
         double screen = (height * 16 / 9) * (double)height;
@@ -128,7 +134,7 @@ public static class ZombieBenchmarks
     // with the sniper's scope raised or not; the draw calls and triangles of the last frame, and the
     // bytes the world's and the interface's drawing allocated per frame, and the processor time the whole
     // process (the rasteriser's threads with it) spent a frame: less at the mercy of the machine's load.
-    private static (double Ms, int Calls, long Triangles, double Bytes, double InterfaceBytes, double CpuMs, (long, long, long) Fragments) Window_Frames_Of(int count, bool scope, string? shot)
+    private static (double Ms, int Calls, long Triangles, double Bytes, double InterfaceBytes, double CpuMs, (long, long, long) Fragments, double LogicMs, double LogicCpuMs) Window_Frames_Of(int count, bool scope, string? shot)
     {
         var (host, round) = Round(count, scope ? SCOPE_WEAPON : 0);
         if (scope)
@@ -152,6 +158,9 @@ public static class ZombieBenchmarks
             }
         };
         var samples = new List<double>(Window_Frames);
+        // The game logic alone, as the headless figures time it, but beside the rasteriser's threads.
+        var logic = new List<double>(Window_Frames);
+        var logicCpu = new List<double>(Window_Frames);
         long drawBytes = 0;
         long interfaceBytes = 0;
         int total = 60 + Window_Frames;
@@ -174,10 +183,16 @@ public static class ZombieBenchmarks
             frames.CountFragments = last;
             long start = Stopwatch.GetTimestamp();
             frames.BeginFrame();
+            long logicStart = Stopwatch.GetTimestamp();
+            double logicCpuStart = SystemClock.ThreadCpuMilliseconds();
             host.Step(Dt);
+            double logicCpuMs = SystemClock.ThreadCpuMilliseconds() - logicCpuStart;
+            double logicMs = Stopwatch.GetElapsedTime(logicStart).TotalMilliseconds;
             frames.Draw(picture);
             if (n >= 60)
             {
+                logic.Add(logicMs);
+                logicCpu.Add(logicCpuMs);
                 // The counted frame waits for its counts: it is not one of the timed ones.
                 if (!last)
                 {
@@ -192,7 +207,7 @@ public static class ZombieBenchmarks
         frames.Present();
         process.Refresh();
         double cpuMs = (process.TotalProcessorTime - cpuStart).TotalMilliseconds / Window_Frames;
-        var result = (Percentile(samples, 0.5), world.DrawCalls, world.Triangles, drawBytes / (double)Window_Frames, interfaceBytes / (double)Window_Frames, cpuMs, frames.Fragments);
+        var result = (Percentile(samples, 0.5), world.DrawCalls, world.Triangles, drawBytes / (double)Window_Frames, interfaceBytes / (double)Window_Frames, cpuMs, frames.Fragments, Percentile(logic, 0.5), Percentile(logicCpu, 0.5));
         World.Reset();
         return result;
     }

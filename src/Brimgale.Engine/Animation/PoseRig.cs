@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brimgale.Engine;
 
@@ -11,6 +12,15 @@ public sealed class PoseRig : Component
 {
     private readonly Transform?[] _bones = new Transform?[Pose.BoneCount];
     private readonly Quaternion[] _rest = new Quaternion[Pose.BoneCount];
+    // The last angles each limb was turned by and the rotation they gave: a limb the clip holds still
+    // (or a pose that did not change) is not turned again from its angles.
+    // Held inside the rig, so a zombie made during a round allocates nothing more for them.
+    private PoseAngles _shownAngles;
+    private PoseRotations _shownRotation;
+    private uint _shown;
+    private Vector3 _shownRootAngles;
+    private Quaternion _shownRootRotation;
+    private bool _rootShown;
     private Transform? _model;
     private Vector3 _modelRestPosition;
     private Quaternion _modelRestRotation = Quaternion.Identity;
@@ -30,6 +40,7 @@ public sealed class PoseRig : Component
     {
         _bones[(int)bone] = transform;
         _rest[(int)bone] = transform?.LocalRotation ?? Quaternion.Identity;
+        _shown &= ~(1u << (int)bone);
     }
 
     public Transform? GetBone(PoseBone bone) => _bones[(int)bone];
@@ -40,6 +51,7 @@ public sealed class PoseRig : Component
         _model = model;
         _modelRestPosition = model?.LocalPosition ?? Vector3.Zero;
         _modelRestRotation = model?.LocalRotation ?? Quaternion.Identity;
+        _rootShown = false;
     }
 
     protected internal override void Start()
@@ -68,14 +80,36 @@ public sealed class PoseRig : Component
             var t = _bones[i];
             if (t is not null)
             {
-                t.LocalRotation = _rest[i] * Transform.FromEuler(_pose[(PoseBone)i]);
+                var angles = _pose[(PoseBone)i];
+                if ((_shown & (1u << i)) == 0 || !Transform.Same(angles, _shownAngles[i]))
+                {
+                    _shown |= 1u << i;
+                    _shownAngles[i] = angles;
+                    _shownRotation[i] = _rest[i] * Transform.FromEuler(angles);
+                }
+
+                t.LocalRotation = _shownRotation[i];
             }
         }
 
         if (_model is not null)
         {
             _model.LocalPosition = _modelRestPosition + _pose.RootOffset;
-            _model.LocalRotation = _modelRestRotation * Transform.FromEuler(_pose.RootAngles);
+            if (!_rootShown || !Transform.Same(_pose.RootAngles, _shownRootAngles))
+            {
+                _rootShown = true;
+                _shownRootAngles = _pose.RootAngles;
+                _shownRootRotation = _modelRestRotation * Transform.FromEuler(_pose.RootAngles);
+            }
+
+            _model.LocalRotation = _shownRootRotation;
         }
     }
+}
+
+/// <summary>One rotation a limb, stored inline.</summary>
+[InlineArray(Pose.BoneCount)]
+internal struct PoseRotations
+{
+    private Quaternion _first;
 }

@@ -5,6 +5,10 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = new(4);
     private bool _activeSelf = true;
+    // The first rect transform added and whether a mask was ever added: the layout asks for both of
+    // every element every frame, and most objects never had either.
+    private RectTransform? _firstRect;
+    private bool _hadMask;
 
     /// <summary>Creates an object at the root of the current scene.</summary>
     public GameObject(string name = "GameObject")
@@ -62,6 +66,15 @@ public sealed class GameObject
 
         component.GameObject = this;
         _components.Add(component);
+        if (component is RectTransform rect)
+        {
+            _firstRect ??= rect;
+        }
+        else if (component is UIMask)
+        {
+            _hadMask = true;
+        }
+
         World.ComponentAdded(component);
         return component;
     }
@@ -79,6 +92,12 @@ public sealed class GameObject
 
         return null;
     }
+
+    /// <summary>Same as GetComponent&lt;RectTransform&gt;(), without the search while the first one stays.</summary>
+    internal RectTransform? Rect => _firstRect is null ? null : _firstRect.Removed ? GetComponent<RectTransform>() : _firstRect;
+
+    /// <summary>Same as GetComponent&lt;UIMask&gt;() is not null, without the search on objects that never had a mask.</summary>
+    internal bool HasMask => _hadMask && GetComponent<UIMask>() is not null;
 
     public bool TryGetComponent<T>(out T component)
         where T : class

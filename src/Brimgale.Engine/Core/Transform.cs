@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Brimgale.Engine;
 
@@ -19,6 +20,18 @@ public sealed class Transform
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _dirty = true;
     private int _version;
+    // The parent's version this world matrix was built from, and the move count it was last found
+    // current at: a transform whose ancestors moved finds out when it is read, so a move walks down
+    // only to the colliders that must be told (see MarkDirty).
+    private int _parentVersion;
+    private long _checkedAt = -1;
+    private int _collidersBelow;
+    // Every collider on this transform and under it has been told it moved and waits for its sync;
+    // whenever this holds, it holds for every descendant with colliders too.
+    private bool _collidersTold;
+
+    // Every local change anywhere bumps this; while it stands still, a transform found current stays so.
+    private static long s_moves;
 
     internal Transform(GameObject owner)
     {
@@ -47,11 +60,7 @@ public sealed class Transform
     {
         get
         {
-            if (_dirty)
-            {
-                UpdateWorld();
-            }
-
+            EnsureWorld();
             return _version;
         }
     }
@@ -72,11 +81,18 @@ public sealed class Transform
 
     public Transform GetChild(int index) => _children[index];
 
+    // Setting the value a transform already holds (bit for bit) is no move: nothing below it is marked,
+    // so code that sets the same pose every frame costs no walk over its subtree.
     public Vector3 LocalPosition
     {
         get => _localPosition;
         set
         {
+            if (Same(_localPosition, value))
+            {
+                return;
+            }
+
             _localPosition = value;
             MarkDirty();
         }
@@ -87,7 +103,13 @@ public sealed class Transform
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            var q = Quaternion.Normalize(value);
+            if (Same(_localRotation, q))
+            {
+                return;
+            }
+
+            _localRotation = q;
             MarkDirty();
         }
     }
@@ -97,10 +119,24 @@ public sealed class Transform
         get => _localScale;
         set
         {
+            if (Same(_localScale, value))
+            {
+                return;
+            }
+
             _localScale = value;
             MarkDirty();
         }
     }
+
+    internal static bool Same(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool Same(Quaternion a, Quaternion b) =>
+        Same(new Vector3(a.X, a.Y, a.Z), new Vector3(b.X, b.Y, b.Z))
+        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     /// <summary>Local rotation as Euler angles in degrees (applied Z, then X, then Y).</summary>
     public Vector3 LocalEulerAngles
@@ -125,16 +161,37 @@ public sealed class Transform
     {
         get
         {
-            if (_dirty)
-            {
-                UpdateWorld();
-            }
-
+            EnsureWorld();
             return _world;
         }
     }
 
-    private void UpdateWorld()
+    // Brings the ancestors up to date first, then rebuilds this matrix if it or its parent changed.
+    private void EnsureWorld()
+    {
+        if (_checkedAt == s_moves)
+        {
+            return;
+        }
+
+        var parent = Parent;
+        if (parent is not null)
+        {
+            parent.EnsureWorld();
+            if (_dirty || _parentVersion != parent._version)
+            {
+                UpdateWorld(parent);
+            }
+        }
+        else if (_dirty)
+        {
+            UpdateWorld(null);
+        }
+
+        _checkedAt = s_moves;
+    }
+
+    private void UpdateWorld(Transform? parent)
     {
         // Scale * rotation * translation, written out: the rows of the rotation scaled, the position below.
         var local = Matrix4x4.CreateFromQuaternion(_localRotation);
@@ -148,7 +205,8 @@ public sealed class Transform
         local.M32 *= _localScale.Z;
         local.M33 *= _localScale.Z;
         local.Translation = _localPosition;
-        _world = Parent is null ? local : local * Parent.LocalToWorldMatrix;
+        _world = parent is null ? local : local * parent._world;
+        _parentVersion = parent?._version ?? 0;
         _dirty = false;
         _version++;
     }
@@ -303,8 +361,10 @@ public sealed class Transform
         var worldRot = Rotation;
         var worldScale = LossyScale;
         Parent?._children.Remove(this);
+        Parent?.CountColliders(-_collidersBelow);
         Parent = parent;
         parent?._children.Add(this);
+        parent?.CountColliders(_collidersBelow);
         if (worldPositionStays)
         {
             _localPosition = parent is null ? worldPos : parent.InverseTransformPoint(worldPos);
@@ -412,24 +472,59 @@ public sealed class Transform
         return false;
     }
 
-    // A clean transform has clean ancestors (its matrix is built from theirs), so a dirty one has only
-    // dirty descendants and the walk can stop there.
-    private void MarkDirty()
+    /// <summary>Adds to the count of colliders on this transform and under it, up the ancestors.</summary>
+    internal void CountColliders(int delta)
     {
-        if (_dirty)
+        if (delta == 0)
         {
             return;
         }
 
+        for (var t = this; t is not null; t = t.Parent)
+        {
+            t._collidersBelow += delta;
+        }
+    }
+
+    // Marks this transform out of date. Its descendants find out for themselves when read (their
+    // parent's version moves on), but colliders must be told at once so the next sync visits them:
+    // the walk goes down only where colliders are, and stops at a transform whose colliders below were
+    // all told and have not been synced since (reading matrices does not undo that, so a frame's
+    // drawing does not make the next move walk the whole body again).
+    private void MarkDirty()
+    {
+        s_moves++;
         _dirty = true;
+        if (_collidersBelow != 0 && !_collidersTold)
+        {
+            TellColliders();
+        }
+    }
+
+    private void TellColliders()
+    {
+        _collidersTold = true;
         for (var c = FirstCollider; c is not null; c = c.NextOnTransform)
         {
             PhysicsWorld.MarkMoved(c);
         }
 
-        for (int i = 0; i < _children.Count; i++)
+        foreach (var child in CollectionsMarshal.AsSpan(_children))
         {
-            _children[i].MarkDirty();
+            if (child._collidersBelow != 0 && !child._collidersTold)
+            {
+                child.TellColliders();
+            }
+        }
+    }
+
+    /// <summary>A collider here was synced, so it is no longer waiting: this transform and its ancestors
+    /// can no longer vouch that every collider below them is.</summary>
+    internal void ColliderSynced()
+    {
+        for (var t = this; t is not null && t._collidersTold; t = t.Parent)
+        {
+            t._collidersTold = false;
         }
     }
 }

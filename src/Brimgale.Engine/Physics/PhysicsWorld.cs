@@ -68,6 +68,7 @@ internal sealed class PhysicsWorld : IFrameSystem
         s_colliders.Add(c);
         c.NextOnTransform = c.CachedTransform.FirstCollider;
         c.CachedTransform.FirstCollider = c;
+        c.CachedTransform.CountColliders(1);
         if (s_moved.Length * 64 < s_colliders.Count)
         {
             Array.Resize(ref s_moved, s_moved.Length * 2);
@@ -168,6 +169,7 @@ internal sealed class PhysicsWorld : IFrameSystem
         }
 
         c.NextOnTransform = null;
+        t.CountColliders(-1);
     }
 
     internal static void Unregister(Rigidbody b)
@@ -354,6 +356,7 @@ internal sealed class PhysicsWorld : IFrameSystem
     internal static void Sync(Collider c)
     {
         var t = c.CachedTransform;
+        t.ColliderSynced();
         int version = t.Version;
         if (!c.ShapeDirty && version == c.SyncedVersion)
         {
@@ -1129,6 +1132,9 @@ internal sealed class PhysicsWorld : IFrameSystem
             c.InGrid = false;
             c.Body = null;
             c.CachedTransform.FirstCollider = null;
+            c.CachedTransform.CountColliders(-1);
+            c.CachedTransform.ColliderSynced();
+
             c.NextOnTransform = null;
         }
 

@@ -6,6 +6,7 @@ namespace Brimgale.Engine;
 public sealed partial class SystemClock : IClock
 {
     private const int ClockBoottime = 7;
+    private const int ClockThreadCputime = 3;
 
     public DateTime Now => DateTime.Now;
 
@@ -23,6 +24,15 @@ public sealed partial class SystemClock : IClock
             return Environment.TickCount64;
         }
     }
+
+    /// <summary>
+    /// Processor time the calling thread has used, in milliseconds (NaN where that clock is missing): lets a
+    /// measurement tell the work done from the time spent waiting for a core on a busy machine.
+    /// </summary>
+    public static double ThreadCpuMilliseconds() =>
+        OperatingSystem.IsLinux() && ClockGetTime(ClockThreadCputime, out var ts) == 0
+            ? (ts.Seconds * 1000.0) + (ts.Nanoseconds / 1e6)
+            : double.NaN;
 
     [StructLayout(LayoutKind.Sequential)]
     private struct TimeSpec

@@ -59,7 +59,7 @@ public static class UILayout
         for (int n = 0; n < s_canvases.Count; n++)
         {
             var canvas = s_canvases[n];
-            var rt = canvas.GameObject.GetComponent<RectTransform>();
+            var rt = canvas.GameObject.Rect;
             if (rt is null)
             {
                 continue;
@@ -87,7 +87,7 @@ public static class UILayout
     {
         var children = parent.Transform.ChildList;
         var parentRect = parent.LocalLayoutRect;
-        if (parent.GameObject.GetComponent<UIMask>() is not null)
+        if (parent.GameObject.HasMask)
         {
             var p = parent.Placement;
             clip = Intersect(clip, new UIRect(p.TopLeft.X, p.TopLeft.Y, p.Size.X, p.Size.Y));
@@ -101,7 +101,7 @@ public static class UILayout
                 continue;
             }
 
-            var rt = go.GetComponent<RectTransform>();
+            var rt = go.Rect;
             if (rt is null)
             {
                 continue;

@@ -31,6 +31,38 @@ public sealed class TransformTests : EngineTestBase
         Assert.True(MathF.Abs(Quaternion.Dot(q, back)) > 0.9999f);
     }
 
+    public static TheoryData<string, Action<Transform>, bool> Sets => new()
+    {
+        { "the held position", t => t.LocalPosition = t.LocalPosition, false },
+        { "the held rotation", t => t.LocalRotation = t.LocalRotation, false },
+        { "the held scale", t => t.LocalScale = t.LocalScale, false },
+        { "the held rotation, unnormalised", t => t.LocalRotation = t.LocalRotation * 2f, false },
+        { "minus zero for zero", t => t.LocalPosition = new Vector3(-0f, 2, 0), true },
+        { "a new position", t => t.LocalPosition = new Vector3(0, 2.5f, 0), true },
+    };
+
+    // Setting what a transform holds is no move: no version moves on below it. Values are told apart
+    // bit for bit, so minus zero still counts as a change.
+    [Theory]
+    [MemberData(nameof(Sets))]
+    public void Only_a_real_change_moves_the_versions_below(string set, Action<Transform> apply, bool moves)
+    {
+        var parent = new GameObject("P").Transform;
+        parent.LocalPosition = new Vector3(0, 2, 0);
+        parent.LocalEulerAngles = new Vector3(0, 30, 0);
+        var child = new GameObject("C").Transform;
+        child.SetParent(parent, false);
+        child.LocalPosition = new Vector3(1, 0, 0);
+        int parentVersion = parent.Version;
+        int childVersion = child.Version;
+
+        apply(parent);
+
+        Assert.True(moves == (parent.Version != parentVersion), set);
+        Assert.True(moves == (child.Version != childVersion), set);
+        Near(parent.TransformPoint(new Vector3(1, 0, 0)), child.Position);
+    }
+
     [Fact]
     public void World_position_follows_parent_rotation_and_scale_and_survives_reparenting()
     {

@@ -15,7 +15,7 @@ public sealed class ColliderSyncTests : EngineTestBase
         public Transform Grand { get; } = new GameObject("Grand").Transform;
         public Transform Parent { get; } = new GameObject("Parent").Transform;
         public BoxCollider Earlier { get; } = PhysicsScene.Box("Earlier", new Vector3(-30, 0, -30), Vector3.One);
-        public BoxCollider Box { get; }
+        public BoxCollider Box { get; set; }
         public SphereCollider Still { get; } = PhysicsScene.Sphere("Still", new Vector3(20, 0, 20), 0.5f);
 
         internal Rig()
@@ -42,6 +42,70 @@ public sealed class ColliderSyncTests : EngineTestBase
                 r.Box.Transform.SetParent(other, false);
             },
             new Vector3(0, 0, 8), 0.5f
+        },
+        {
+            "moved under another parent and queried there, then both parents moved",
+            (r, t) =>
+            {
+                var other = new GameObject("Other").Transform;
+                r.Box.Transform.SetParent(other, false);
+                _ = Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out _);
+                r.Parent.Position = new Vector3(5, 0, 0);
+                other.Position = new Vector3(0, 0, -4);
+            },
+            new Vector3(0, 0, -4), 0.5f
+        },
+        {
+            "enabled under a holder that had moved unread, which then moved again",
+            (r, t) =>
+            {
+                var holder = new GameObject("Holder").Transform;
+                r.Box.Enabled = false;
+                r.Box.Transform.SetParent(holder, false);
+                holder.Position = new Vector3(1, 0, 0);
+                r.Box.Enabled = true;
+                holder.Position = new Vector3(0, 0, -8);
+            },
+            new Vector3(0, 0, -8), 0.5f
+        },
+        {
+            "its object destroyed under the parent, a new one made in its place",
+            (r, t) =>
+            {
+                GameObject.Destroy(r.Box.GameObject);
+                t.StepFrames(1);
+                var go = new GameObject("Box");
+                go.Transform.SetParent(r.Parent, false);
+                var box = go.AddComponent<BoxCollider>();
+                box.Size = Vector3.One;
+                r.Box = box;
+                r.Grand.Position = new Vector3(0, 0, 6);
+            },
+            new Vector3(0, 0, 6), 0.5f
+        },
+        {
+            "moved, drawn, moved again before any query",
+            (r, t) =>
+            {
+                r.Parent.Position = new Vector3(3, 0, 0);
+                _ = r.Box.Transform.LocalToWorldMatrix;
+                r.Grand.Position = new Vector3(-3, 0, 5);
+            },
+            new Vector3(0, 0, 5), 0.5f
+        },
+        {
+            "a twin beside it read on its own, then the parent moved",
+            (r, t) =>
+            {
+                var twin = new GameObject("Twin");
+                twin.Transform.SetParent(r.Parent, false);
+                twin.Transform.LocalPosition = new Vector3(0, 0, 30);
+                twin.AddComponent<SphereCollider>().Radius = 0.5f;
+                r.Parent.Position = new Vector3(2, 0, 0);
+                _ = twin.GetComponent<SphereCollider>()!.Bounds;
+                r.Parent.Position = new Vector3(-5, 0, 0);
+            },
+            new Vector3(-5, 0, 0), 0.5f
         },
         { "moved after a physics step", (r, t) => { t.StepFrames(2); r.Parent.Position = new Vector3(-6, 0, 0); }, new Vector3(-6, 0, 0), 0.5f },
         {
