@@ -70,39 +70,6 @@ internal static class MeshUpload
 
     /// <summary>A 1x1 quad facing the camera side (-Z), or the disc inside it, whose picture is upright for
     /// render textures (their rows are stored bottom first).</summary>
-    /// <summary>
-    /// The part of the unit quad outside the disc <see cref="TexturedQuad"/> draws, kept <paramref name="margin"/>
-    /// (in the quad's size) clear of that disc's edge: a ring whose inner edge lies outside the circle.
-    /// </summary>
-    public static GpuMesh QuadOutsideDisc(float margin, int segments = 32)
-    {
-        uint white = GpuMesh.Pack(Brimgale.Engine.Color.White.ToRaylib());
-        var n = -Vector3.UnitZ;
-        // Polygons round a circle touch it at the middle of each side: their corners reach further.
-        float reach = 1f / MathF.Cos(MathF.PI / segments);
-        float inner = (0.5f + margin) * reach;
-        // The quad's corners lie 0.71 from its centre.
-        float outer = 0.75f * reach;
-        var ring = new GpuMesh.Vertex[segments * 2];
-        var indices = new int[segments * 6];
-        for (int i = 0; i < segments; i++)
-        {
-            float a = i * MathF.Tau / segments;
-            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            ring[i * 2] = new GpuMesh.Vertex { Position = new Vector3(dir * inner, 0), Normal = n, Color = white };
-            ring[(i * 2) + 1] = new GpuMesh.Vertex { Position = new Vector3(dir * outer, 0), Normal = n, Color = white };
-            int next = (i + 1) % segments;
-            indices[i * 6] = i * 2;
-            indices[(i * 6) + 1] = (i * 2) + 1;
-            indices[(i * 6) + 2] = (next * 2) + 1;
-            indices[(i * 6) + 3] = i * 2;
-            indices[(i * 6) + 4] = (next * 2) + 1;
-            indices[(i * 6) + 5] = next * 2;
-        }
-
-        return GpuMesh.Upload(ring, indices);
-    }
-
     public static GpuMesh TexturedQuad(bool round, int segments = 32)
     {
         uint white = GpuMesh.Pack(Brimgale.Engine.Color.White.ToRaylib());

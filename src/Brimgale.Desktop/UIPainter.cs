@@ -20,9 +20,6 @@ internal sealed class UIPainter : IDisposable
     private readonly Dictionary<Sprite, Texture2D> _textures = new();
     private readonly Dictionary<UIText, TextLayout> _textCache = new();
     private readonly HashSet<Sprite> _round = new();
-    private readonly Dictionary<Sprite, RadialGlow> _radial = new();
-    private Shader _flat;
-    private bool _flatLoaded;
 
     private UIRect _clip;
     private bool _scissor;
@@ -37,13 +34,6 @@ internal sealed class UIPainter : IDisposable
 
     public void Paint()
     {
-        // Compiled on the first frame, not in the middle of a round at the first glow.
-        if (!_flatLoaded)
-        {
-            _flat = Raylib.LoadShaderFromMemory(null, FlatFragment);
-            _flatLoaded = true;
-        }
-
         UILayout.Compute();
         _fonts.Setter.MinSize = LayoutCheck.ReadableAt(Screen.Width, Screen.Height);
         _clip = new UIRect(0, 0, Screen.Width, Screen.Height);
@@ -216,12 +206,6 @@ internal sealed class UIPainter : IDisposable
             return;
         }
 
-        if (p.Rotation == 0 && _radial.TryGetValue(sprite, out var glow))
-        {
-            DrawGlow(glow, new Rectangle(topLeft.X, topLeft.Y, w, h), img.Color);
-            return;
-        }
-
         if (p.Rotation == 0 && _round.Contains(sprite))
         {
             DrawRound(tex, new Rectangle(topLeft.X, topLeft.Y, w, h), color);
@@ -261,73 +245,6 @@ internal sealed class UIPainter : IDisposable
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
-
-    // A one-colour sprite that fades with the distance from its centre alone (a glow, the damage flash over
-    // the whole view) is drawn as rings of vertex colours with a shader that samples nothing: the same
-    // pixels as its texture, without a filtered look-up for each of them.
-    private void DrawGlow(RadialGlow glow, Rectangle dest, Brimgale.Engine.Color tint)
-    {
-        var centre = new Vector2(dest.X + (dest.Width / 2), dest.Y + (dest.Height / 2));
-        var half = new Vector2(dest.Width / 2, dest.Height / 2);
-        var rgb = new Vector3(tint.R * glow.Color.X, tint.G * glow.Color.Y, tint.B * glow.Color.Z) * 255f;
-        var alphas = glow.Alphas;
-        Raylib.BeginShaderMode(_flat);
-        Rlgl.CheckRenderBatchLimit(RoundSegments * 6 * (alphas.Length - 1));
-        Rlgl.Begin(DrawMode.Triangles);
-        for (int ring = 0; ring + 1 < alphas.Length; ring++)
-        {
-            float inner = ring / (float)(alphas.Length - 1);
-            float outer = (ring + 1) / (float)(alphas.Length - 1);
-            byte ai = Byte(tint.A * alphas[ring] * 255f);
-            byte ao = Byte(tint.A * alphas[ring + 1] * 255f);
-            // The last ring reaches a little past the ellipse, as the sprite's polygon does, so its edge is the same.
-            float reach = ring + 2 == alphas.Length ? outer / MathF.Cos(MathF.PI / RoundSegments) : outer;
-            for (int i = 0; i < RoundSegments; i++)
-            {
-                var a = s_around[i];
-                var b = s_around[i + 1];
-                var ia = centre + (a * half * inner);
-                var ib = centre + (b * half * inner);
-                var oa = centre + (a * half * reach);
-                var ob = centre + (b * half * reach);
-                Point(ia, rgb, ai);
-                Point(ob, rgb, ao);
-                Point(oa, rgb, ao);
-                if (ring > 0)
-                {
-                    Point(ia, rgb, ai);
-                    Point(ib, rgb, ai);
-                    Point(ob, rgb, ao);
-                }
-            }
-        }
-
-        Rlgl.End();
-        Raylib.EndShaderMode();
-    }
-
-    // The directions of the polygon's corners, the first again at the end.
-    private static readonly Vector2[] s_around = Enumerable.Range(0, RoundSegments + 1)
-        .Select(i => new Vector2(MathF.Cos(i * MathF.Tau / RoundSegments), MathF.Sin(i * MathF.Tau / RoundSegments)))
-        .ToArray();
-
-    private static byte Byte(float v) => (byte)Math.Clamp(MathF.Round(v), 0, 255);
-
-    private static void Point(Vector2 at, Vector3 rgb, byte alpha)
-    {
-        Rlgl.Color4ub(Byte(rgb.X), Byte(rgb.Y), Byte(rgb.Z), alpha);
-        Rlgl.Vertex2f(at.X, at.Y);
-    }
-
-    private const string FlatFragment = """
-        #version 330
-        in vec4 fragColor;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = fragColor;
-        }
-        """;
 
     // A point of the box from its centre, in halves of its size, with the sprite's coordinate there.
     private static void Corner(Vector2 centre, Rectangle dest, float x, float y)
@@ -461,10 +378,6 @@ internal sealed class UIPainter : IDisposable
         if (ClearOutsideEllipse(sprite))
         {
             _round.Add(sprite);
-            if (RadialGlow.Of(sprite) is { } glow)
-            {
-                _radial[sprite] = glow;
-            }
         }
 
         sprite.BackendHandle = tex;
@@ -622,11 +535,6 @@ internal sealed class UIPainter : IDisposable
         }
 
         _textures.Clear();
-        if (_flatLoaded)
-        {
-            Raylib.UnloadShader(_flat);
-            _flatLoaded = false;
-        }
     }
 
 }

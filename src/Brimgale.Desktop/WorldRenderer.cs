@@ -37,10 +37,6 @@ internal sealed class WorldRenderer : IDisposable
     private const int TextureBodyShare = 2;
     private const float RimDetail = 0.5f;
 
-    // How far outside the lens's disc its picture is still drawn, in the picture's size: the filtered look-up
-    // at the disc's edge reaches a texel or so beyond it (three texels of a 512-texel picture).
-    private const float LensFrameMargin = 3f / 512f;
-
     /// <summary>The player's detail choice: a factor on the level of detail picked by size (1 = finest).</summary>
     public float DetailScale { get; set; } = 1f;
 
@@ -73,7 +69,6 @@ internal sealed class WorldRenderer : IDisposable
     private MeshRenderer[] _transparentOrder = new MeshRenderer[64];
     private GpuMesh _quad = null!;
     private GpuMesh _disc = null!;
-    private GpuMesh _lensFrame = null!;
     private float _lensDepth = float.PositiveInfinity;
     private Vector2 _lensCenter;
     private float _lensRadius;
@@ -121,7 +116,6 @@ internal sealed class WorldRenderer : IDisposable
 
         _quad = MeshUpload.TexturedQuad(false);
         _disc = MeshUpload.TexturedQuad(true);
-        _lensFrame = MeshUpload.QuadOutsideDisc(LensFrameMargin);
         _effects.Load();
         _loaded = true;
     }
@@ -414,10 +408,6 @@ internal sealed class WorldRenderer : IDisposable
         {
             HoldLens(view);
         }
-        else if (cam.TargetTexture is { } lens && ReferenceEquals(lens, _lensTexture))
-        {
-            HoldLensFrame(view, lens);
-        }
 
         // Round the raised scope's lens the eye is on the lens: the rim of the view is drawn coarser.
         float detail = cam.TargetTexture is not { } picture ? (behindLens ? RimDetail : 1f)
@@ -466,18 +456,6 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.ColorMask(false, false, false, false);
         Rlgl.DisableBackfaceCulling();
         DrawSingle(_disc, ShadeLook.Far, world, Brimgale.Engine.Color.White, true);
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.ColorMask(true, true, true, true);
-    }
-
-    // The lens shows only the disc inscribed in its picture: the corners go in first as depth with no colour,
-    // so the scene behind them is never shaded.
-    private void HoldLensFrame(in ViewFrustum view, RenderTexture picture)
-    {
-        var world = view.DiscOver(new Vector2(picture.Width, picture.Height) * 0.5f, picture.Height * 0.5f);
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.DisableBackfaceCulling();
-        DrawSingle(_lensFrame, ShadeLook.Far, world, Brimgale.Engine.Color.White, true);
         Rlgl.EnableBackfaceCulling();
         Rlgl.ColorMask(true, true, true, true);
     }
@@ -938,7 +916,6 @@ internal sealed class WorldRenderer : IDisposable
 
         _quad.Unload();
         _disc.Unload();
-        _lensFrame.Unload();
         foreach (var b in _instanceBuffers)
         {
             if (b != 0)
