@@ -29,12 +29,7 @@ internal static class WindowHost
     {
         session.Open();
         StartupReport.Mark("store_open");
-        var prepared = Task.Run(() =>
-        {
-            session.Prepare();
-            // The table code gets ready here, beside the opening window, rather than in the first frame.
-            ALLDATA.Warm_Table_Code();
-        });
+        var prepared = Task.Run(session.Prepare);
         // The faces are found and opened on workers meanwhile too.
         var fonts = new FontLibrary();
         fonts.Atlas.Hold_Smaller_Copies = true;

@@ -182,36 +182,6 @@ public static partial class ALLDATA
         }
     }
 
-    /// <summary>
-    /// Runs the table code once on two small tables (one enciphered, one plain) and keeps nothing: the
-    /// cipher's library, the JSON reader and the row readers load on first use, and a host that has time
-    /// to spare before the first frame (a window opening) spends it here rather than in the frame that
-    /// deciphers every table. Says nothing: a missing or damaged table is told by its real load.
-    /// </summary>
-    public static void Warm_Table_Code()
-    {
-        try
-        {
-            if (Resources.FindTextFile("110_Data_File/encry_boss") is { } full)
-            {
-                using var doc = JsonDocument.Parse(EncryptionScript.get_StringDecrypt(File.ReadAllText(full, System.Text.Encoding.UTF8)));
-                _ = doc.RootElement.Clone().GetArrayLength();
-            }
-
-            using var text = Try_Parse_Non_Decrypt(Text_Data_Path(0));
-            if (text?.RootElement is { ValueKind: JsonValueKind.Array } rows)
-            {
-                foreach (var row in rows.EnumerateArray())
-                {
-                    _ = Try_Text_Row(row, out _, out _);
-                }
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException or ArgumentException or CryptographicException or InvalidOperationException)
-        {
-        }
-    }
-
     /// <summary>Rows of a parsed plain table resource in file order, or none (as <see cref="Text_Data_Load"/>).</summary>
     public static List<JsonElement>? Rows_Of(string path, JsonDocument doc)
     {
