@@ -22,12 +22,7 @@ public sealed class AutoplayFromLaunchTests : GameTestBase
         // A player past the tutorial, whose stages cost their tickets and whose shopping is the bot's own
         // (the tutorial from launch has tests of its own). The first menu offers the free gold and the
         // weapon trial, which the bot takes before its stage.
-        SAVE_Script.SaveData("Tutorial_Index", Tutorial_Templates.PAGES.Count);
-        GameRandom.Seed(1);
-        var bot = AUTOPLAY_Script.Install();
-        bot.From_Launch = true;
-        bot.Quit_After_Outcome = false;
-        bot.Rounds_Max = 2;
+        var bot = Bot_Past_The_Tutorial(2);
         var lines = new List<string>();
         bot.Round_Line_Out = lines.Add;
         SceneManager.LoadScene(Game_Content.FIRST_SCENE);
@@ -67,12 +62,7 @@ public sealed class AutoplayFromLaunchTests : GameTestBase
     [Fact]
     public void A_stage_that_cannot_start_stops_the_bot_after_a_bounded_number_of_presses_with_one_line()
     {
-        SAVE_Script.SaveData("Tutorial_Index", Tutorial_Templates.PAGES.Count);
-        GameRandom.Seed(1);
-        var bot = AUTOPLAY_Script.Install();
-        bot.From_Launch = true;
-        bot.Quit_After_Outcome = false;
-        bot.Rounds_Max = 3;
+        var bot = Bot_Past_The_Tutorial(3);
         SceneManager.LoadScene(Game_Content.FIRST_SCENE);
         for (int n = 0; n < 2000 && SceneManager.ActiveSceneName != Main_Menu_Scene_Builder.SCENE_NAME; n++)
         {
@@ -112,12 +102,7 @@ public sealed class AutoplayFromLaunchTests : GameTestBase
         Application.Clock = clock;
         try
         {
-            SAVE_Script.SaveData("Tutorial_Index", Tutorial_Templates.PAGES.Count);
-            GameRandom.Seed(1);
-            var bot = AUTOPLAY_Script.Install();
-            bot.From_Launch = true;
-            bot.Quit_After_Outcome = false;
-            bot.Rounds_Max = 3;
+            var bot = Bot_Past_The_Tutorial(3);
             bot.Progression_Start();
             SceneManager.LoadScene(Game_Content.FIRST_SCENE);
 
@@ -158,5 +143,17 @@ public sealed class AutoplayFromLaunchTests : GameTestBase
             Application.Clock = machine;
             Game.Core.Game_Settings.Current = settings;
         }
+    }
+
+    // A player past the tutorial, launched with the bot playing that many rounds from the first scene.
+    private static AUTOPLAY_Script Bot_Past_The_Tutorial(int rounds)
+    {
+        SAVE_Script.SaveData("Tutorial_Index", Tutorial_Templates.PAGES.Count);
+        GameRandom.Seed(1);
+        var bot = AUTOPLAY_Script.Install();
+        bot.From_Launch = true;
+        bot.Quit_After_Outcome = false;
+        bot.Rounds_Max = rounds;
+        return bot;
     }
 }
