@@ -10,6 +10,10 @@ public sealed class HeadlessPurchaseTests : IDisposable
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "brimgale-purchase-" + Guid.NewGuid().ToString("N"));
     private readonly ScriptedInput _input = new();
 
+    // The session runs in this process: it starts on a fresh world, not on what an earlier test's session
+    // left behind (its persistent objects, a bot still answering panels among them).
+    public HeadlessPurchaseTests() => World.Reset();
+
     public void Dispose()
     {
         Input.Source = null;

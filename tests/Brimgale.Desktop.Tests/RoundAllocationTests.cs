@@ -13,6 +13,10 @@ public sealed class RoundAllocationTests : IDisposable
 
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "brimgale-round-heap-" + Guid.NewGuid().ToString("N"));
 
+    // The session runs in this process: it starts on a fresh world, not on what an earlier test's session
+    // left behind (its persistent objects, a bot still answering panels among them).
+    public RoundAllocationTests() => World.Reset();
+
     public void Dispose()
     {
         try
